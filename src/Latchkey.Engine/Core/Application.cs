@@ -1,0 +1,69 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Latchkey.Engine;
+
+/// <summary>Opens web addresses. The desktop starts the system's opener; tests record the address.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+/// <summary>Starts xdg-open directly, without a shell, so the address is one argument and nothing more.</summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    public void Open(Uri address)
+    {
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        using var process = Process.Start(start);
+    }
+}
+
+/// <summary>The application as the game sees it: quitting, links and the graphics quality level.</summary>
+public sealed class Application
+{
+    private readonly PlatformLog log;
+    private int qualityLevel;
+
+    internal Application(PlatformLog log, IUrlOpener urlOpener)
+    {
+        this.log = log;
+        UrlOpener = urlOpener;
+        qualityLevel = QualityNames.Count - 1;
+    }
+
+    public IUrlOpener UrlOpener { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
+
+    public int QualityLevel
+    {
+        get => qualityLevel;
+        set => qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Write($"Not opening '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri);
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Write($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+
+namespace Latchkey.Engine;
+
+/// <summary>
+/// Base of every game behaviour. Hooks, in the order the engine runs them:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first active; at scene load every object's
+/// Awake runs before any Start;</item>
+/// <item><see cref="OnEnable"/> / <see cref="OnDisable"/> as the behaviour or its object switches;</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after it was enabled;</item>
+/// <item><see cref="OnTriggerEnter"/> and <see cref="OnCollisionEnter"/> after the physics steps;</item>
+/// <item><see cref="Update"/> every frame, in creation order;</item>
+/// <item>timed sequences and delayed calls, then animation and <see cref="OnAnimatorIK"/>;</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// <see cref="OnTap"/> runs when a pointer goes down on the object's collider.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Started { get; set; }
+
+    protected GameClock Time => Engine.Time;
+
+    protected VirtualInput Input => Engine.Input;
+
+    protected GameRandom Random => Engine.Random;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnTap()
+    {
+    }
+
+    protected internal virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal sealed override void OnCreated() => Awake();
+
+    protected internal sealed override void OnEnabled() => OnEnable();
+
+    protected internal sealed override void OnDisabled() => OnDisable();
+
+    protected internal sealed override void OnDestroyed() => OnDestroy();
+
+    /// <summary>Starts a timed sequence; its first step runs now, up to its first wait.</summary>
+    public Sequence StartSequence(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
+
+    public void StopSequence(Sequence sequence) => Engine.Scheduler.Stop(sequence);
+
+    /// <summary>Stops every sequence this behaviour started, and no other.</summary>
+    public void StopAllSequences() => Engine.Scheduler.StopAll(this);
+
+    /// <summary>Calls the parameterless operation named <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => Engine.Scheduler.Invoke(this, methodName, delay);
+
+    public void Invoke(Action action, float delay) => Engine.Scheduler.Invoke(this, action, delay);
+
+    public void CancelInvoke() => Engine.Scheduler.CancelInvokes(this);
+
+    public bool IsInvoking() => Engine.Scheduler.IsInvoking(this);
+
+    public void Destroy(GameObject target) => Engine.Destroy(target);
+
+    public void Destroy(GameObject target, float delay) => Engine.Destroy(target, delay);
+
+    public void Destroy(Component target) => Engine.Destroy(target);
+}

@@ -1,0 +1,17 @@
+namespace Latchkey.Engine;
+
+public sealed class EngineOptions
+{
+    /// <summary>Where settings, saves and logs go; by default the folder the environment names.</summary>
+    public DataFolder? DataFolder { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Every frame lasts exactly this long (a frame-stepped run).</summary>
+    public float? FixedFrameTime { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Where log lines are echoed; standard error by default.</summary>
+    public TextWriter? LogConsole { get; init; }
+}

@@ -1,0 +1,23 @@
+namespace Latchkey.Engine;
+
+/// <summary>An axis a component feeds (an on-screen joystick); it counts until it is removed.</summary>
+public sealed class VirtualAxis
+{
+    private readonly VirtualInput owner;
+
+    internal VirtualAxis(VirtualInput owner, string name)
+    {
+        this.owner = owner;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public float Value { get; private set; }
+
+    public bool IsRegistered { get; internal set; } = true;
+
+    public void Update(float value) => Value = Math.Clamp(value, -1f, 1f);
+
+    public void Remove() => owner.RemoveVirtualAxis(this);
+}

@@ -1,0 +1,9 @@
+namespace Latchkey.Engine;
+
+/// <summary>Draws one primitive mesh at its object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    public Material Material { get; set; } = Material.Plain(Color.White);
+}
