@@ -20,11 +20,11 @@ public abstract class Behaviour : Component
 {
     internal bool Started { get; set; }
 
-    protected GameClock Time => Engine.Time;
+    protected GameClock Time => Host.Time;
 
-    protected VirtualInput Input => Engine.Input;
+    protected VirtualInput Input => Host.Input;
 
-    protected GameRandom Random => Engine.Random;
+    protected GameRandom Random => Host.Random;
 
     protected internal virtual void Awake()
     {
@@ -75,25 +75,25 @@ public abstract class Behaviour : Component
     protected internal sealed override void OnDestroyed() => OnDestroy();
 
     /// <summary>Starts a timed sequence; its first step runs now, up to its first wait.</summary>
-    public Sequence StartSequence(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
+    public Sequence StartSequence(IEnumerator routine) => Host.Scheduler.Start(this, routine);
 
-    public void StopSequence(Sequence sequence) => Engine.Scheduler.Stop(sequence);
+    public void StopSequence(Sequence sequence) => Host.Scheduler.Stop(sequence);
 
     /// <summary>Stops every sequence this behaviour started, and no other.</summary>
-    public void StopAllSequences() => Engine.Scheduler.StopAll(this);
+    public void StopAllSequences() => Host.Scheduler.StopAll(this);
 
     /// <summary>Calls the parameterless operation named <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Scheduler.Invoke(this, methodName, delay);
+    public void Invoke(string methodName, float delay) => Host.Scheduler.Invoke(this, methodName, delay);
 
-    public void Invoke(Action action, float delay) => Engine.Scheduler.Invoke(this, action, delay);
+    public void Invoke(Action action, float delay) => Host.Scheduler.Invoke(this, action, delay);
 
-    public void CancelInvoke() => Engine.Scheduler.CancelInvokes(this);
+    public void CancelInvoke() => Host.Scheduler.CancelInvokes(this);
 
-    public bool IsInvoking() => Engine.Scheduler.IsInvoking(this);
+    public bool IsInvoking() => Host.Scheduler.IsInvoking(this);
 
-    public void Destroy(GameObject target) => Engine.Destroy(target);
+    public void Destroy(GameObject target) => Host.Destroy(target);
 
-    public void Destroy(GameObject target, float delay) => Engine.Destroy(target, delay);
+    public void Destroy(GameObject target, float delay) => Host.Destroy(target, delay);
 
-    public void Destroy(Component target) => Engine.Destroy(target);
+    public void Destroy(Component target) => Host.Destroy(target);
 }

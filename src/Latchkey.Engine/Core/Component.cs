@@ -1,7 +1,7 @@
 namespace Latchkey.Engine;
 
 /// <summary>
-/// Anything attached to a scene object. Engine parts (colliders, agents, animations) hook the
+/// Anything attached to a scene object. Host parts (colliders, agents, animations) hook the
 /// same lifecycle as behaviours: created, enabled, disabled, destroyed.
 /// </summary>
 public abstract class Component
@@ -12,7 +12,7 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Engine Engine => GameObject.Scene.Engine;
+    public Host Host => GameObject.Scene.Host;
 
     /// <summary>The component's own switch; it runs only when this is on and its object is active.</summary>
     public bool Enabled
@@ -28,7 +28,7 @@ public abstract class Component
             enabled = value;
             if (before != IsActiveAndEnabled && GameObject is not null)
             {
-                Engine.Lifecycle.EnabledChanged(this, IsActiveAndEnabled);
+                Host.Lifecycle.EnabledChanged(this, IsActiveAndEnabled);
             }
         }
     }

@@ -6,7 +6,7 @@ namespace Latchkey.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
-    public Engine Engine { get; internal set; } = null!;
+    public Host Host { get; internal set; } = null!;
 
     public virtual int Order => 0;
 

@@ -38,7 +38,7 @@ public sealed class GameObject
 
     public Scene Scene { get; internal set; }
 
-    public Engine Engine => Scene.Engine;
+    public Host Host => Scene.Host;
 
     public bool ActiveSelf => activeSelf;
 
@@ -70,7 +70,7 @@ public sealed class GameObject
         activeSelf = value;
         if (before != ActiveInHierarchy)
         {
-            Scene.Engine.Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
+            Scene.Host.Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class GameObject
     {
         if (wasActive != ActiveInHierarchy)
         {
-            Scene.Engine.Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
+            Scene.Host.Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class GameObject
         }
         component.Attach(this);
         components.Add(component);
-        Scene.Engine.Lifecycle.ComponentAdded(component);
+        Scene.Host.Lifecycle.ComponentAdded(component);
         return component;
     }
 

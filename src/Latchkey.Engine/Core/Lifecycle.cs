@@ -12,7 +12,7 @@ namespace Latchkey.Engine;
 internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
-    private readonly Engine engine;
+    private readonly Host engine;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> updaters = new();
     private readonly List<object> pendingDestroy = new();
@@ -21,7 +21,7 @@ internal sealed class Lifecycle
     private int creationCounter;
     private bool updatersDirty;
 
-    public Lifecycle(Engine engine)
+    public Lifecycle(Host engine)
     {
         this.engine = engine;
     }

@@ -11,5 +11,5 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 60f;
 
     /// <summary>The camera the renderer uses: the first active and enabled one in the loaded scenes.</summary>
-    public static Camera? Main(Engine engine) => engine.FindFirst<Camera>() is { IsActiveAndEnabled: true } camera ? camera : null;
+    public static Camera? Main(Host engine) => engine.FindFirst<Camera>() is { IsActiveAndEnabled: true } camera ? camera : null;
 }

@@ -5,14 +5,14 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
 
-    internal Scene(Engine engine, string name, int buildIndex)
+    internal Scene(Host engine, string name, int buildIndex)
     {
-        Engine = engine;
+        Host = engine;
         Name = name;
         BuildIndex = buildIndex;
     }
 
-    public Engine Engine { get; }
+    public Host Host { get; }
 
     public string Name { get; }
 
@@ -30,7 +30,7 @@ public sealed class Scene
     {
         var obj = new GameObject(this, name);
         objects.Add(obj);
-        Engine.Lifecycle.ObjectCreated(obj);
+        Host.Lifecycle.ObjectCreated(obj);
         return obj;
     }
 
@@ -40,14 +40,14 @@ public sealed class Scene
     /// </summary>
     public T Instantiate<T>(Func<Scene, T> build)
     {
-        Engine.Lifecycle.BeginBatch();
+        Host.Lifecycle.BeginBatch();
         try
         {
             return build(this);
         }
         finally
         {
-            Engine.Lifecycle.EndBatch();
+            Host.Lifecycle.EndBatch();
         }
     }
 

@@ -6,12 +6,12 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Engine engine;
+    private readonly Host engine;
     private readonly List<(string Name, Action<Scene> Build)> registry = new();
     private string? plainRequest;
     private SceneLoad? backgroundLoad;
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(Host engine)
     {
         this.engine = engine;
         ActiveScene = new Scene(engine, "Untitled", -1) { IsLive = true };

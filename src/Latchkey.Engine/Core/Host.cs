@@ -11,15 +11,15 @@ namespace Latchkey.Engine;
 /// <item>destruction requested this frame, then a requested scene load;</item>
 /// <item>end-of-frame work of the engine parts. The backend draws after Step returns.</item>
 /// </list>
-/// Engines are independent: tests make one each.
+/// Hosts are independent: tests make one each.
 /// </summary>
-public sealed partial class Engine
+public sealed partial class Host
 {
     private readonly List<EngineSystem> systems = new();
 
-    public Engine(EngineOptions? options = null)
+    public Host(HostOptions? options = null)
     {
-        options ??= new EngineOptions();
+        options ??= new HostOptions();
         Data = options.DataFolder ?? DataFolder.FromEnvironment();
         Log = new PlatformLog(Data, options.LogConsole);
         Time = new GameClock { FixedFrameTime = options.FixedFrameTime };
@@ -65,7 +65,7 @@ public sealed partial class Engine
                 return found;
             }
         }
-        var made = new T { Engine = this };
+        var made = new T { Host = this };
         var at = systems.FindIndex(s => s.Order > made.Order);
         systems.Insert(at < 0 ? systems.Count : at, made);
         return made;
@@ -189,9 +189,9 @@ public sealed partial class Engine
         {
             if (Target is { IsDestroyed: false })
             {
-                Engine.Destroy(Target);
+                Host.Destroy(Target);
             }
-            Engine.Destroy(GameObject);
+            Host.Destroy(GameObject);
         }
     }
 }

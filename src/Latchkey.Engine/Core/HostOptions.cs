@@ -1,6 +1,6 @@
 namespace Latchkey.Engine;
 
-public sealed class EngineOptions
+public sealed class HostOptions
 {
     /// <summary>Where settings, saves and logs go; by default the folder the environment names.</summary>
     public DataFolder? DataFolder { get; init; }
