@@ -1,7 +1,7 @@
 namespace Latchkey.Engine;
 
 /// <summary>
-/// Anything attached to a scene object. Host parts (colliders, agents, animations) hook the
+/// Anything attached to a scene object. Engine parts (colliders, agents, animations) hook the
 /// same lifecycle as behaviours: created, enabled, disabled, destroyed.
 /// </summary>
 public abstract class Component
