@@ -91,10 +91,7 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
-        if (angle == 0f)
-        {
-            return to;
-        }
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        // Within reach: land exactly on the target, not on a rounded slerp of it.
+        return angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 }

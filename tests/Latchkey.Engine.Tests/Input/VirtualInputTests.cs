@@ -1,0 +1,35 @@
+namespace Latchkey.Engine.Tests.Input;
+
+public class VirtualInputTests
+{
+    [Fact]
+    public void A_press_counts_for_exactly_the_next_frame()
+    {
+        var host = TestHost.Create();
+        host.LoadFixture(_ => { });
+        host.Input.PressButton("Interact");
+        Assert.False(host.Input.GetButtonDown("Interact"));
+        host.Step();
+        Assert.True(host.Input.GetButtonDown("Interact"));
+        host.Step();
+        Assert.False(host.Input.GetButtonDown("Interact"));
+    }
+
+    [Fact]
+    public void Virtual_axes_appear_and_disappear_with_their_registration()
+    {
+        var input = new VirtualInput();
+        Assert.False(input.HasVirtualAxis("Horizontal"));
+        var axis = input.RegisterVirtualAxis("Horizontal");
+        axis.Update(2f);
+        Assert.Equal(1f, input.GetAxis("Horizontal"));
+        Assert.Throws<InvalidOperationException>(() => input.RegisterVirtualAxis("Horizontal"));
+        axis.Remove();
+        Assert.False(input.HasVirtualAxis("Horizontal"));
+        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        var again = input.RegisterVirtualAxis("Horizontal");
+        again.Update(-0.25f);
+        input.SetAxis("Horizontal", 0.5f);
+        Assert.Equal(0.25f, input.GetAxis("Horizontal"));
+    }
+}
