@@ -1,0 +1,59 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.World;
+
+/// <summary>
+/// Names what the player looks at: a ray from the camera turns the crosshair red and shows the
+/// name of an object tagged "Interact"; the name goes only when the ray hits nothing at all.
+/// </summary>
+public sealed class InspectionRaycast : Behaviour
+{
+    public int rayLength = 5;
+    public LayerMask layerMaskInteract;
+
+    /// <summary>Its integer value picks one more layer for the ray.</summary>
+    public LayerMask layerMaskExclude;
+    private ObjectController? raycastedObj;
+    public Image crosshair = null!;
+    private bool isCrosshairActive;
+    private bool doOnce;
+
+    protected override void Update()
+    {
+        var mask = new LayerMask(layerMaskInteract.Bits | (1u << (int)(layerMaskExclude.Bits & 31)));
+        if (Host.Physics.Raycast(Transform.Position, Transform.Forward, rayLength, mask, out var hit))
+        {
+            if (hit.GameObject.CompareTag(Tags.Interact))
+            {
+                if (!doOnce)
+                {
+                    raycastedObj = hit.GameObject.GetComponent<ObjectController>();
+                    raycastedObj!.ShowObjectName();
+                    CrosshairChange(true);
+                }
+                isCrosshairActive = true;
+                doOnce = true;
+            }
+            return;
+        }
+        if (isCrosshairActive)
+        {
+            raycastedObj!.inspectionController.HideName();
+            CrosshairChange(false);
+            doOnce = false;
+        }
+    }
+
+    private void CrosshairChange(bool on)
+    {
+        if (on && !doOnce)
+        {
+            crosshair.Color = new Color(1f, 0f, 0f, 1f);
+        }
+        else
+        {
+            crosshair.Color = new Color(1f, 1f, 1f, 1f);
+            isCrosshairActive = false;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.World;
+
+/// <summary>Marks a scene object as an item the player can pick up.</summary>
+public sealed class Item : Behaviour
+{
+    public int itemID;
+    public string itemName = "";
+    public AudioClip? pickupSound;
+}
