@@ -1,13 +1,163 @@
 using Latchkey.Engine;
+using Latchkey.Game.Player;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Control;
 
 /// <summary>
-/// The hub of a level. The player reaches the inventory through it; lives, menus, the death
-/// sequence and respawning build on this.
+/// The hub of a level: the start of play, lives, the pause and hint menus, the danger music,
+/// respawning, the overlays, the death sequence, game over, revive, hint, skip and leaving.
+/// Fields marked "declared" are part of the level's data but no operation uses them.
 /// </summary>
-public sealed class GameControll : Behaviour
+public sealed partial class GameControll : Behaviour
 {
+    public int lifeCount;
+    public PlayerController player = null!;
     public Inventory inventory = null!;
+    public Enemy.Enemy enemy = null!;
+    public Transform playerSpawnPoint = null!;
+    public Transform enemySpawnPoint = null!;
+    public AudioSource dangerAmbient = null!;
+    public AudioSource seeDialogue = null!;
+    private bool pause;
+    private bool hint;
+    public bool hideCursor;
+    public Animation fadeScreen = null!;
+    public Animation bloodScreen = null!;
+    public Animation lifesCountScreen = null!;
+    public string bloodPulsingAnimName = "";
+    public string bloodFadeAnimName = "";
+    public string fadeOutAnimName = "";
+    public string fadeInAnimName = "";
+    public string fadeDieAnimName = "";
+    public string fadeHideDieAnimName = "";
+    public GameObject? gameControllPanel;
+    public GameObject? mobileControllPanel;
+    public GameObject pausePanel = null!;
+    public GameObject hintPanel = null!;
+    public GameObject gameOverPanel = null!;
+    public GameObject? gameWinPanel;
+    public GameObject rig = null!;
+    public GameObject playHint = null!;
+    public GameObject playButton = null!;
+    public GameObject hintButton = null!;
+    public GameObject? reviveButton;
+    public GameObject? reviveTexts;
+    public GameObject skipButton = null!;
+    public GameObject? skipTexts;
+    public GameObject iCabinet = null!;
+    public GameObject? ads;
+    public Slider volumeSlider = null!;
+    public Slider sensitivitySlider = null!;
+    public Image? dropImage;
+    public Image? standImage;
+    public Image? crouchImage;
+    public Image? hidePlaceExitImage;
+    public Image? interactImage;
+    public GameObject baby = null!;
+    public Transform babySpawnPoint = null!;
+    private float time = 2f;
+    public GameObject ghostMode = null!;
+    public GameObject door1Deact = null!;
+    public GameObject cupBoard1Deact = null!;
+    public GameObject? cubBoard2Deact;
+    public GameObject door2Deact = null!;
+
+    public bool IsPaused => pause;
+
+    public bool IsHintOpen => hint;
+
+    protected override void Start()
+    {
+        var ghost = Host.Prefs.GetInt("Ghost");
+        if (ghost == 1)
+        {
+            ghostMode.SetActive(true);
+            door1Deact.SetActive(false);
+            door2Deact.SetActive(false);
+            cupBoard1Deact.SetActive(false);
+        }
+        if (ghost == 0)
+        {
+            ghostMode.SetActive(false);
+        }
+        if (hideCursor)
+        {
+            SetCursorFree(false);
+        }
+        Time.TimeScale = 1f;
+        player.locked = true;
+        enemy.GameObject.SetActive(false);
+        pausePanel.SetActive(false);
+        fadeScreen.Play("Fade");
+        ShowLives();
+        StartSequence(WaitRestart());
+        var volume = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
+        Host.Audio.MasterVolume = volume;
+        volumeSlider.Value = volume;
+        var sensitivity = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
+        player.mouseSensetivity = sensitivity;
+        sensitivitySlider.Value = sensitivity;
+    }
+
+    protected override void Update()
+    {
+        AmbientChange();
+        ControllGame();
+    }
+
+    private void AmbientChange()
+    {
+        var v = dangerAmbient.Volume;
+        if (enemy.seePlayer)
+        {
+            if (v < 1f)
+            {
+                dangerAmbient.Volume = v + 0.5f * Time.DeltaTime;
+            }
+            seeDialogue.Play();
+        }
+        else if (v > 0f)
+        {
+            dangerAmbient.Volume = v - 0.125f * Time.DeltaTime;
+        }
+    }
+
+    private void ControllGame()
+    {
+        if (Input.GetButtonDown("Pause"))
+        {
+            PauseGame();
+        }
+        if (Input.GetButtonDown("Hint"))
+        {
+            HintMenu();
+        }
+        if (Input.GetButtonDown("Play"))
+        {
+            PlayHint();
+        }
+        if (Input.GetButtonDown("Revive"))
+        {
+            Revive();
+        }
+        if (Input.GetButtonDown("Skip"))
+        {
+            Skip();
+        }
+    }
+
+    /// <summary>The lives screen on, its clip playing, its label showing the lives left.</summary>
+    private void ShowLives()
+    {
+        lifesCountScreen.GameObject.SetActive(true);
+        lifesCountScreen.Play("LifesCount");
+        lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void SetCursorFree(bool free)
+    {
+        Input.CursorVisible = free;
+        Input.CursorLocked = !free;
+    }
 }

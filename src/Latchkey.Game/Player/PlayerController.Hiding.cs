@@ -1,15 +1,123 @@
+using System.Collections;
+using System.Numerics;
+using Latchkey.Engine;
+
 namespace Latchkey.Game.Player;
 
-/// <summary>The player's steps that hiding places and the leg injury fill in.</summary>
+/// <summary>The player's side of hiding places, the leg injury and the catch.</summary>
 public sealed partial class PlayerController
 {
-    /// <summary>Leaving a hiding place on "Unhide"; nothing to leave until hiding places exist.</summary>
+    /// <summary>The hiding place the player is in, or none.</summary>
+    public HidePlace? hidePlace;
+    private bool legBreak;
+
     private void HidePlaceExit()
     {
+        if (hidePlace is not null && Input.GetButtonDown("Unhide"))
+        {
+            hidePlace.ExitHidePlace();
+        }
     }
 
-    /// <summary>The fall check of the leg injury.</summary>
+    /// <summary>Any state other than 1 leaves.</summary>
+    public void Hide(int state)
+    {
+        if (state == 1)
+        {
+            // The hiding place has already set hidePlace, so a watching enemy learns the new one.
+            if (gameControll.enemy.seePlayer)
+            {
+                gameControll.enemy.SendHidePlace();
+            }
+            StopAllSequences();
+            SetImage(imageExitHidePlace, true);
+            crouch = true;
+            lockedMovement = true;
+            characterController.Height = crouchHeight;
+            cameraTransform.LocalPosition = new Vector3(0f, cameraCrouchOffset, 0f);
+            return;
+        }
+        SetImage(imageExitHidePlace, false);
+        crouch = false;
+        lockedMovement = false;
+        moveSpeed = walkSpeed;
+        characterController.Height = normalHeight;
+        cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
+        SetImage(imageStand, true);
+        SetImage(imageCrouch, false);
+    }
+
+    /// <summary>A fall reaching 7 units per second downwards arms the injury; the first grounded frame fires it.</summary>
     private void FallCheck()
     {
+        if (!characterController.IsGrounded && characterController.Velocity.Y <= -7f && !legBreak)
+        {
+            legBreak = true;
+        }
+        else if (characterController.IsGrounded && legBreak)
+        {
+            legBreak = false;
+            PlayerLegsBreak();
+        }
+    }
+
+    private void PlayerLegsBreak()
+    {
+        gameControll.ScreenBlood(1);
+        crouch = true;
+        lockedMovement = true;
+        moveSpeed = crouchSpeed;
+        SetImage(imageStand, false);
+        SetImage(imageCrouch, true);
+        characterController.Height = crouchHeight;
+        cameraTransform.LocalPosition = new Vector3(0f, cameraCrouchOffset, 0f);
+        if (legBreakSound is not null)
+        {
+            AS.PlayOneShot(legBreakSound);
+        }
+        StartSequence(WaitLegsFix());
+    }
+
+    private IEnumerator WaitLegsFix()
+    {
+        yield return Wait.Seconds(legsFixTime);
+        lockedMovement = false;
+        gameControll.ScreenBlood(0);
+    }
+
+    /// <summary>The enemy's catch, in steps: 1 seized, 2 struck in the open, 3 struck in a bed, 4 the blow lands.</summary>
+    public void CatchPlayer(int state, string camHitName)
+    {
+        switch (state)
+        {
+            case 1:
+                StopAllSequences();
+                gameControll.inventory.DropItem();
+                locked = true;
+                characterController.Height = normalHeight;
+                cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
+                crouch = false;
+                moveSpeed = walkSpeed;
+                SetImage(imageStand, true);
+                SetImage(imageCrouch, false);
+                break;
+            case 2:
+                cameraAnimation.Play(cameraHitAnimName);
+                gameControll.ScreenFade(2);
+                break;
+            case 3:
+                cameraAnimation.Play(camHitName);
+                gameControll.inventory.DropItem();
+                crouch = false;
+                locked = true;
+                moveSpeed = walkSpeed;
+                SetImage(imageStand, true);
+                SetImage(imageCrouch, false);
+                gameControll.ScreenFade(3);
+                break;
+            case 4:
+                gameControll.ScreenBlood(0);
+                break;
+        }
     }
 }

@@ -1,0 +1,141 @@
+using System.Collections;
+using Latchkey.Engine;
+using Latchkey.Game.Ads;
+
+namespace Latchkey.Game.Control;
+
+/// <summary>Respawning, the overlays, the kill sequence, game over, revive, hint and skip.</summary>
+public sealed partial class GameControll
+{
+    private IEnumerator WaitRestart()
+    {
+        yield return Wait.Seconds(3f);
+        lifesCountScreen.GameObject.SetActive(false);
+        Respawn();
+    }
+
+    private void Respawn()
+    {
+        enemy.GameObject.SetActive(true);
+        baby.SetActive(true);
+        baby.Transform.Position = babySpawnPoint.Position;
+        baby.Transform.Rotation = babySpawnPoint.Rotation;
+        player.clampXaxis = new System.Numerics.Vector2(-90f, 90f);
+        player.clampByY = false;
+        player.hidePlace = null;
+        player.Transform.Position = playerSpawnPoint.Position;
+        player.Transform.Rotation = playerSpawnPoint.Rotation;
+        enemy.Transform.Position = enemySpawnPoint.Position;
+        enemy.Transform.Rotation = enemySpawnPoint.Rotation;
+        player.locked = false;
+        player.lockedMovement = false;
+        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        player.cameraAnimation.Play(player.cameraIdleAnimName);
+        enemy.RestartEnemyStats();
+        ScreenFade(0);
+    }
+
+    public void ScreenFade(int state)
+    {
+        switch (state)
+        {
+            case 0:
+                fadeScreen.Play(fadeOutAnimName);
+                break;
+            case 1:
+                fadeScreen.Play(fadeInAnimName);
+                break;
+            case 2:
+                StartSequence(WaitKillAnim(3f));
+                break;
+            case 3:
+                StartSequence(WaitKillAnim(4f));
+                break;
+        }
+    }
+
+    public void ScreenBlood(int state)
+    {
+        if (state == 1)
+        {
+            bloodScreen.Play(bloodPulsingAnimName);
+        }
+        else if (state == 0)
+        {
+            bloodScreen.Play(bloodFadeAnimName);
+        }
+    }
+
+    private IEnumerator WaitKillAnim(float killTime)
+    {
+        yield return Wait.Seconds(killTime);
+        fadeScreen.Play(fadeInAnimName);
+        StartSequence(WaitFadeAnim(fadeInAnimName));
+    }
+
+    private IEnumerator WaitFadeAnim(string name)
+    {
+        yield return Wait.Seconds(fadeScreen.GetClipLength(name));
+        if (lifeCount < 2)
+        {
+            GameOver();
+            yield break;
+        }
+        lifeCount--;
+        ShowLives();
+        StartSequence(WaitRestart());
+    }
+
+    private void GameOver()
+    {
+        Host.Prefs.SetInt("HasSaveGame", 0);
+        rig.SetActive(false);
+        gameOverPanel.SetActive(true);
+        if (reviveButton is { IsDestroyed: false })
+        {
+            reviveButton.SetActive(true);
+        }
+    }
+
+    public void PlayHint()
+    {
+        AdsManager.Instance?.ShowRewardAd();
+        playButton.SetActive(false);
+        playHint.SetActive(true);
+    }
+
+    public void Revive()
+    {
+        AdsManager.Instance?.ShowRewardAd();
+        lifeCount = 1;
+        DestroyIfPresent(reviveButton);
+        DestroyIfPresent(reviveTexts);
+        gameOverPanel.SetActive(false);
+        rig.SetActive(true);
+        StartSequence(WaitRestart());
+        Host.Prefs.SetInt("RI_ads", 1);
+    }
+
+    public void Skip()
+    {
+        AdsManager.Instance?.ShowRewardAd();
+        skipButton.SetActive(false);
+        iCabinet.SetActive(false);
+        skipTexts?.SetActive(true);
+        StartSequence(WaitForSec());
+    }
+
+    private IEnumerator WaitForSec()
+    {
+        yield return Wait.Seconds(time);
+        DestroyIfPresent(skipTexts);
+    }
+
+    private void DestroyIfPresent(GameObject? target)
+    {
+        if (target is { IsDestroyed: false })
+        {
+            Destroy(target);
+        }
+    }
+}
