@@ -106,12 +106,16 @@ public sealed partial class Animator
     /// <summary>The smallest turn taking unit vector <paramref name="from"/> onto <paramref name="to"/>.</summary>
     private static Quaternion FromTo(Vector3 from, Vector3 to, Vector3 halfTurnAxis)
     {
-        var axis = Vector3.Cross(from, to);
         var dot = Vector3.Dot(from, to);
-        if (axis.LengthSquared() < 1e-12f)
+        if (dot > 0.99999f)
         {
-            return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(halfTurnAxis), MathF.PI);
+            return Quaternion.Identity;
         }
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+        if (dot < -0.99999f)
+        {
+            // Straight behind: the cross product is rounding noise, so turn about a known axis.
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(halfTurnAxis), MathF.PI);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, to)), MathF.Acos(dot));
     }
 }
