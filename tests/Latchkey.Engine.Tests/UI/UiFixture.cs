@@ -17,7 +17,7 @@ internal static class UiFixture
         return host;
     }
 
-    /// <summary>A child with a rectangle of <paramref name="size"/>, its centre <paramref name="offset"/> from the parent's centre.</summary>
+    /// <summary>A child with a rectangle of the given size, its centre offset by (<paramref name="x"/>, <paramref name="y"/>) from the parent's centre.</summary>
     public static GameObject Element(this GameObject parent, string name, float width, float height, float x = 0f, float y = 0f)
     {
         var child = parent.CreateChild(name);
