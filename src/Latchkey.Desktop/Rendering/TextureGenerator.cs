@@ -42,25 +42,21 @@ internal static class TextureGenerator
     private static readonly TileNoise TilesNoise = new(37);
     private static readonly TileNoise PlasterNoise = new(41);
 
-    // Four boards across, each row's joints staggered, with grain, growth rings and dark gaps.
+    // Four boards across, one long board a row with the joints staggered; grain, growth rings, dark gaps.
     private static Vector3 WoodPlanks(float u, float v)
     {
         const int boards = 4;
         var row = (int)(v * boards);
         var across = v * boards - row;
-        var joint = WoodNoise.Hash(row, 0);
-        var along = (u - joint + 1f) % 1f;
-        var tone = WoodNoise.Hash(row, along < 0.5f ? 1 : 2);
-        var light = Rgb(170, 118, 74);
-        var dark = Rgb(112, 72, 44);
-        var colour = Vector3.Lerp(dark, light, 0.35f + 0.5f * tone);
+        var along = (u - WoodNoise.Hash(row, 0) + 1f) % 1f;
+        var tone = WoodNoise.Hash(row, 1);
+        var colour = Vector3.Lerp(Rgb(112, 72, 44), Rgb(170, 118, 74), 0.35f + 0.5f * tone);
         var grain = WoodNoise.Fractal(u, v, 2, 96, 3);
         var warp = WoodNoise.Sample(u, v, 3, 12);
         var rings = 0.5f + 0.5f * MathF.Sin((across * 2.5f + warp * 3f + tone * 7f) * MathF.Tau);
         colour *= 0.78f + 0.22f * grain - 0.12f * rings * rings;
-        var toGap = MathF.Min(MathF.Min(across, 1f - across) * boards, MathF.Min(along % 0.5f, 0.5f - along % 0.5f));
-        var gap = Smoothstep(0.004f, 0.012f, toGap);
-        return Vector3.Lerp(Rgb(38, 24, 15), colour, gap);
+        var toGap = MathF.Min(MathF.Min(across, 1f - across) / boards, MathF.Min(along, 1f - along));
+        return Vector3.Lerp(Rgb(38, 24, 15), colour, Smoothstep(0.003f, 0.008f, toGap));
     }
 
     // Half-drop damask flowers on faint stripes, faded and water-stained with age.
@@ -75,7 +71,7 @@ internal static class TextureGenerator
         var angle = MathF.Atan2(cy, cx);
         var flower = 1f - Smoothstep(0.16f, 0.18f, radius - 0.09f * MathF.Cos(angle * 5f));
         var heart = 1f - Smoothstep(0.04f, 0.055f, radius);
-        var diamond = 1f - Smoothstep(0.05f, 0.065f, MathF.Abs(MathF.Abs(cx) - 0.5f) + MathF.Abs(MathF.Abs(cy) - 0.5f));
+        var diamond = 1f - Smoothstep(0.05f, 0.065f, MathF.Abs(MathF.Abs(cx) - 0.5f) + MathF.Abs(cy));
         var stripe = Smoothstep(0.02f, 0.01f, MathF.Abs(((u * cells * 2f) % 1f) - 0.5f));
         var pattern = MathF.Max(MathF.Max(flower - heart * 0.6f, diamond), stripe * 0.5f);
         var fade = PaperNoise.Fractal(u, v, 2, 2, 3);

@@ -17,7 +17,7 @@ public static class DemoScene
     private const float Front = 4f;
     private const float Height = 2.8f;
 
-    private static readonly Material Floor = new(Color.FromBytes(190, 150, 120), SurfaceTexture.Wood) { Tiling = new(1f, 1f) };
+    private static readonly Material Floor = new(Color.FromBytes(190, 150, 120), SurfaceTexture.Wood) { Tiling = new(0.5f, 1f) };
     private static readonly Material Walls = new(Color.FromBytes(200, 205, 185), SurfaceTexture.Wallpaper) { Tiling = new(0.8f, 0.8f) };
     private static readonly Material Ceiling = new(Color.FromBytes(200, 195, 185), SurfaceTexture.Plaster) { Tiling = new(0.5f, 0.5f) };
     private static readonly Material DarkWood = new(Color.FromBytes(120, 85, 65), SurfaceTexture.Wood) { Tiling = new(2f, 2f) };
@@ -27,7 +27,7 @@ public static class DemoScene
     private static readonly Material Embers = Material.Plain(Color.FromBytes(40, 10, 5)) with { Emission = Color.FromBytes(255, 110, 30) };
     private static readonly Material Bulb = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 220, 160) };
     private static readonly Material Brass = Material.Plain(Color.FromBytes(190, 150, 70));
-    private static readonly Material Moonlit = Material.Plain(Color.FromBytes(10, 14, 25)) with { Emission = Color.FromBytes(40, 60, 95) };
+    private static readonly Material Moonlit = Material.Plain(Color.FromBytes(10, 14, 25)) with { Emission = Color.FromBytes(22, 30, 48) };
     private static readonly Material Rug = new(Color.FromBytes(150, 40, 40), SurfaceTexture.Wallpaper) { Tiling = new(1.5f, 1.5f) };
 
     public static void Build(Scene scene)
