@@ -13,8 +13,7 @@ internal static class WindowRun
 
     public static int Run(Host host, LaunchOptions options)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(NoDisplay);
             return ExitCode.NoDisplay;

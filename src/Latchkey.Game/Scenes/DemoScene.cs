@@ -42,6 +42,7 @@ public static class DemoScene
         Fireplace(scene, new Vector3(0f, 0f, Front));
         Table(scene, new Vector3(-2f, 0f, 1.2f));
         Furniture(scene);
+        Painting(scene, new Vector3(-HalfWidth, 1.65f, 1.2f));
         CeilingLamp(scene, new Vector3(0.3f, Height, 0.5f));
         Window(scene);
         Player(scene);
@@ -119,6 +120,14 @@ public static class DemoScene
         Part(scene, "Door knob", PrimitiveShape.Sphere, new(-1.45f, 1f, Back + 0.08f), new(0.07f, 0.07f, 0.07f), Brass);
     }
 
+    // A dark old landscape in a heavy frame; the canvas is a plane turned to face into the room.
+    private static void Painting(Scene scene, Vector3 onWall)
+    {
+        Part(scene, "Picture frame", PrimitiveShape.Box, onWall + new Vector3(0.02f, 0f, 0f), new(0.04f, 0.72f, 0.92f), DarkWood);
+        Part(scene, "Picture", PrimitiveShape.Plane, onWall + new Vector3(0.045f, 0f, 0f), new(0.6f, 1f, 0.8f), new Material(Color.FromBytes(70, 80, 55), SurfaceTexture.Plaster))
+            .Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
+    }
+
     private static void CeilingLamp(Scene scene, Vector3 at)
     {
         Part(scene, "Lamp cord", PrimitiveShape.Cylinder, at - new Vector3(0f, 0.3f, 0f), new(0.015f, 0.6f, 0.015f), Soot);
@@ -134,6 +143,7 @@ public static class DemoScene
         Part(scene, "Window sill", PrimitiveShape.Box, new(x - 0.08f, 0.98f, -0.6f), new(0.18f, 0.05f, 1.4f), DarkWood);
         Part(scene, "Window bar", PrimitiveShape.Box, new(x - 0.02f, 1.55f, -0.6f), new(0.04f, 1.1f, 0.05f), DarkWood);
         Part(scene, "Window rail", PrimitiveShape.Box, new(x - 0.02f, 1.55f, -0.6f), new(0.04f, 0.05f, 1.2f), DarkWood);
+        Part(scene, "Vase", PrimitiveShape.Capsule, new(x - 0.1f, 1.125f, -0.15f), new(0.12f, 0.12f, 0.12f), Material.Plain(Color.FromBytes(70, 95, 120)));
         Light(scene, "Moonlight", new(x - 0.6f, 1.7f, -0.6f), Color.FromBytes(120, 150, 220), 0.9f, 5f);
     }
 
