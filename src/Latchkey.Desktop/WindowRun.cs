@@ -51,16 +51,16 @@ internal static class WindowRun
         var input = new KeyboardMouseInput();
         var limit = options.FrameLimit;
         var times = options.ReportFrameTime ? new FrameTimes(limit ?? 36_000) : null;
-        // TODO(merge): audio: open RaylibSoundOutput here (window runs only; headless has no sound device).
-        // TODO(merge): UI: create PointerInput and UiRenderer here.
+        using var ui = new UiRenderer();
+        var pointer = new PointerInput();
         for (var frame = 1; ; frame++)
         {
             input.Update(host.Input);
-            // TODO(merge): pointer: pointerInput.Update(host.Input) feeds taps and the pointer position.
+            pointer.Update(host);
             host.Step(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             var drawn = renderer.Draw(host);
-            // TODO(merge): UI: uiRenderer.Draw(host) goes here, over the scene and under the label.
+            ui.Draw(host);
             label.Draw(host, drawn);
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose();
             if (last && options.Screenshot is { } path)

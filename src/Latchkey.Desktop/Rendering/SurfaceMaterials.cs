@@ -44,7 +44,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         Texture2D texture;
         fixed (byte* data = pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = TextureGenerator.Size,
