@@ -16,15 +16,17 @@ public sealed partial class SynthSignal
         return this;
     }
 
-    /// <summary>One-pole high-pass: what the matching low-pass takes away.</summary>
+    /// <summary>One-pole high-pass (an RC differentiator): thins out rumble and body, keeps the top to the very end.</summary>
     public SynthSignal HighPass(float cutoffHertz)
     {
-        var a = OnePole(cutoffHertz);
-        var y = 0f;
+        var a = 1f / (1f + MathF.Tau * cutoffHertz / Synth.SampleRate);
+        float x1 = 0f, y = 0f;
         for (var i = 0; i < Samples.Length; i++)
         {
-            y += a * (Samples[i] - y);
-            Samples[i] -= y;
+            var x = Samples[i];
+            y = a * (y + x - x1);
+            x1 = x;
+            Samples[i] = y;
         }
         return this;
     }
