@@ -1,3 +1,4 @@
+using Latchkey.Desktop.Audio;
 using Latchkey.Desktop.Input;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
@@ -51,6 +52,7 @@ internal static class WindowRun
         var input = new KeyboardMouseInput();
         var limit = options.FrameLimit;
         var times = options.ReportFrameTime ? new FrameTimes(limit ?? 36_000) : null;
+        using var sound = new RaylibSoundOutput(host);
         using var ui = new UiRenderer();
         var pointer = new PointerInput();
         for (var frame = 1; ; frame++)
@@ -58,6 +60,7 @@ internal static class WindowRun
             input.Update(host.Input);
             pointer.Update(host);
             host.Step(Raylib.GetFrameTime());
+            sound.Update();
             Raylib.BeginDrawing();
             var drawn = renderer.Draw(host);
             ui.Draw(host);
