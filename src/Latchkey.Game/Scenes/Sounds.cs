@@ -9,6 +9,11 @@ namespace Latchkey.Game.Scenes;
 /// </summary>
 public sealed partial class Sounds
 {
+    private static readonly Lazy<Sounds> SharedSet = new(() => new Sounds());
+
+    /// <summary>One set for the whole program: the clips never change once made.</summary>
+    public static Sounds Shared => SharedSet.Value;
+
     public Sounds()
     {
         // Clip 0 is never picked by the walkers, so it is a quiet shuffle rather than a full step.

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>
+/// A hinged door: the root stands at the hinge, "Hinge" turns, and the panel hangs from it with a
+/// side collider on each face (side A faces −z, side B +z, before the root's own turn). The clips
+/// swing the hinge away from whichever side opened it.
+/// </summary>
+public static class DoorPrefab
+{
+    public const float Width = 0.9f;
+    public const float Height = 2.05f;
+    private const float Thickness = 0.05f;
+    private const float OpenAngle = 100f;
+
+    public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1)
+    {
+        var sounds = Sounds.Shared;
+        var root = scene.CreateObject(name).At(hinge).Turned(0f, yaw, 0f);
+        root.AddComponent<NavMeshIgnore>();
+        var hingeObj = root.CreateChild("Hinge");
+        var panel = hingeObj.CreateChild("Panel").At(Width / 2f, Height / 2f, 0f);
+        panel.CreateChild("Leaf").Sized(Width, Height, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
+        foreach (var z in new[] { -1f, 1f })
+        {
+            panel.CreateChild("Knob").At(Width * 0.38f, -0.05f, z * 0.06f).Sized(0.07f, 0.07f, 0.07f).Mesh(PrimitiveShape.Sphere, Palette.Brass);
+        }
+
+        var animation = root.AddComponent<Animation>();
+        animation.AddClip(Swing("OpenA", 0f, -OpenAngle, 1.1f));
+        animation.AddClip(Swing("CloseA", -OpenAngle, 0f, 0.9f));
+        animation.AddClip(Swing("OpenB", 0f, OpenAngle, 1.1f));
+        animation.AddClip(Swing("CloseB", OpenAngle, 0f, 0.9f));
+        animation.AddClip(new AnimationClip("TryOpen", 0.45f)
+            .Rotate("Hinge", 0f, Vector3.Zero).Rotate("Hinge", 0.1f, new Vector3(0f, -2.5f, 0f))
+            .Rotate("Hinge", 0.2f, new Vector3(0f, 1.5f, 0f)).Rotate("Hinge", 0.32f, new Vector3(0f, -1.5f, 0f))
+            .Rotate("Hinge", 0.45f, Vector3.Zero));
+
+        var door = root.AddComponent<Door>();
+        door.animationDoor = animation;
+        door.openNameA = "OpenA";
+        door.openNameB = "OpenB";
+        door.closeNameA = "CloseA";
+        door.closeNameB = "CloseB";
+        door.tryOpenName = "TryOpen";
+        door.locked = locked;
+        door.keyID = keyID;
+        door.openSound = sounds.DoorOpen;
+        door.closeSound = sounds.DoorClose;
+        door.tryOpenSound = sounds.DoorLocked;
+        door.unlockSound = sounds.Unlock;
+
+        Side(panel, "SideA", 0, -1f, door, inspection);
+        Side(panel, "SideB", 1, 1f, door, inspection);
+        return door;
+    }
+
+    // Each face is half the leaf's thickness, so together they block like the whole leaf.
+    private static void Side(GameObject panel, string name, int sideID, float z, Door door, InspectionController inspection)
+    {
+        var side = panel.CreateChild(name).At(0f, 0f, z * Thickness / 4f).Tagged(Tags.Interact).OnLayer(Layers.DoorSides);
+        side.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, Thickness / 2f);
+        side.With<DoorSiders>(s =>
+        {
+            s.doorSideID = sideID;
+            s.genDoor = door;
+        });
+        side.With<ObjectController>(o =>
+        {
+            o.objectName = "Door";
+            o.inspectionController = inspection;
+        });
+    }
+
+    private static AnimationClip Swing(string name, float from, float to, float seconds) =>
+        new AnimationClip(name, seconds)
+            .Rotate("Hinge", 0f, new Vector3(0f, from, 0f))
+            .Rotate("Hinge", seconds * 0.6f, new Vector3(0f, from + (to - from) * 0.85f, 0f))
+            .Rotate("Hinge", seconds, new Vector3(0f, to, 0f));
+}

@@ -1,0 +1,28 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>The physics layers the house uses.</summary>
+public static class Layers
+{
+    public const int Default = 0;
+
+    /// <summary>Held items: rays pass through them.</summary>
+    public const int HeldItem = LayerMask.IgnoreRaycastLayer;
+
+    /// <summary>Things the player can pick up or act on, and named things.</summary>
+    public const int Interactive = 8;
+
+    /// <summary>The two sides of every door: the player's reach and the enemy's door ray look for these.</summary>
+    public const int DoorSides = 9;
+
+    public const int Player = 10;
+
+    public const int Enemy = 11;
+
+    /// <summary>What the interaction and inspection rays hit: walls block them.</summary>
+    public static readonly LayerMask Reach = LayerMask.Of(Default, Interactive, DoorSides);
+
+    /// <summary>What blocks standing up.</summary>
+    public static readonly LayerMask Obstacles = LayerMask.Of(Default, Interactive, DoorSides);
+}

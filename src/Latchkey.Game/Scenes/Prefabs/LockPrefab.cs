@@ -1,0 +1,42 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>A padlock hung on a door: it opens with one item, springs its shackle and drops off.</summary>
+public static class LockPrefab
+{
+    public static Lock Build(Scene scene, string name, Vector3 position, float yaw, Door door, int needItem, string itemAnimation, InspectionController inspection)
+    {
+        var root = scene.CreateObject(name).At(position).Turned(0f, yaw, 0f).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
+        root.CreateChild("Body").Sized(0.14f, 0.12f, 0.05f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        root.CreateChild("Shackle").At(0f, 0.1f, 0f).Sized(0.025f, 0.12f, 0.025f).Mesh(PrimitiveShape.Cylinder, Palette.Brass);
+        root.AddComponent<BoxCollider>().Size = new Vector3(0.16f, 0.26f, 0.08f);
+        root.With<Rigidbody>(b =>
+        {
+            b.Mass = 0.5f;
+            b.IsKinematic = true;
+        });
+        var animation = root.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("Unlock", 0.3f)
+            .Move("Shackle", 0f, new Vector3(0f, 0.1f, 0f))
+            .Move("Shackle", 0.3f, new Vector3(0f, 0.16f, 0f)));
+        root.With<ObjectController>(o =>
+        {
+            o.objectName = "Padlock";
+            o.inspectionController = inspection;
+        });
+        var padlock = root.AddComponent<Lock>();
+        padlock.door = door;
+        padlock.needItem = needItem;
+        padlock.removeAfterOpen = true;
+        padlock.unlockAnim = "Unlock";
+        padlock.playItemAnim = true;
+        padlock.itemAnimation = itemAnimation;
+        padlock.unlockSound = Sounds.Shared.Unlock;
+        door.locksCount++;
+        return padlock;
+    }
+}

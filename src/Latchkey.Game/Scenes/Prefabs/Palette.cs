@@ -1,0 +1,24 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>The house's materials, shared by every scene and prefab.</summary>
+public static class Palette
+{
+    public static readonly Material Floorboards = new(Color.FromBytes(170, 130, 100), SurfaceTexture.Wood) { Tiling = new(0.5f, 1f) };
+    public static readonly Material Wallpaper = new(Color.FromBytes(190, 195, 175), SurfaceTexture.Wallpaper) { Tiling = new(0.8f, 0.8f) };
+    public static readonly Material FadedWallpaper = new(Color.FromBytes(150, 160, 170), SurfaceTexture.Wallpaper) { Tiling = new(0.6f, 0.6f) };
+    public static readonly Material Plaster = new(Color.FromBytes(190, 185, 175), SurfaceTexture.Plaster) { Tiling = new(0.5f, 0.5f) };
+    public static readonly Material KitchenTiles = new(Color.FromBytes(210, 210, 200), SurfaceTexture.Tiles) { Tiling = new(1.5f, 1.5f) };
+    public static readonly Material DarkWood = new(Color.FromBytes(110, 78, 60), SurfaceTexture.Wood) { Tiling = new(2f, 2f) };
+    public static readonly Material DoorWood = new(Color.FromBytes(120, 85, 62), SurfaceTexture.Wood) { Tiling = new(1f, 2f) };
+    public static readonly Material Stone = new(Color.FromBytes(120, 115, 110), SurfaceTexture.Plaster);
+    public static readonly Material Brass = Material.Plain(Color.FromBytes(190, 150, 70));
+    public static readonly Material Iron = Material.Plain(Color.FromBytes(60, 60, 65));
+    public static readonly Material Cloth = new(Color.FromBytes(120, 40, 40), SurfaceTexture.Wallpaper) { Tiling = new(1.5f, 1.5f) };
+    public static readonly Material Linen = new(Color.FromBytes(200, 195, 180), SurfaceTexture.Plaster);
+    public static readonly Material Bulb = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 215, 150) };
+    public static readonly Material Night = Material.Plain(Color.FromBytes(8, 12, 22)) with { Emission = Color.FromBytes(18, 26, 44) };
+    public static readonly Material Skin = Material.Plain(Color.FromBytes(180, 170, 160));
+    public static readonly Material Rag = Material.Plain(Color.FromBytes(45, 40, 38));
+}
