@@ -65,7 +65,12 @@ public sealed partial class Host
                 return found;
             }
         }
-        var made = new T { Host = this };
+        return Add(new T { Host = this });
+    }
+
+    // Apart from System<T> so the lookup does not allocate the closure on every call.
+    private T Add<T>(T made) where T : EngineSystem
+    {
         var at = systems.FindIndex(s => s.Order > made.Order);
         systems.Insert(at < 0 ? systems.Count : at, made);
         return made;
