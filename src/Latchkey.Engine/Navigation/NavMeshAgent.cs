@@ -14,7 +14,10 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
-    private const float ArrivalSlack = 1e-4f;
+    private const float ArrivalSlack = 1e-5f;
+
+    // Stopping a millimetre inside the stopping distance, so a test of distance <= StoppingDistance holds on arrival.
+    private const float StopInside = 1e-3f;
     private readonly List<Vector3> corners = new();
     private NavigationSystem? navigation;
     private Vector3 onPath;
@@ -130,7 +133,7 @@ public sealed class NavMeshAgent : Component
         {
             Resume();
         }
-        var room = RemainingDistance - StoppingDistance;
+        var room = Room();
         if (!HasPath || IsStopped || room <= ArrivalSlack)
         {
             Halt();
@@ -145,11 +148,14 @@ public sealed class NavMeshAgent : Component
         velocity = heading * currentSpeed;
         Place();
         Turn(deltaTime);
-        if (RemainingDistance - StoppingDistance <= ArrivalSlack)
+        if (Room() <= ArrivalSlack)
         {
             Halt();
         }
     }
+
+    /// <summary>How much further the agent walks before it stops.</summary>
+    private float Room() => RemainingDistance - MathF.Max(StoppingDistance - StopInside, 0f);
 
     private NavigationSystem Navigation => navigation ??= Host.Navigation;
 

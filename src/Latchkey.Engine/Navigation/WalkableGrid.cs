@@ -269,6 +269,12 @@ internal sealed class WalkableGrid
             return;
         }
         var column = x + z * Width;
+        var dx = MathF.Max(MathF.Max(OriginX + x * CellSize - point.X, point.X - OriginX - (x + 1) * CellSize), 0f);
+        var dz = MathF.Max(MathF.Max(OriginZ + z * CellSize - point.Z, point.Z - OriginZ - (z + 1) * CellSize), 0f);
+        if (dx * dx + dz * dz > best)
+        {
+            return;
+        }
         for (var s = ColumnStart[column]; s < ColumnStart[column] + ColumnCount[column]; s++)
         {
             if (!Kept[s])

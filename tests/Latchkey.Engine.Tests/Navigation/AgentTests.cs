@@ -40,7 +40,8 @@ public class AgentTests
 
         var rest = agent.Transform.Position;
         Assert.Equal(Vector3.Zero, agent.Velocity);
-        Assert.InRange(Vector3.Distance(rest, goal), stoppingDistance - 0.01f, stoppingDistance + 1e-3f);
+        // Just inside, so the walker's own test of distance <= stopping distance holds.
+        Assert.InRange(Vector3.Distance(rest, goal), stoppingDistance - 0.01f, stoppingDistance == 0f ? 1e-3f : stoppingDistance);
         Assert.Equal(0f, rest.Y, 1e-4f);
         Assert.True(Vectors.Angle(agent.Transform.Forward, new Vector3(1f, 0f, 1f)) < 1f, "it faces the way it walked");
         host.Frames(30);
