@@ -5,6 +5,7 @@ using Latchkey.Engine;
 namespace Latchkey.Bench;
 
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBenchmarks
 {
     private readonly List<Vector3> corners = new();

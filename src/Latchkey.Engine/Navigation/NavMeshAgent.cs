@@ -18,6 +18,7 @@ public sealed class NavMeshAgent : Component
 
     // Stopping a millimetre inside the stopping distance, so a test of distance <= StoppingDistance holds on arrival.
     private const float StopInside = 1e-3f;
+
     private readonly List<Vector3> corners = new();
     private NavigationSystem? navigation;
     private Vector3 onPath;
