@@ -62,6 +62,14 @@ public static class UiBuilding
         return text;
     }
 
+    /// <summary>A caption on its own rectangle, handed back as the object (to switch it on and off).</summary>
+    public static GameObject Caption(this GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize, Color color)
+    {
+        var obj = parent.Rect(name, anchor, position, size);
+        obj.Label(content, fontSize, color);
+        return obj;
+    }
+
     /// <summary>A rounded button with a caption that runs <paramref name="onClick"/>.</summary>
     public static Button Button(this GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, int fontSize = 26)
     {

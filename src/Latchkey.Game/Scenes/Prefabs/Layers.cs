@@ -20,9 +20,18 @@ public static class Layers
 
     public const int Enemy = 11;
 
+    /// <summary>Named furniture: the inspection prompt reads it, the interaction ray passes it by.</summary>
+    public const int Scenery = 12;
+
+    /// <summary>Holds nothing.</summary>
+    public const int Unused = 31;
+
     /// <summary>What the interaction and inspection rays hit: walls block them.</summary>
     public static readonly LayerMask Reach = LayerMask.Of(Default, Interactive, DoorSides);
 
     /// <summary>What blocks standing up.</summary>
-    public static readonly LayerMask Obstacles = LayerMask.Of(Default, Interactive, DoorSides);
+    public static readonly LayerMask Obstacles = LayerMask.Of(Default, Interactive, DoorSides, Scenery);
+
+    /// <summary>What the inspection prompt names.</summary>
+    public static readonly LayerMask Named = LayerMask.Of(Interactive, DoorSides, Scenery);
 }

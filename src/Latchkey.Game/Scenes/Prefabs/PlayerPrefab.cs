@@ -89,7 +89,9 @@ public static class PlayerPrefab
         cameraObj.With<InspectionRaycast>(r =>
         {
             r.rayLength = 3;
-            r.layerMaskInteract = LayerMask.Of(Layers.Interactive, Layers.DoorSides);
+            r.layerMaskInteract = Layers.Named;
+            // Its value picks one extra layer; an empty one keeps walls from holding a name on screen.
+            r.layerMaskExclude = new LayerMask(Layers.Unused);
             r.crosshair = hud.Crosshair;
         });
         return new PlayerParts(controller, inventory, cameraObj, interact, database);

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>
+/// The way out: the old key lies in the pantry beyond the crawl space and opens the hall door; the
+/// front door is held by two padlocks, one opened with the small key from the bedroom, the other
+/// broken with the hammer from the kitchen.
+/// </summary>
+public static partial class HouseScene
+{
+    public sealed record PuzzleParts(Door KitchenDoor, Door HallDoor, Door FrontDoor, Lock KeyLock, Lock HammerLock, Item OldKey, Item SmallKey, Item Hammer);
+
+    private static PuzzleParts Puzzle(Scene scene, InspectionController names)
+    {
+        // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge.
+        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names);
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey);
+        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names);
+        var keyLock = LockPrefab.Build(scene, "Padlock", new(8.97f, 1.05f, 2.25f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names);
+        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.97f, 1.45f, 2.25f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names);
+
+        var oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-8.7f, 0.86f, 7.2f), Palette.Brass, names);
+        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(5.2f, StoreyHeight + 0.63f, 3.6f), Palette.Iron, names);
+        var hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.3f, 0.8f, -1.4f), names);
+        return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, hammerLock, oldKey, smallKey, hammer);
+    }
+}

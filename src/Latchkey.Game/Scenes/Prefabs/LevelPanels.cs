@@ -1,0 +1,117 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Building;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>The overlays and menus of a level, for the game controller to switch and play.</summary>
+public sealed record LevelPanelParts(
+    Animation FadeScreen,
+    Animation BloodScreen,
+    Animation LifesCountScreen,
+    GameObject PausePanel,
+    Slider VolumeSlider,
+    Slider SensitivitySlider,
+    GameObject HintPanel,
+    GameObject PlayButton,
+    GameObject PlayHint,
+    GameObject GameOverPanel,
+    GameObject ReviveButton,
+    GameObject ReviveTexts,
+    GameObject SkipButton,
+    GameObject SkipTexts);
+
+/// <summary>
+/// Full-screen fade and blood overlays, the lives screen, and the pause, hint and game-over menus.
+/// The controls press the same virtual buttons the keys do, or call the level's operations
+/// through <paramref name="actions"/>.
+/// </summary>
+public static class LevelPanels
+{
+    public const string FadeClip = "Fade";
+    public const string FadeOutClip = "FadeOut";
+    public const string FadeInClip = "FadeIn";
+    public const string BloodPulseClip = "BloodPulse";
+    public const string BloodFadeClip = "BloodFade";
+    public const string LivesClip = "LifesCount";
+
+    private static readonly Color Ink = new(0.92f, 0.88f, 0.82f);
+    private static readonly Color Dim = new(0.02f, 0.015f, 0.015f, 0.86f);
+    private static readonly Color BloodRed = new(0.55f, 0f, 0f);
+
+    /// <summary>What the menus' controls do besides pressing virtual buttons.</summary>
+    public sealed record Actions(Action ApplySettings, Action BackFromHint, Action LeaveToMenu);
+
+    public static LevelPanelParts Build(Scene scene, Actions actions)
+    {
+        var host = scene.Host;
+        var canvas = UiBuilding.Canvas(scene, "Overlays", sortOrder: 10);
+
+        var blood = canvas.Fill("Blood");
+        blood.Image(BloodRed.WithAlpha(0f), UiTexture.Vignette, raycastTarget: false);
+        var bloodAnimation = blood.AddComponent<Animation>();
+        bloodAnimation.AddClip(new AnimationClip(BloodPulseClip, 1.2f) { WrapMode = WrapMode.Loop }
+            .Tint("", 0f, BloodRed.WithAlpha(0.55f)).Tint("", 0.6f, BloodRed.WithAlpha(0.85f)).Tint("", 1.2f, BloodRed.WithAlpha(0.55f)));
+        bloodAnimation.AddClip(new AnimationClip(BloodFadeClip, 1.5f).Tint("", 0f, BloodRed.WithAlpha(0.7f)).Tint("", 1.5f, BloodRed.WithAlpha(0f)));
+
+        var fade = canvas.Fill("Fade");
+        fade.Image(Color.Black, raycastTarget: false);
+        var fadeAnimation = fade.AddComponent<Animation>();
+        fadeAnimation.AddClip(new AnimationClip(FadeClip, 2.5f).Tint("", 0f, Color.Black).Tint("", 1.5f, Color.Black).Tint("", 2.5f, Color.Black.WithAlpha(0.6f)));
+        fadeAnimation.AddClip(new AnimationClip(FadeOutClip, 1.2f).Tint("", 0f, Color.Black).Tint("", 1.2f, Color.Black.WithAlpha(0f)));
+        fadeAnimation.AddClip(new AnimationClip(FadeInClip, 1.5f).Tint("", 0f, Color.Black.WithAlpha(0f)).Tint("", 1.5f, Color.Black));
+
+        var lives = canvas.Fill("LifesCount");
+        // The lives label is the screen's first child: the game controller writes the count there.
+        lives.Caption("Count", UiBuilding.Center, new Vector2(0f, 10f), new Vector2(400f, 120f), "3", 96, Ink);
+        lives.Caption("Caption", UiBuilding.Center, new Vector2(0f, -70f), new Vector2(600f, 50f), "lives left", 30, Ink.WithAlpha(0.7f));
+        var livesAnimation = lives.AddComponent<Animation>();
+        livesAnimation.AddClip(new AnimationClip(LivesClip, 0.6f)
+            .Scale("Count", 0f, new Vector3(1.6f)).Scale("Count", 0.6f, Vector3.One));
+
+        var pause = Panel(canvas, "Pause", "Paused");
+        var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
+        var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
+        pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
+        pause.InputButton(host, "Pause", "Resume  [Esc]", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f));
+        pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(0f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
+
+        var hint = Panel(canvas, "Hint", "Stuck?");
+        var playHint = hint.Caption("PlayHint", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(900f, 120f),
+            "The old key is where you must crawl to reach. The front door needs a key and a hammer.", 26, Ink);
+        playHint.SetActive(false);
+        var playButton = hint.InputButton(host, "Play", "Watch a video for a hint", UiBuilding.Center, new Vector2(0f, -80f), new Vector2(420f, 60f)).GameObject;
+        hint.Button("Back", "Back  [H]", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint);
+
+        var gameOver = Panel(canvas, "GameOver", "It caught you");
+        var reviveButton = gameOver.InputButton(host, "Revive", "Watch a video to go on", UiBuilding.Center, new Vector2(0f, -20f), new Vector2(420f, 64f)).GameObject;
+        var reviveTexts = gameOver.Caption("ReviveTexts", UiBuilding.Center, new Vector2(0f, 50f), new Vector2(700f, 40f), "One more chance, once.", 24, Ink);
+        gameOver.Button("Menu", "Back to the menu", UiBuilding.Center, new Vector2(0f, -110f), new Vector2(420f, 64f), actions.LeaveToMenu);
+        reviveButton.SetActive(false);
+
+        var skipButton = canvas.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -24f), new Vector2(220f, 56f)).GameObject;
+        var skipTexts = canvas.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
+        skipTexts.SetActive(false);
+
+        return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
+            hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts);
+    }
+
+    private static GameObject Panel(GameObject canvas, string name, string title)
+    {
+        var panel = canvas.Fill(name);
+        panel.Image(Dim);
+        panel.Rect("Title", UiBuilding.Center, new Vector2(0f, 170f), new Vector2(800f, 80f)).Label(title, 56, Ink);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Slider SliderRow(GameObject panel, string caption, Vector2 position, float min, float max)
+    {
+        panel.Rect(caption + " label", UiBuilding.Center, position + new Vector2(-260f, 0f), new Vector2(200f, 40f)).Label(caption, 26, Ink, TextAlignment.MiddleRight);
+        var slider = panel.Rect(caption, UiBuilding.Center, position + new Vector2(60f, 0f), new Vector2(380f, 28f)).AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        return slider;
+    }
+}
