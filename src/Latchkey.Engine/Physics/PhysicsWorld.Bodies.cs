@@ -102,6 +102,8 @@ public sealed partial class PhysicsWorld
         var made = new PhysicsBody(world.CreateRigidBody(), transform, component, controller);
         made.Body.Tag = made;
         made.Body.MotionType = motion;
+        // Loose things keep their speed through the air, as players expect; spin still dies down.
+        made.Body.Damping = (0f, made.Body.Damping.angular);
         made.Body.BeginCollide += beginCollide;
         made.MoveToTransform();
         bodies.Add(made);
