@@ -6,6 +6,9 @@ public sealed partial class CharacterController
 {
     private const int SlideIterations = 4;
 
+    /// <summary>The highest ground this move may stand on: its starting feet plus the step offset.</summary>
+    private float stepTop;
+
     /// <summary>
     /// Moves by <paramref name="motion"/> (no gravity), stopping at and sliding along what it meets:
     /// first up by the step offset, then sideways, then down again onto whatever is below.
@@ -15,6 +18,7 @@ public sealed partial class CharacterController
         var start = Transform.Position;
         var offset = WorldCenter - start;
         var centre = Host.Physics.Depenetrate(this, start + offset, Radius + SkinWidth, HalfLength);
+        stepTop = centre.Y - HalfLength - Radius + StepOffset + 1e-3f;
         var wasGrounded = IsGrounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var step = wasGrounded && horizontal.LengthSquared() > 1e-12f ? StepOffset : 0f;
@@ -36,7 +40,7 @@ public sealed partial class CharacterController
     /// <summary>Goes straight up as far as the ceiling allows; returns how far.</summary>
     private float Climb(ref Vector3 centre, float distance)
     {
-        var travel = Sweep(centre, Vector3.UnitY, distance + SkinWidth, out var hit, out var normal) ? Advance(hit, Vector3.UnitY, normal, distance) : distance;
+        var travel = Sweep(centre, Vector3.UnitY, distance + SkinWidth, out var hit, out var normal, out _) ? Advance(hit, Vector3.UnitY, normal, distance) : distance;
         centre.Y += travel;
         return travel;
     }
@@ -52,12 +56,12 @@ public sealed partial class CharacterController
         {
             return CollisionFlags.None;
         }
-        if (!Sweep(centre, -Vector3.UnitY, reach + SkinWidth, out var hit, out var normal))
+        if (!Sweep(centre, -Vector3.UnitY, reach + SkinWidth, out var hit, out var normal, out var point))
         {
             centre.Y -= distance;
             return CollisionFlags.None;
         }
-        if (IsWalkable(normal))
+        if (point.Y <= stepTop && (IsWalkable(normal) || RestsOnEdge(centre, point)))
         {
             centre.Y -= Advance(hit, -Vector3.UnitY, normal, reach);
             return CollisionFlags.Below;
@@ -81,17 +85,18 @@ public sealed partial class CharacterController
                 break;
             }
             var unit = motion / length;
-            if (!Sweep(centre, unit, length + SkinWidth, out var hit, out var normal))
+            if (!Sweep(centre, unit, length + SkinWidth, out var hit, out var normal, out var point))
             {
                 centre += motion;
                 break;
             }
             var travel = Advance(hit, unit, normal, length);
             centre += unit * travel;
-            flags |= Touched(normal);
-            if (uprightWalls && !IsWalkable(normal) && MathF.Abs(normal.Y) < 0.999f)
+            var walkable = IsWalkable(normal) && point.Y <= stepTop;
+            flags |= walkable ? CollisionFlags.Below : normal.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
+            if (uprightWalls && !walkable && MathF.Abs(normal.Y) < 0.999f)
             {
-                // A wall or a steep slope stops us sideways only: we never climb it by sliding.
+                // A wall, a steep slope or a corner above the step offset stops us sideways only: we never climb it by sliding.
                 normal = Vector3.Normalize(new Vector3(normal.X, 0f, normal.Z));
             }
             motion = unit * (length - travel);
@@ -114,11 +119,23 @@ public sealed partial class CharacterController
         return Math.Clamp(hitDistance - SkinWidth / approach, 0f, wanted);
     }
 
-    private CollisionFlags Touched(Vector3 normal) =>
-        IsWalkable(normal) ? CollisionFlags.Below : normal.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
+    /// <summary>
+    /// The round bottom meets the corner of a step at a slant; what counts is the surface just past
+    /// the corner, read with a short ray a little further out from the capsule's axis.
+    /// </summary>
+    private bool RestsOnEdge(Vector3 centre, Vector3 point)
+    {
+        var outward = new Vector3(point.X - centre.X, 0f, point.Z - centre.Z);
+        if (outward.LengthSquared() < 1e-8f)
+        {
+            return false;
+        }
+        var probe = point + Vector3.Normalize(outward) * 0.01f + Vector3.UnitY * 0.05f;
+        return Host.Physics.RaycastFor(this, probe, -Vector3.UnitY, 0.1f, out var surface) && IsWalkable(surface);
+    }
 
     private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * (MathF.PI / 180f)) - 1e-4f;
 
-    private bool Sweep(Vector3 centre, Vector3 unit, float distance, out float hitDistance, out Vector3 normal) =>
-        Host.Physics.SweepCapsule(this, centre, Radius, HalfLength, unit, distance, out hitDistance, out normal);
+    private bool Sweep(Vector3 centre, Vector3 unit, float distance, out float hitDistance, out Vector3 normal, out Vector3 point) =>
+        Host.Physics.SweepCapsule(this, centre, Radius, HalfLength, unit, distance, out hitDistance, out normal, out point);
 }

@@ -30,26 +30,64 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>A driven body that would cover more than this in one step jumps instead (a respawn, a hiding place).</summary>
+    private const float TeleportDistance = 0.5f;
+
     /// <summary>The transform version the body last matched.</summary>
     public int SyncedVersion { get; set; }
 
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
-    /// <summary>Moves the Jitter2 body to where our side says it is.</summary>
+    /// <summary>Kinematic bodies and controllers move by velocity for one step, so what they push is pushed properly.</summary>
+    public bool IsDriven => Controller is not null || Body.MotionType == MotionType.Kinematic;
+
+    /// <summary>Set while a driven body has a velocity for the current step only.</summary>
+    public bool Driving { get; private set; }
+
+    /// <summary>Moves the Jitter2 body to where our side says it is, at once.</summary>
     public void MoveToTransform()
     {
-        if (Controller is { } controller)
-        {
-            controller.SyncShape();
-            Body.Position = controller.WorldCenter.ToJitter();
-        }
-        else
-        {
-            Body.Position = Transform.Position.ToJitter();
-            Body.Orientation = Transform.Rotation.ToJitter();
-        }
+        Controller?.SyncShape();
+        Body.Position = TargetPosition.ToJitter();
+        Body.Orientation = TargetRotation.ToJitter();
         SyncedVersion = Transform.Version;
     }
+
+    /// <summary>Gives a driven body the velocity that takes it to its transform over one step; far jumps are made at once.</summary>
+    public void DriveToTransform(float step)
+    {
+        Controller?.SyncShape();
+        var travel = TargetPosition - Body.Position.ToNumerics();
+        if (travel.LengthSquared() > TeleportDistance * TeleportDistance)
+        {
+            MoveToTransform();
+            return;
+        }
+        var turn = TargetRotation * Quaternion.Conjugate(Body.Orientation.ToNumerics());
+        if (turn.W < 0f)
+        {
+            turn = -turn;
+        }
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var spin = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / step) : Vector3.Zero;
+        Body.Velocity = (travel / step).ToJitter();
+        Body.AngularVelocity = spin.ToJitter();
+        Driving = true;
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>A driven body stops once it has arrived.</summary>
+    public void StopDriving()
+    {
+        Body.Velocity = default;
+        Body.AngularVelocity = default;
+        Driving = false;
+    }
+
+    private Vector3 TargetPosition => Controller?.WorldCenter ?? Transform.Position;
+
+    private Quaternion TargetRotation => Controller is null ? Transform.Rotation : Quaternion.Identity;
 
     /// <summary>Writes a dynamic body's pose back to its transform.</summary>
     public void WriteTransform()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Latchkey.Engine;
@@ -12,18 +13,32 @@ public sealed partial class PhysicsWorld
     /// The normal faces back towards the capsule.
     /// </summary>
     internal bool SweepCapsule(CharacterController controller, Vector3 centre, float radius, float halfLength, Vector3 unit, float distance,
-        out float hitDistance, out Vector3 normal)
+        out float hitDistance, out Vector3 normal, out Vector3 point)
     {
         BeginQuery(LayerMask.Everything, controller);
         var found = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, centre.ToJitter(), unit.ToJitter(), distance,
-            sweepPre, sweepPost, out _, out _, out _, out var hitNormal, out var lambda);
+            sweepPre, sweepPost, out _, out _, out var hitPoint, out var hitNormal, out var lambda);
         queryController = null;
         hitDistance = lambda;
         normal = -hitNormal.ToNumerics();
+        point = hitPoint.ToNumerics();
         return found;
     }
 
-    /// <summary>Pushes a controller's capsule out of whatever it overlaps (a door that closed on it, a platform rising under it).</summary>
+    /// <summary>A ray against what a controller collides with; used to read the surface under an edge it rests on.</summary>
+    internal bool RaycastFor(CharacterController controller, Vector3 origin, Vector3 unit, float distance, out Vector3 normal)
+    {
+        BeginQuery(LayerMask.Everything, controller);
+        var found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), distance, rayPre, rayPost, out _, out var hitNormal, out _);
+        queryController = null;
+        normal = hitNormal.ToNumerics();
+        return found;
+    }
+
+    /// <summary>
+    /// Pushes a controller's capsule out of the static and kinematic shapes it overlaps (a door that
+    /// closed on it, a platform rising under it). Loose bodies are the ones that give way, so they are left to the solver.
+    /// </summary>
     internal Vector3 Depenetrate(CharacterController controller, Vector3 centre, float radius, float halfLength)
     {
         var support = new CapsuleSupport(radius, halfLength);
@@ -36,7 +51,8 @@ public sealed partial class PhysicsWorld
             var moved = false;
             foreach (var proxy in candidates)
             {
-                if (proxy is not RigidBodyShape { RigidBody: { } body } shape || OwnerOf(shape) is not { } collider || !controller.CollidesWith(collider))
+                if (proxy is not RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } body } shape
+                    || OwnerOf(shape) is not { } collider || !controller.CollidesWith(collider))
                 {
                     continue;
                 }

@@ -54,8 +54,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         var step = deltaTime / steps;
         for (var i = 0; i < steps; i++)
         {
-            FollowTransforms();
+            FollowTransforms(step);
             world.Step(step, multiThread: false);
+            StopDrivenBodies();
         }
         WriteBackDynamicBodies();
         FindTriggerOverlaps();
@@ -66,13 +67,32 @@ public sealed partial class PhysicsWorld : EngineSystem
     private Collider? OwnerOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
 
     /// <summary>Static and kinematic bodies go where their transforms went; so do dynamic bodies a script moved.</summary>
-    private void FollowTransforms()
+    private void FollowTransforms(float step)
     {
         foreach (var body in bodies)
         {
-            if (body.Controller is not null || body.Transform.Version != body.SyncedVersion)
+            if (body.Transform.Version == body.SyncedVersion && body.Controller is null)
+            {
+                continue;
+            }
+            if (body.IsDriven)
+            {
+                body.DriveToTransform(step);
+            }
+            else
             {
                 body.MoveToTransform();
+            }
+        }
+    }
+
+    private void StopDrivenBodies()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Driving)
+            {
+                body.StopDriving();
             }
         }
     }
