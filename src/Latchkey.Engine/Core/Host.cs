@@ -65,7 +65,12 @@ public sealed partial class Host
                 return found;
             }
         }
-        var made = new T { Host = this };
+        return Add(new T { Host = this });
+    }
+
+    // Kept apart from System<T> so that its lookup, run on every access, makes no closure.
+    private T Add<T>(T made) where T : EngineSystem
+    {
         var at = systems.FindIndex(s => s.Order > made.Order);
         systems.Insert(at < 0 ? systems.Count : at, made);
         return made;

@@ -37,6 +37,6 @@ public abstract class Collider : Component
             into.Add(shape);
             return;
         }
-        into.Add(new TransformedShape(shape, position.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter())));
+        into.Add(new PlacedShape(shape, position.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter())));
     }
 }

@@ -41,9 +41,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Whether ray and sphere casts report triggers.</summary>
     public bool QueriesHitTriggers { get; set; }
 
-    /// <summary>Bodies in the world, static ones included.</summary>
-    public int BodyCount => bodies.Count;
-
     protected internal override void PhysicsPhase(float deltaTime)
     {
         if (deltaTime <= 0f)
