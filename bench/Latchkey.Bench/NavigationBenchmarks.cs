@@ -16,10 +16,10 @@ public class NavigationBenchmarks
     public void Setup()
     {
         host = Scenes.NewHost();
-        host.Scenes.Register("House", GreyboxHouse.Build);
+        host.Scenes.Register("House", NavigationHouse.Build);
         scene = host.Scenes.LoadNow("House");
-        if (!host.Navigation.CalculatePath(GreyboxHouse.GroundRoom, GreyboxHouse.Bedroom, corners)
-            || Vector3.Distance(corners[^1], GreyboxHouse.Bedroom) > 0.01f)
+        if (!host.Navigation.CalculatePath(NavigationHouse.GroundRoom, NavigationHouse.Bedroom, corners)
+            || Vector3.Distance(corners[^1], NavigationHouse.Bedroom) > 0.01f)
         {
             throw new InvalidOperationException("The house has no path from the ground floor to the bedroom.");
         }
@@ -28,7 +28,7 @@ public class NavigationBenchmarks
 
     /// <summary>From a ground-floor room through two doors, up the stair and into the bedroom.</summary>
     [Benchmark]
-    public bool PathAcrossFloors() => host.Navigation.CalculatePath(GreyboxHouse.GroundRoom, GreyboxHouse.Bedroom, corners);
+    public bool PathAcrossFloors() => host.Navigation.CalculatePath(NavigationHouse.GroundRoom, NavigationHouse.Bedroom, corners);
 
     [Benchmark]
     public bool NearestPoint() => host.Navigation.SamplePosition(new Vector3(3f, 1f, 6f), 1.5f, out _);

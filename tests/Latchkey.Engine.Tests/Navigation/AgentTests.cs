@@ -178,7 +178,11 @@ public class AgentTests
             host.Step();
             frame++;
         }
-        Chase();
+        // Warm up: the physics world sizes its buffers over its first steps.
+        for (var i = 0; i < 60; i++)
+        {
+            Chase();
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)

@@ -9,7 +9,7 @@ namespace Latchkey.Bench;
 /// along +x (x 4..8.2) up to the upper floor at y = 3. Upstairs: a hall over the corridor and a
 /// bedroom (z 0..4) behind a wall with a doorway at x 1..2. A table and a bed stand in the way.
 /// </summary>
-public static class GreyboxHouse
+public static class NavigationHouse
 {
     public static readonly Vector3 GroundRoom = new(10.5f, 0f, 1f);
     public static readonly Vector3 Bedroom = new(1f, 3f, 1f);
