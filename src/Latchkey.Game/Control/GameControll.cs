@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.World;
 
@@ -14,7 +15,7 @@ public sealed partial class GameControll : Behaviour
     public int lifeCount;
     public PlayerController player = null!;
     public Inventory inventory = null!;
-    public Enemy.Enemy enemy = null!;
+    public Enemy enemy = null!;
     public Transform playerSpawnPoint = null!;
     public Transform enemySpawnPoint = null!;
     public AudioSource dangerAmbient = null!;

@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Scenes;
 
@@ -6,10 +7,11 @@ namespace Latchkey.Game.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string StartScene = DemoScene.Name;
+    public const string StartScene = HouseScene.Name;
 
     public static void RegisterAll(Host host)
     {
+        host.Scenes.Register(HouseScene.Name, HouseScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

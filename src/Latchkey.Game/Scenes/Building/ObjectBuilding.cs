@@ -64,6 +64,14 @@ public static class ObjectBuilding
         return component;
     }
 
+    /// <summary>A bare child at a world point (markers: waypoints, spawn points).</summary>
+    public static GameObject CreateChildAt(this GameObject obj, string name, Vector3 worldPosition)
+    {
+        var child = obj.CreateChild(name);
+        child.Transform.Position = worldPosition;
+        return child;
+    }
+
     public static GameObject Child(this GameObject obj, string name, Action<GameObject>? build = null)
     {
         var child = obj.CreateChild(name);

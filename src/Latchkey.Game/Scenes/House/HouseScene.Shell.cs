@@ -22,6 +22,7 @@ public static partial class HouseScene
         Kitchen(shell);
         Pantry(shell);
         Corridor(shell);
+        Closet(shell);
         Hall(shell);
         Upstairs(shell);
     }
@@ -41,10 +42,10 @@ public static partial class HouseScene
 
     private static void Kitchen(StaticShell shell)
     {
-        shell.WallAlongZ("Kitchen west wall", -9.1f, -4.2f, 8.2f, 0f, Ceiling, Palette.KitchenTiles);
-        shell.WallAlongX("Kitchen south wall", -4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenTiles);
-        shell.WallAlongX("Kitchen north wall", 4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenTiles, (-8.1f, 0.9f, CrawlHeight));
-        shell.WallAlongZ("Kitchen east wall", -2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight));
+        shell.WallAlongZ("Kitchen west wall", -9.1f, -4.2f, 8.2f, 0f, Ceiling, Palette.KitchenWall);
+        shell.WallAlongX("Kitchen south wall", -4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall);
+        shell.WallAlongX("Kitchen north wall", 4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall, (-8.1f, 0.9f, CrawlHeight));
+        shell.WallAlongZ("Kitchen east wall", -2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight), (2.5f, 0.9f, CrawlHeight));
         // The crawl space: a low passage through the thick old wall into the pantry.
         shell.WallAlongZ("Crawl wall west", -8.3f, 4.2f, 5.6f, 0f, Ceiling, Palette.Stone);
         shell.WallAlongZ("Crawl wall east", -7.0f, 4.2f, 5.6f, 0f, Ceiling, Palette.Stone);
@@ -64,9 +65,16 @@ public static partial class HouseScene
         shell.WallAlongX("Corridor north wall", 1.1f, -2.8f, 2.8f, 0f, Ceiling, Palette.FadedWallpaper);
     }
 
+    /// <summary>A junk closet behind the corridor, with a low hole at each end: the shortcut the cabinet hides.</summary>
+    private static void Closet(StaticShell shell)
+    {
+        shell.Box("Closet floor", new(-3f, -0.2f, 1.2f), new(3f, 0f, 4f), Palette.Stone);
+        shell.WallAlongX("Closet north wall", 4.1f, -2.8f, 2.8f, 0f, Ceiling, Palette.Plaster);
+    }
+
     private static void Hall(StaticShell shell)
     {
-        shell.WallAlongZ("Hall west wall", 2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight));
+        shell.WallAlongZ("Hall west wall", 2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight), (2.5f, 0.9f, CrawlHeight));
         shell.WallAlongZ("Hall west wall high", 2.9f, -4.2f, 4.2f, Ceiling, 3f, Palette.Wallpaper);
         shell.WallAlongZ("Hall east wall", 9.1f, -4.2f, 4.2f, 0f, 5.8f, Palette.Wallpaper, (1.5f, 1f, DoorHeight));
         shell.WallAlongX("Hall south wall", -4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Enemies;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
@@ -53,7 +54,9 @@ public static class ItemPrefab
             o.objectName = name;
             o.inspectionController = inspection;
         });
-        root.With<ImpactSound>(s => s.clip = Sounds.Shared.Drop);
+        // A dropped item that lands hard is heard, by the player and by the enemy.
+        root.AddComponent<EnemyCall>();
+        root.With<CollideEvent>(c => c.collideSound = Sounds.Shared.Drop);
         return root;
     }
 }

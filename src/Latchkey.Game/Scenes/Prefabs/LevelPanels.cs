@@ -89,7 +89,7 @@ public static class LevelPanels
         gameOver.Button("Menu", "Back to the menu", UiBuilding.Center, new Vector2(0f, -110f), new Vector2(420f, 64f), actions.LeaveToMenu);
         reviveButton.SetActive(false);
 
-        var skipButton = canvas.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -24f), new Vector2(220f, 56f)).GameObject;
+        var skipButton = canvas.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -90f), new Vector2(220f, 56f)).GameObject;
         var skipTexts = canvas.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 

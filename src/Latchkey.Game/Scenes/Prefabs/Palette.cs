@@ -9,7 +9,8 @@ public static class Palette
     public static readonly Material Wallpaper = new(Color.FromBytes(190, 195, 175), SurfaceTexture.Wallpaper) { Tiling = new(0.8f, 0.8f) };
     public static readonly Material FadedWallpaper = new(Color.FromBytes(150, 160, 170), SurfaceTexture.Wallpaper) { Tiling = new(0.6f, 0.6f) };
     public static readonly Material Plaster = new(Color.FromBytes(190, 185, 175), SurfaceTexture.Plaster) { Tiling = new(0.5f, 0.5f) };
-    public static readonly Material KitchenTiles = new(Color.FromBytes(210, 210, 200), SurfaceTexture.Tiles) { Tiling = new(1.5f, 1.5f) };
+    public static readonly Material KitchenTiles = new(Color.FromBytes(150, 145, 130), SurfaceTexture.Tiles) { Tiling = new(2.5f, 2.5f) };
+    public static readonly Material KitchenWall = new(Color.FromBytes(175, 180, 160), SurfaceTexture.Plaster) { Tiling = new(0.6f, 0.6f) };
     public static readonly Material DarkWood = new(Color.FromBytes(110, 78, 60), SurfaceTexture.Wood) { Tiling = new(2f, 2f) };
     public static readonly Material DoorWood = new(Color.FromBytes(120, 85, 62), SurfaceTexture.Wood) { Tiling = new(1f, 2f) };
     public static readonly Material Stone = new(Color.FromBytes(120, 115, 110), SurfaceTexture.Plaster);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Ads;
+using Latchkey.Game.Control;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>The game controller of the house, its music and menus, and the ad manager.</summary>
+public static partial class HouseScene
+{
+    private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt)
+    {
+        GameControll controller = null!;
+        var panels = LevelPanels.Build(scene, new LevelPanels.Actions(
+            ApplySettings: () => controller.ConfigureApply(),
+            BackFromHint: () => controller.BackHint(),
+            LeaveToMenu: () => controller.MainMenuExit(0)));
+        var music = scene.CreateObject("Music");
+        var danger = music.Add<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Shared.DangerDrone;
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            s.Volume = 0f;
+        });
+        var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
+        scene.CreateObject("Ads").AddComponent<AdsManager>();
+
+        var root = scene.CreateObject("Game controller");
+        controller = root.Add<GameControll>(c =>
+        {
+            c.lifeCount = 3;
+            c.player = player.Controller;
+            c.inventory = player.Inventory;
+            c.enemy = hunt.Enemy;
+            c.playerSpawnPoint = hunt.PlayerSpawnPoint;
+            c.enemySpawnPoint = hunt.EnemySpawnPoint;
+            c.dangerAmbient = danger;
+            c.seeDialogue = heartbeat;
+            c.hideCursor = true;
+            c.fadeScreen = panels.FadeScreen;
+            c.bloodScreen = panels.BloodScreen;
+            c.lifesCountScreen = panels.LifesCountScreen;
+            c.bloodPulsingAnimName = LevelPanels.BloodPulseClip;
+            c.bloodFadeAnimName = LevelPanels.BloodFadeClip;
+            c.fadeOutAnimName = LevelPanels.FadeOutClip;
+            c.fadeInAnimName = LevelPanels.FadeInClip;
+            c.pausePanel = panels.PausePanel;
+            c.hintPanel = panels.HintPanel;
+            c.gameOverPanel = panels.GameOverPanel;
+            c.rig = hud.Rig;
+            c.playHint = panels.PlayHint;
+            c.playButton = panels.PlayButton;
+            c.hintButton = hud.HintButton;
+            c.reviveButton = panels.ReviveButton;
+            c.reviveTexts = panels.ReviveTexts;
+            c.skipButton = panels.SkipButton;
+            c.skipTexts = panels.SkipTexts;
+            c.iCabinet = hunt.Cabinet;
+            c.volumeSlider = panels.VolumeSlider;
+            c.sensitivitySlider = panels.SensitivitySlider;
+            c.dropImage = hud.DropButton;
+            c.standImage = hud.StandIcon;
+            c.crouchImage = hud.CrouchIcon;
+            c.hidePlaceExitImage = hud.UnhideIcon;
+            c.interactImage = hud.InteractButton;
+            c.baby = hunt.Baby;
+            c.babySpawnPoint = hunt.BabySpawnPoint;
+            c.ghostMode = hunt.GhostMode;
+            c.door1Deact = hunt.Door1;
+            c.cupBoard1Deact = hunt.Cupboard;
+            c.door2Deact = hunt.Door2;
+        });
+        player.Controller.gameControll = controller;
+        return controller;
+    }
+}

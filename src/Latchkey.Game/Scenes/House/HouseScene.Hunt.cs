@@ -1,0 +1,96 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Enemies;
+using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>The enemy, its route through both floors, the hiding places, and the objects the mode and the skip switch.</summary>
+public static partial class HouseScene
+{
+    public sealed record HuntParts(
+        Enemy Enemy,
+        Transform[] WayPoints,
+        HidePlace Bed,
+        HidePlace Chest,
+        Transform PlayerSpawnPoint,
+        Transform EnemySpawnPoint,
+        GameObject Baby,
+        Transform BabySpawnPoint,
+        GameObject Cabinet,
+        GameObject GhostMode,
+        GameObject Door1,
+        GameObject Door2,
+        GameObject Cupboard);
+
+    private static readonly Vector3[] Route =
+    {
+        EnemySpawn,
+        new(-6f, 0f, 0f), new(-4.5f, 0f, -2.5f), new(0f, 0f, 0f), new(5.5f, 0f, 2f), new(6f, 0f, -1.5f),
+        new(8.2f, StoreyHeight, -2.5f), new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3f),
+    };
+
+    private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, InspectionController names)
+    {
+        var route = scene.CreateObject("Waypoints");
+        var wayPoints = Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
+        var playerSpawn = scene.CreateObject("Player spawn").At(PlayerSpawn).Turned(0f, 180f, 0f).Transform;
+        var enemySpawn = scene.CreateObject("Enemy spawn").At(EnemySpawn).Turned(0f, -90f, 0f).Transform;
+        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints);
+
+        var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
+        var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.2f, 0f, 3.3f), 180f, names);
+
+        var babySpawn = scene.CreateObject("Doll spawn").At(4.2f, 0.2f, 3.4f).Transform;
+        var baby = Doll(scene, babySpawn.Position, names);
+        var cabinet = scene.CreateObject("Heavy cabinet").At(-3.45f, 1f, 2.95f);
+        cabinet.CreateChild("Mesh").Sized(0.7f, 2f, 1.3f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        cabinet.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 2f, 1.3f);
+
+        var ghost = scene.CreateObject("Ghost lights").Inactive();
+        ghost.CreateChild("Pale light").At(0f, 2f, 0f).With<PointLight>(l =>
+        {
+            l.Color = Color.FromBytes(140, 190, 255);
+            l.Intensity = 0.8f;
+            l.Range = 12f;
+        });
+        var boards = shell.Visual("Boarded window", new(-9f, 1.6f, -1f), new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
+        var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f);
+        cupboard.CreateChild("Mesh").Sized(0.8f, 2f, 0.6f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, cabinet, ghost,
+            FindDoor(scene, "Kitchen door"), boards, cupboard);
+    }
+
+    /// <summary>An old doll on the floor: knocked about, it makes a noise the enemy comes to.</summary>
+    private static GameObject Doll(Scene scene, Vector3 at, InspectionController names)
+    {
+        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
+        doll.CreateChild("Body").Sized(0.16f, 0.24f, 0.12f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
+        doll.CreateChild("Head").At(0f, 0.2f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
+        doll.AddComponent<BoxCollider>().Size = new Vector3(0.18f, 0.4f, 0.14f);
+        doll.AddComponent<Rigidbody>().Mass = 0.3f;
+        doll.AddComponent<EnemyCall>();
+        doll.With<CollideEvent>(c => c.collideSound = Sounds.Shared.Drop);
+        doll.With<ObjectController>(o =>
+        {
+            o.objectName = "Doll";
+            o.inspectionController = names;
+        });
+        return doll;
+    }
+
+    private static GameObject FindDoor(Scene scene, string name)
+    {
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.Name == name)
+            {
+                return obj;
+            }
+        }
+        throw new InvalidOperationException($"The house has no '{name}'.");
+    }
+}

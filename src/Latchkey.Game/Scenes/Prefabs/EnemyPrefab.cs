@@ -1,0 +1,145 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Enemies;
+using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Building;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>
+/// The thing in the house: a tall, thin figure of primitives with a walk, a look-around and two
+/// attacks (0 in the open and at a chest, 1 at a bed), driven by "Magnitude", "Patrol", "HitID"
+/// and "HitPlayer". Its steps call FootStepPlay; the blow calls PlayAnimationSound.
+/// </summary>
+public static class EnemyPrefab
+{
+    public const float WalkSpeed = 1.6f;
+    private static readonly Material Hide = Material.Plain(Color.FromBytes(38, 34, 33));
+    private static readonly Material Face = Material.Plain(Color.FromBytes(160, 150, 140));
+    private static readonly Material Eyes = Material.Plain(Color.Black) with { Emission = Color.FromBytes(200, 30, 20) };
+
+    public static Enemy Build(Scene scene, Vector3 position, PlayerController player, Transform[] wayPoints)
+    {
+        var sounds = Sounds.Shared;
+        var root = scene.CreateObject("Enemy").At(position).Tagged(Tags.Enemy).OnLayer(Layers.Enemy);
+        root.With<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.3f;
+            c.Height = 2f;
+            c.Center = new Vector3(0f, 1f, 0f);
+        });
+        root.With<NavMeshAgent>(a =>
+        {
+            a.StoppingDistance = 0.5f;
+            a.AngularSpeed = 300f;
+            a.Acceleration = 10f;
+        });
+        root.AddComponent<AudioSource>().Volume = 0.9f;
+        var body = Figure(root, out var head);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller();
+        animator.HeadBone = head;
+        animator.BodyBone = body;
+        animator.IkPass = true;
+        root.AddComponent<IKControl>();
+
+        return root.Add<Enemy>(e =>
+        {
+            e.player = player;
+            e.head = head;
+            e.searchLayers = LayerMask.DefaultRaycastLayers;
+            e.doorsLayer = LayerMask.Of(Layers.DoorSides);
+            e.seeDistance = 14f;
+            e.enemyFOV = new Vector2(0f, 60f);
+            e.closeDistance = 4f;
+            e.lostTime = 6f;
+            e.patrolTime = 3f;
+            e.walkSpeed = WalkSpeed;
+            e.footSteps = sounds.FootSteps;
+            e.catchSound = sounds.Catch;
+            e.hitSound = sounds.Hit;
+            e.wayPoints = wayPoints;
+            e.wayPointWaitTime = 1.5f;
+            e.playerLookSpeed = 220f;
+            e.catchDistance = 1.2f;
+        });
+    }
+
+    private static Transform Figure(GameObject root, out Transform head)
+    {
+        var body = root.CreateChild("Body").At(0f, 1.05f, 0f);
+        body.CreateChild("Torso").At(0f, 0.42f, 0f).Sized(0.42f, 0.72f, 0.24f).Mesh(PrimitiveShape.Box, Hide);
+        body.CreateChild("Hips").At(0f, 0f, 0f).Sized(0.36f, 0.2f, 0.22f).Mesh(PrimitiveShape.Box, Hide);
+        var neck = body.CreateChild("Neck").At(0f, 0.86f, 0f);
+        neck.CreateChild("Skull").At(0f, 0.17f, 0f).Sized(0.26f, 0.34f, 0.28f).Mesh(PrimitiveShape.Sphere, Face);
+        foreach (var x in new[] { -0.06f, 0.06f })
+        {
+            neck.CreateChild("Eye").At(x, 0.2f, 0.13f).Sized(0.05f, 0.03f, 0.02f).Mesh(PrimitiveShape.Sphere, Eyes);
+        }
+        foreach (var (name, x) in new[] { ("ArmL", -0.27f), ("ArmR", 0.27f) })
+        {
+            body.CreateChild(name).At(x, 0.74f, 0f).Child("Limb", l => l.At(0f, -0.46f, 0f).Sized(0.1f, 0.46f, 0.1f).Mesh(PrimitiveShape.Capsule, Hide));
+        }
+        foreach (var (name, x) in new[] { ("LegL", -0.11f), ("LegR", 0.11f) })
+        {
+            body.CreateChild(name).At(x, -0.05f, 0f).Child("Limb", l => l.At(0f, -0.5f, 0f).Sized(0.12f, 0.5f, 0.12f).Mesh(PrimitiveShape.Capsule, Hide));
+        }
+        head = neck.Transform;
+        return body.Transform;
+    }
+
+    private static AnimatorStateMachine Controller()
+    {
+        var machine = new AnimatorStateMachine();
+        machine.AddBlendState("Locomotion", "Magnitude", (0f, Idle()), (WalkSpeed, Walk()));
+        machine.AddState("LookAround", LookAround());
+        machine.AddState("AttackOpen", Attack("AttackOpen", new Vector3(-150f, 0f, 20f)));
+        machine.AddState("AttackBed", Attack("AttackBed", new Vector3(-170f, 0f, -10f)));
+        machine.AddTransition("Locomotion", "LookAround").WhenTrue("Patrol").WithFade(0.3f);
+        machine.AddTransition("LookAround", "Locomotion").WhenFalse("Patrol").WithFade(0.3f);
+        machine.AddAnyStateTransition("AttackOpen").WhenTrue("HitPlayer").WhenEquals("HitID", 0).WithFade(0.1f);
+        machine.AddAnyStateTransition("AttackBed").WhenTrue("HitPlayer").WhenEquals("HitID", 1).WithFade(0.1f);
+        machine.AddTransition("AttackOpen", "Locomotion").AfterExitTime().WithFade(0.4f);
+        machine.AddTransition("AttackBed", "Locomotion").AfterExitTime().WithFade(0.4f);
+        return machine;
+    }
+
+    private static AnimationClip Idle() =>
+        new AnimationClip("Idle", 2.4f) { WrapMode = WrapMode.Loop }
+            .Move("Body", 0f, new Vector3(0f, 1.05f, 0f)).Move("Body", 1.2f, new Vector3(0f, 1.03f, 0f)).Move("Body", 2.4f, new Vector3(0f, 1.05f, 0f))
+            .Rotate("Body/ArmL", 0f, new Vector3(0f, 0f, -4f)).Rotate("Body/ArmR", 0f, new Vector3(0f, 0f, 4f))
+            .Rotate("Body/LegL", 0f, Vector3.Zero).Rotate("Body/LegR", 0f, Vector3.Zero)
+            .Rotate("Body/Neck", 0f, new Vector3(12f, 0f, 6f)).Rotate("Body/Neck", 2.4f, new Vector3(12f, 0f, 6f));
+
+    private static AnimationClip Walk()
+    {
+        var clip = new AnimationClip("Walk", 1.1f) { WrapMode = WrapMode.Loop };
+        foreach (var (t, swing) in new[] { (0f, 28f), (0.55f, -28f), (1.1f, 28f) })
+        {
+            clip.Rotate("Body/LegL", t, new Vector3(swing, 0f, 0f)).Rotate("Body/LegR", t, new Vector3(-swing, 0f, 0f))
+                .Rotate("Body/ArmL", t, new Vector3(-swing * 0.8f, 0f, -4f)).Rotate("Body/ArmR", t, new Vector3(swing * 0.8f, 0f, 4f));
+        }
+        clip.Move("Body", 0f, new Vector3(0f, 1.05f, 0f)).Move("Body", 0.275f, new Vector3(0f, 1.09f, 0f)).Move("Body", 0.55f, new Vector3(0f, 1.05f, 0f))
+            .Move("Body", 0.825f, new Vector3(0f, 1.09f, 0f)).Move("Body", 1.1f, new Vector3(0f, 1.05f, 0f))
+            .Rotate("Body/Neck", 0f, new Vector3(18f, 0f, 0f)).Rotate("Body/Neck", 1.1f, new Vector3(18f, 0f, 0f));
+        return clip.Event(0.05f, nameof(Enemy.FootStepPlay)).Event(0.6f, nameof(Enemy.FootStepPlay));
+    }
+
+    private static AnimationClip LookAround() =>
+        new AnimationClip("LookAround", 4f) { WrapMode = WrapMode.Loop }
+            .Rotate("Body/Neck", 0f, Vector3.Zero).Rotate("Body/Neck", 1f, new Vector3(5f, -70f, 0f)).Rotate("Body/Neck", 2f, new Vector3(10f, 0f, 8f))
+            .Rotate("Body/Neck", 3f, new Vector3(5f, 70f, 0f)).Rotate("Body/Neck", 4f, Vector3.Zero)
+            .Rotate("Body/LegL", 0f, Vector3.Zero).Rotate("Body/LegR", 0f, Vector3.Zero)
+            .Rotate("Body/ArmL", 0f, new Vector3(0f, 0f, -6f)).Rotate("Body/ArmR", 0f, new Vector3(0f, 0f, 6f))
+            .Move("Body", 0f, new Vector3(0f, 1.05f, 0f));
+
+    /// <summary>Both arms rise over the head and come down; the blow lands at the bottom of the swing.</summary>
+    private static AnimationClip Attack(string name, Vector3 raised) =>
+        new AnimationClip(name, 1.8f)
+            .Rotate("Body/ArmL", 0f, Vector3.Zero).Rotate("Body/ArmL", 0.6f, raised).Rotate("Body/ArmL", 0.85f, new Vector3(-40f, 0f, 10f)).Rotate("Body/ArmL", 1.8f, new Vector3(-30f, 0f, 8f))
+            .Rotate("Body/ArmR", 0f, Vector3.Zero).Rotate("Body/ArmR", 0.6f, raised with { Z = -raised.Z }).Rotate("Body/ArmR", 0.85f, new Vector3(-40f, 0f, -10f)).Rotate("Body/ArmR", 1.8f, new Vector3(-30f, 0f, -8f))
+            .Rotate("Body", 0f, Vector3.Zero).Rotate("Body", 0.6f, new Vector3(-10f, 0f, 0f)).Rotate("Body", 0.85f, new Vector3(25f, 0f, 0f)).Rotate("Body", 1.8f, new Vector3(15f, 0f, 0f))
+            .Move("Body", 0f, new Vector3(0f, 1.05f, 0f))
+            .Event(0.85f, nameof(Enemy.PlayAnimationSound));
+}
