@@ -13,6 +13,8 @@ public static class FrameHarness
     {
         ["objects1000"] = Scenes.ThousandObjects,
         ["animated"] = Scenes.AnimatedFigures,
+        ["house-walk"] = HouseRuns.Walking,
+        ["house-chase"] = HouseRuns.Chase,
     };
 
     public static int Run(string[] args)
