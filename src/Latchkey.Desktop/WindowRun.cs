@@ -59,6 +59,10 @@ internal static class WindowRun
         {
             input.Update(host.Input);
             pointer.Update(host);
+            if (frame == Showcase.PoseFrame && options.Showcase is { } pose)
+            {
+                Showcase.Pose(host, pose);
+            }
             host.Step(Raylib.GetFrameTime());
             sound.Update();
             Raylib.BeginDrawing();

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
           --seed N              seed the shared random numbers
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
+          --showcase NAME       pose the house for a picture: held-item, touch, enemy, game-over
           --help                show this text
         """;
 
@@ -33,6 +34,8 @@ public sealed record LaunchOptions
     public float? FixedDt { get; init; }
 
     public bool ReportFrameTime { get; init; }
+
+    public string? Showcase { get; init; }
 
     public bool Help { get; init; }
 
@@ -57,6 +60,7 @@ public sealed record LaunchOptions
                 "--fixed-dt" => options with { FixedDt = Seconds(name, Value()) },
                 "--scene" => options with { Scene = Text(name, Value()) },
                 "--screenshot" => options with { Screenshot = PngFile(name, Value()) },
+                "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
@@ -93,6 +97,11 @@ public sealed record LaunchOptions
         Text(name, value).EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? value
             : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
+
+    private static string ShowcaseName(string name, string value) =>
+        Startup.Showcase.Names.Contains(Text(name, value))
+            ? value
+            : throw new LaunchOptionsException($"{name} takes one of {string.Join(", ", Startup.Showcase.Names)}, not '{value}'.");
 
     private static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)
