@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Enemies;
+
+/// <summary>Hearing, sight, losing the player and following for a while after.</summary>
+public sealed partial class Enemy
+{
+    private void SearchPlayer()
+    {
+        var playerPosition = player.Transform.Position;
+        if (!seePlayer)
+        {
+            var range = player.crouch ? closeDistance * 0.5f : closeDistance;
+            if (Vector3.Distance(Transform.Position, playerPosition) <= range
+                && player.hidePlace is null
+                && player.playerMoving
+                && PlayerRaycast())
+            {
+                lastSawPoint = NearestOnNavMesh(playerPosition, 1f);
+            }
+        }
+        if (PlayerRaycast() && PlayerFOV() && player.hidePlace is null)
+        {
+            seePlayer = true;
+            chasePlayer = true;
+            ResetSearchStates();
+            StopAllSequences();
+        }
+        else if (seePlayer)
+        {
+            if (!searchPlayer)
+            {
+                searchPlayer = true;
+                seePlayer = false;
+                StartSequence(WaitLostTime());
+            }
+        }
+        else
+        {
+            seePlayer = false;
+        }
+        if (seePlayer || chasePlayer)
+        {
+            EnemySetDestination(player.Transform.Position);
+        }
+    }
+
+    /// <summary>Line of sight from the enemy's position: true only when the first thing the ray meets is the player.</summary>
+    private bool PlayerRaycast()
+    {
+        var direction = player.Transform.Position - Transform.Position;
+        return Host.Physics.Raycast(Transform.Position, direction, seeDistance, LayerMask.DefaultRaycastLayers, out var hit)
+            && hit.GameObject == player.GameObject;
+    }
+
+    /// <summary>Both bounds count as inside; "Ghost" mode blinds the enemy.</summary>
+    private bool PlayerFOV()
+    {
+        var direction = player.Transform.Position - head.Position;
+        var angle = Vectors.Angle(direction, head.Forward);
+        return angle >= enemyFOV.X && angle <= enemyFOV.Y && Host.Prefs.GetInt("Ghost") != 1;
+    }
+
+    private IEnumerator WaitLostTime()
+    {
+        yield return Wait.Seconds(lostTime);
+        lastSawPoint = NearestOnNavMesh(player.Transform.Position, 1f);
+        chasePlayer = false;
+    }
+}
