@@ -12,6 +12,7 @@ public static class FrameHarness
     public static readonly Dictionary<string, Func<Host>> Scenarios = new()
     {
         ["objects1000"] = Scenes.ThousandObjects,
+        ["animated"] = Scenes.AnimatedFigures,
     };
 
     public static int Run(string[] args)

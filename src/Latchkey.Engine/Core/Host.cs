@@ -65,7 +65,12 @@ public sealed partial class Host
                 return found;
             }
         }
-        var made = new T { Host = this };
+        return Add(new T { Host = this });
+    }
+
+    // Kept apart from System<T>: a lambda capturing the new part there would allocate on every lookup.
+    private T Add<T>(T made) where T : EngineSystem
+    {
         var at = systems.FindIndex(s => s.Order > made.Order);
         systems.Insert(at < 0 ? systems.Count : at, made);
         return made;
@@ -136,8 +141,11 @@ public sealed partial class Host
 
         GameObject? Find(Scene scene)
         {
-            foreach (var obj in scene.Objects)
+            // Indexed, because a foreach over the read-only list would allocate an enumerator per call.
+            var objects = scene.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var obj = objects[i];
                 if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.DestroyRequested)
                 {
                     return obj;
@@ -154,8 +162,10 @@ public sealed partial class Host
 
         T? Find(Scene scene)
         {
-            foreach (var obj in scene.Objects)
+            var objects = scene.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var obj = objects[i];
                 if ((includeInactive || obj.ActiveInHierarchy) && obj.GetComponent<T>() is { } found)
                 {
                     return found;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Latchkey.Engine;
 
@@ -11,4 +12,11 @@ public sealed class BoxCollider : Collider
 
     public OrientedBox WorldBox() =>
         new(Transform.TransformPoint(Center), Vector3.Abs(Size * Transform.LossyScale) * 0.5f, Transform.Rotation);
+
+    internal override void MakeShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation)
+    {
+        var scale = Scale;
+        var box = new BoxShape((Vector3.Abs(Size) * scale).ToJitter());
+        AddPlaced(into, box, position + Vector3.Transform(Center * scale, rotation), rotation);
+    }
 }

@@ -1,11 +1,118 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
 namespace Latchkey.Engine;
 
-/// <summary>A body that physics moves (or, when kinematic, that its transform moves).</summary>
+/// <summary>
+/// A body that physics moves (or, when kinematic, that its transform moves). It carries the
+/// colliders on its object and on the children that have no rigid body of their own.
+/// </summary>
 public sealed class Rigidbody : Component
 {
-    public float Mass { get; set; } = 1f;
+    private float mass = 1f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private Vector3 pendingVelocity;
 
-    public bool UseGravity { get; set; } = true;
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be positive.");
+            }
+            mass = value;
+            Body?.Body.SetMassInertia(value);
+        }
+    }
 
-    public bool IsKinematic { get; set; }
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Body is { } body)
+            {
+                body.Body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>Kinematic bodies follow their transform and push dynamic ones; switching back hands the body to physics where it stands.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+            {
+                return;
+            }
+            isKinematic = value;
+            if (Body is { } body)
+            {
+                Host.Physics.ApplyMotionType(body, value);
+            }
+        }
+    }
+
+    /// <summary>Metres per second; a kinematic body's velocity is always zero.</summary>
+    public Vector3 Velocity
+    {
+        get => Body is { } body ? body.Body.Velocity.ToNumerics() : pendingVelocity;
+        set
+        {
+            if (Body is null)
+            {
+                pendingVelocity = value;
+            }
+            else if (Body.IsDynamic)
+            {
+                Body.Body.Velocity = value.ToJitter();
+            }
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body?.Body.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (Body is { IsDynamic: true } body)
+            {
+                body.Body.AngularVelocity = value.ToJitter();
+            }
+        }
+    }
+
+    internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Velocity to start with once the body joins the world.</summary>
+    internal Vector3 PendingVelocity => pendingVelocity;
+
+    /// <summary>A force in newtons for the next physics step.</summary>
+    public void AddForce(Vector3 force)
+    {
+        if (Body is { IsDynamic: true } body)
+        {
+            body.Body.AddForce(force.ToJitter());
+        }
+    }
+
+    /// <summary>A change of momentum applied at once, in newton-seconds.</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (Body is { IsDynamic: true } body)
+        {
+            body.Body.ApplyImpulse(impulse.ToJitter());
+        }
+    }
+
+    protected internal override void OnEnabled() => Host.Physics.AddRigidbody(this);
+
+    protected internal override void OnDisabled() => Host.Physics.RemoveRigidbody(this);
 }

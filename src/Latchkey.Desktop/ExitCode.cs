@@ -1,0 +1,9 @@
+namespace Latchkey.Desktop;
+
+internal static class ExitCode
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadOptions = 2;
+    public const int NoDisplay = 3;
+}

@@ -1,0 +1,27 @@
+using Latchkey.Engine;
+using Latchkey.Game.Startup;
+
+namespace Latchkey.Desktop;
+
+/// <summary>No window and no sound device: the frames are stepped back to back with a fixed frame time.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(Host host, LaunchOptions options)
+    {
+        var limit = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
+        var times = options.ReportFrameTime ? new FrameTimes(limit) : null;
+        var frames = 0;
+        while (frames < limit && !host.Application.QuitRequested)
+        {
+            host.Step();
+            times?.Mark();
+            frames++;
+        }
+        Console.WriteLine($"latchkey: stepped {frames} frames headless, ending in '{host.Scenes.ActiveSceneName}' after {host.Time.Elapsed:F2} s of game time.");
+        if (times is not null)
+        {
+            Console.WriteLine(times.Report("headless"));
+        }
+        return ExitCode.Ok;
+    }
+}

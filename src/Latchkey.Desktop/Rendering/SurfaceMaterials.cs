@@ -1,0 +1,64 @@
+using Latchkey.Engine;
+using Raylib_cs;
+
+namespace Latchkey.Desktop.Rendering;
+
+/// <summary>One raylib material per generated surface texture, all drawn with the lighting shader.</summary>
+internal sealed unsafe class SurfaceMaterials : IDisposable
+{
+    private readonly Raylib_cs.Material[] materials = new Raylib_cs.Material[Enum.GetValues<SurfaceTexture>().Length];
+    private readonly List<Texture2D> generated = new();
+
+    public SurfaceMaterials(Shader shader)
+    {
+        foreach (var surface in Enum.GetValues<SurfaceTexture>())
+        {
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+            if (surface != SurfaceTexture.None)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = Upload(TextureGenerator.Generate(surface));
+            }
+            materials[(int)surface] = material;
+        }
+    }
+
+    /// <summary>The material for a surface; its albedo colour is set per draw.</summary>
+    public ref Raylib_cs.Material For(SurfaceTexture surface) => ref materials[(int)surface];
+
+    public void Dispose()
+    {
+        foreach (var texture in generated)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+        foreach (var material in materials)
+        {
+            // The shader is shared and unloaded by its owner; only the map array is ours.
+            Raylib.MemFree(material.Maps);
+        }
+    }
+
+    private Texture2D Upload(byte[] pixels)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = TextureGenerator.Size,
+                Height = TextureGenerator.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic8X);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        generated.Add(texture);
+        return texture;
+    }
+}

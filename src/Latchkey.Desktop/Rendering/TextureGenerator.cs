@@ -1,0 +1,118 @@
+using System.Numerics;
+using Latchkey.Engine;
+
+namespace Latchkey.Desktop.Rendering;
+
+/// <summary>
+/// Paints the surface textures at start-up: 256x256 RGBA, seamless, the same on every run.
+/// Colours are the surfaces' own; a material's colour tints them.
+/// </summary>
+internal static class TextureGenerator
+{
+    public const int Size = 256;
+
+    public static byte[] Generate(SurfaceTexture texture)
+    {
+        Func<float, float, Vector3> paint = texture switch
+        {
+            SurfaceTexture.Wood => WoodPlanks,
+            SurfaceTexture.Wallpaper => Wallpaper,
+            SurfaceTexture.Tiles => FloorTiles,
+            SurfaceTexture.Plaster => Plaster,
+            _ => static (_, _) => Vector3.One,
+        };
+        var pixels = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var c = Vector3.Clamp(paint((x + 0.5f) / Size, (y + 0.5f) / Size), Vector3.Zero, Vector3.One) * 255f;
+                var at = (y * Size + x) * 4;
+                pixels[at] = (byte)c.X;
+                pixels[at + 1] = (byte)c.Y;
+                pixels[at + 2] = (byte)c.Z;
+                pixels[at + 3] = 255;
+            }
+        }
+        return pixels;
+    }
+
+    private static readonly TileNoise WoodNoise = new(11);
+    private static readonly TileNoise PaperNoise = new(23);
+    private static readonly TileNoise TilesNoise = new(37);
+    private static readonly TileNoise PlasterNoise = new(41);
+
+    // Four boards across, one long board a row with the joints staggered; grain, growth rings, dark gaps.
+    private static Vector3 WoodPlanks(float u, float v)
+    {
+        const int boards = 4;
+        var row = (int)(v * boards);
+        var across = v * boards - row;
+        var along = (u - WoodNoise.Hash(row, 0) + 1f) % 1f;
+        var tone = WoodNoise.Hash(row, 1);
+        var colour = Vector3.Lerp(Rgb(112, 72, 44), Rgb(170, 118, 74), 0.35f + 0.5f * tone);
+        var grain = WoodNoise.Fractal(u, v, 2, 96, 3);
+        var warp = WoodNoise.Sample(u, v, 3, 12);
+        var rings = 0.5f + 0.5f * MathF.Sin((across * 2.5f + warp * 3f + tone * 7f) * MathF.Tau);
+        colour *= 0.78f + 0.22f * grain - 0.12f * rings * rings;
+        var toGap = MathF.Min(MathF.Min(across, 1f - across) / boards, MathF.Min(along, 1f - along));
+        return Vector3.Lerp(Rgb(38, 24, 15), colour, Smoothstep(0.003f, 0.008f, toGap));
+    }
+
+    // Half-drop damask flowers on faint stripes, faded and water-stained with age.
+    private static Vector3 Wallpaper(float u, float v)
+    {
+        const int cells = 4;
+        var cellV = v * cells;
+        var shifted = u * cells + ((int)cellV % 2) * 0.5f;
+        var cx = shifted - MathF.Floor(shifted) - 0.5f;
+        var cy = cellV - MathF.Floor(cellV) - 0.5f;
+        var radius = MathF.Sqrt(cx * cx + cy * cy);
+        var angle = MathF.Atan2(cy, cx);
+        var flower = 1f - Smoothstep(0.16f, 0.18f, radius - 0.09f * MathF.Cos(angle * 5f));
+        var heart = 1f - Smoothstep(0.04f, 0.055f, radius);
+        var diamond = 1f - Smoothstep(0.05f, 0.065f, MathF.Abs(MathF.Abs(cx) - 0.5f) + MathF.Abs(cy));
+        var stripe = Smoothstep(0.02f, 0.01f, MathF.Abs(((u * cells * 2f) % 1f) - 0.5f));
+        var pattern = MathF.Max(MathF.Max(flower - heart * 0.6f, diamond), stripe * 0.5f);
+        var fade = PaperNoise.Fractal(u, v, 2, 2, 3);
+        var colour = Vector3.Lerp(Rgb(188, 192, 158), Rgb(118, 128, 100), pattern * (0.35f + 0.45f * fade));
+        var stain = Smoothstep(0.55f, 0.8f, PaperNoise.Fractal(u, v, 3, 1, 4));
+        colour = Vector3.Lerp(colour, colour * Rgb(200, 170, 120), stain * 0.6f);
+        return colour * (0.9f + 0.1f * PaperNoise.Sample(u, v, 64, 64));
+    }
+
+    // A four-by-four chequer of cream and near-black tiles in grimy grout.
+    private static Vector3 FloorTiles(float u, float v)
+    {
+        const int tiles = 4;
+        var tx = (int)(u * tiles);
+        var ty = (int)(v * tiles);
+        var fx = u * tiles - tx;
+        var fy = v * tiles - ty;
+        var colour = (tx + ty) % 2 == 0 ? Rgb(222, 212, 188) : Rgb(42, 44, 42);
+        colour *= 0.93f + 0.1f * TilesNoise.Hash(tx, ty);
+        colour *= 0.94f + 0.08f * TilesNoise.Fractal(u, v, 16, 16, 3);
+        var toEdge = MathF.Min(MathF.Min(fx, 1f - fx), MathF.Min(fy, 1f - fy));
+        var grime = TilesNoise.Fractal(u, v, 4, 4, 3);
+        colour *= 1f - 0.25f * Smoothstep(0.12f, 0f, toEdge) * grime;
+        return Vector3.Lerp(Rgb(96, 90, 80) * (0.8f + 0.3f * grime), colour, Smoothstep(0.012f, 0.022f, toEdge));
+    }
+
+    // Uneven off-white with soft, yellowed patches.
+    private static Vector3 Plaster(float u, float v)
+    {
+        var bumps = PlasterNoise.Fractal(u, v, 8, 8, 4);
+        var grit = PlasterNoise.Sample(u, v, 128, 128);
+        var colour = Rgb(218, 210, 196) * (0.9f + 0.1f * bumps + 0.04f * grit);
+        var stain = Smoothstep(0.58f, 0.85f, PlasterNoise.Fractal(u + 0.37f, v, 2, 2, 4));
+        return Vector3.Lerp(colour, colour * Rgb(205, 180, 140), stain);
+    }
+
+    private static Vector3 Rgb(byte r, byte g, byte b) => new Vector3(r, g, b) / 255f;
+
+    private static float Smoothstep(float edge0, float edge1, float x)
+    {
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

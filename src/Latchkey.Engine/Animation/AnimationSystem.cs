@@ -1,0 +1,46 @@
+namespace Latchkey.Engine;
+
+/// <summary>
+/// Runs the enabled <see cref="Animation"/> and <see cref="Animator"/> components after the
+/// frame's sequences, then the animators' look-at pass on top of the poses just applied.
+/// </summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private readonly EnabledList<Animation> animations = new();
+    private readonly EnabledList<Animator> animators = new();
+
+    internal void Add(Animation animation) => animations.Add(animation);
+
+    internal void Remove(Animation animation) => animations.Remove(animation);
+
+    internal void Add(Animator animator) => animators.Add(animator);
+
+    internal void Remove(Animator animator) => animators.Remove(animator);
+
+    protected internal override void AnimationPhase(float deltaTime)
+    {
+        // Counts taken at entry: components enabled by an event start next frame.
+        var count = animations.Count;
+        for (var i = 0; i < count; i++)
+        {
+            animations[i]?.Advance(deltaTime);
+        }
+        animations.Compact();
+        count = animators.Count;
+        for (var i = 0; i < count; i++)
+        {
+            animators[i]?.Advance(deltaTime);
+        }
+        animators.Compact();
+    }
+
+    protected internal override void LookAtPhase()
+    {
+        var count = animators.Count;
+        for (var i = 0; i < count; i++)
+        {
+            animators[i]?.LookAtPass();
+        }
+        animators.Compact();
+    }
+}

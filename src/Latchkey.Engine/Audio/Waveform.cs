@@ -1,0 +1,9 @@
+namespace Latchkey.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,8 @@
+namespace Latchkey.Engine;
+
+public sealed partial class Host
+{
+    public AnalyticsService Analytics => System<AnalyticsService>();
+
+    public AdService Ads => System<AdService>();
+}

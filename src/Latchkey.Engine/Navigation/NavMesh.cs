@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Latchkey.Engine;
+
+/// <summary>A baked navigation mesh: the walkable grid, its rectangles and portals, and the queries over them.</summary>
+internal sealed class NavMesh
+{
+    private readonly WalkableGrid grid;
+    private readonly RegionGraph graph;
+    private readonly PathFinder finder;
+
+    public NavMesh(WalkableGrid grid, RegionGraph graph)
+    {
+        this.grid = grid;
+        this.graph = graph;
+        finder = new PathFinder(graph, grid);
+    }
+
+    public int RegionCount => graph.RegionCount;
+
+    public bool Nearest(Vector3 point, float maxDistance, out Vector3 nearest) => grid.Nearest(point, maxDistance, out _, out nearest);
+
+    /// <summary>The surface height under a point on the mesh, taken on the storey nearest its own height.</summary>
+    public float SurfaceHeight(Vector3 point) => grid.SurfaceHeight(point, out var height) ? height : point.Y;
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the path between the points of the mesh nearest
+    /// <paramref name="from"/> and <paramref name="to"/> (each looked for within <paramref name="extent"/>).
+    /// A goal that cannot be reached gives the path to the reachable point nearest it.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, float extent, List<Vector3> corners)
+    {
+        corners.Clear();
+        if (!grid.Nearest(from, extent, out var startSpan, out var start) || !grid.Nearest(to, extent, out var endSpan, out var end))
+        {
+            return false;
+        }
+        var goal = graph.SpanRegion[endSpan];
+        var reached = finder.Search(graph.SpanRegion[startSpan], start, goal, end);
+        if (reached != goal)
+        {
+            end = graph.ClosestPoint(grid, reached, end);
+        }
+        Funnel.Pull(graph, finder.Portals, start, end, corners);
+        return true;
+    }
+}

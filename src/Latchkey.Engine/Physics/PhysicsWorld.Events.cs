@@ -1,0 +1,142 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Latchkey.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Action<Arbiter> beginCollide;
+    private readonly List<(Collider A, Collider B, Vector3 RelativeVelocity)> collisionEvents = new();
+    private readonly HashSet<(Collider, Collider)> collisionsThisFrame = new();
+    private readonly List<(Collider Trigger, Collider Other)> triggerEvents = new();
+    private HashSet<(Collider, Collider)> inside = new();
+    private HashSet<(Collider, Collider)> wasInside = new();
+
+    /// <summary>Runs inside the Jitter2 step, so it only notes the contact; behaviours hear of it after the steps.</summary>
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (shapeOwners.GetValueOrDefault(key.Key1) is not { } a || shapeOwners.GetValueOrDefault(key.Key2) is not { } b || !collisionsThisFrame.Add((a, b)))
+        {
+            return;
+        }
+        var relative = arbiter.Body2.Velocity.ToNumerics() - arbiter.Body1.Velocity.ToNumerics();
+        collisionEvents.Add((a, b, relative));
+    }
+
+    /// <summary>Pairs of a trigger and a non-trigger collider that overlap now, one of them on a moving body or controller.</summary>
+    private void FindTriggerOverlaps()
+    {
+        (wasInside, inside) = (inside, wasInside);
+        inside.Clear();
+        foreach (var body in bodies)
+        {
+            foreach (var shape in body.Body.Shapes)
+            {
+                if (OwnerOf(shape) is { IsTrigger: true } trigger)
+                {
+                    FindOverlaps(trigger, shape);
+                }
+            }
+        }
+        foreach (var pair in inside)
+        {
+            if (!wasInside.Contains(pair))
+            {
+                triggerEvents.Add(pair);
+            }
+        }
+    }
+
+    private void FindOverlaps(Collider trigger, RigidBodyShape shape)
+    {
+        var triggerBody = shape.RigidBody;
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape { RigidBody: { } otherBody } other || otherBody == triggerBody
+                || OwnerOf(other) is not { IsTrigger: false } collider || !(Moves(trigger) || Moves(collider)))
+            {
+                continue;
+            }
+            if (NarrowPhase.Overlap(shape, other, triggerBody.Orientation, otherBody.Orientation, triggerBody.Position, otherBody.Position))
+            {
+                inside.Add((trigger, collider));
+            }
+        }
+        candidates.Clear();
+    }
+
+    private static bool Moves(Collider collider) => collider.Body is { } body && (body.Component is not null || body.Controller is not null);
+
+    private void DispatchEvents()
+    {
+        for (var i = 0; i < triggerEvents.Count; i++)
+        {
+            var (trigger, other) = triggerEvents[i];
+            if (trigger.IsActiveAndEnabled && other.IsActiveAndEnabled)
+            {
+                Tell(trigger, static (b, c) => b.OnTriggerEnter((Collider)c), other);
+                Tell(other, static (b, c) => b.OnTriggerEnter((Collider)c), trigger);
+            }
+        }
+        triggerEvents.Clear();
+        for (var i = 0; i < collisionEvents.Count; i++)
+        {
+            var (a, b, relative) = collisionEvents[i];
+            if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            {
+                Tell(a, static (behaviour, c) => behaviour.OnCollisionEnter((Collision)c), new Collision(b, relative));
+                Tell(b, static (behaviour, c) => behaviour.OnCollisionEnter((Collision)c), new Collision(a, -relative));
+            }
+        }
+        collisionEvents.Clear();
+        collisionsThisFrame.Clear();
+    }
+
+    /// <summary>Calls the behaviours of the collider's object and, when it is elsewhere, of its rigid body's object.</summary>
+    private static void Tell(Collider collider, Action<Behaviour, object> call, object argument)
+    {
+        TellObject(collider.GameObject, call, argument);
+        if (collider.AttachedRigidbody?.GameObject is { } owner && owner != collider.GameObject)
+        {
+            TellObject(owner, call, argument);
+        }
+    }
+
+    private static void TellObject(GameObject obj, Action<Behaviour, object> call, object argument)
+    {
+        var components = obj.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
+            {
+                call(behaviour, argument);
+            }
+        }
+    }
+
+    /// <summary>Keeps triggers and pairs of bodies that cannot move each other out of the solver.</summary>
+    private sealed class PairFilter : IBroadPhaseFilter
+    {
+        private readonly PhysicsWorld owner;
+
+        public PairFilter(PhysicsWorld owner) => this.owner = owner;
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            {
+                return true;
+            }
+            var colliderA = owner.OwnerOf(a);
+            var colliderB = owner.OwnerOf(b);
+            return colliderA is not { IsTrigger: true } && colliderB is not { IsTrigger: true }
+                && (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Latchkey.Engine;
+
+/// <summary>Told when a pointer that went down on its element moves, wherever it is now.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent pointer);
+}

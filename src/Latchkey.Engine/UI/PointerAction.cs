@@ -1,0 +1,8 @@
+namespace Latchkey.Engine;
+
+internal enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Latchkey.Engine;
+
+/// <summary>
+/// The draw list and immediate labels. Labels asked for during a frame are drawn over every
+/// canvas after that frame and forgotten once the next frame asks for its own (or asks for none).
+/// </summary>
+public sealed partial class UiSystem
+{
+    private readonly List<ImmediateLabel> labels = new();
+    private int labelFrame = -1;
+
+    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="positionTopLeft"/> (screen pixels) after this frame only.</summary>
+    public void Label(Vector2 positionTopLeft, string text, int fontSize, Color color)
+    {
+        var frame = Host.Time.FrameCount;
+        if (labelFrame != frame)
+        {
+            labels.Clear();
+            labelFrame = frame;
+        }
+        labels.Add(new ImmediateLabel(positionTopLeft, text, fontSize, color));
+    }
+
+    /// <summary>Appends, bottom first, everything to draw now; nothing is drawn for clear colours or empty texts.</summary>
+    public void CollectDrawItems(List<UiDrawItem> items)
+    {
+        Layout();
+        var height = ScreenSize.Y;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            AddItems(nodes[i], items, height);
+        }
+        if (labelFrame != Host.Time.FrameCount)
+        {
+            return;
+        }
+        foreach (var label in labels)
+        {
+            var corner = new Rect(label.Position.X, label.Position.Y, 0f, 0f);
+            items.Add(UiDrawItem.Label(corner, label.Text, label.FontSize, label.Color, TextAlignment.UpperLeft));
+        }
+    }
+
+    private static void AddItems(UiNode node, List<UiDrawItem> items, float screenHeight)
+    {
+        var rect = node.ScreenRect.FlipY(screenHeight);
+        var obj = node.Object;
+        if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A > 0f)
+        {
+            items.Add(UiDrawItem.Shape(rect, image.Color, image.Texture, image.FillAmount, image.FillMethod));
+        }
+        if (obj.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+        {
+            AddSlider(slider, rect, items);
+        }
+        if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text && text.Content.Length > 0 && text.Color.A > 0f)
+        {
+            items.Add(UiDrawItem.Label(rect, text.Content, text.FontSize * node.Scale, text.Color, text.Alignment));
+        }
+    }
+
+    // A slider is a thin track across the middle of its rectangle, filled up to the value, with a round handle as tall as the rectangle.
+    private static void AddSlider(Slider slider, Rect rect, List<UiDrawItem> items)
+    {
+        var track = new Rect(rect.X, rect.Y + rect.Height * 0.3f, rect.Width, rect.Height * 0.4f);
+        var at = slider.NormalizedValue;
+        items.Add(UiDrawItem.Shape(track, slider.TrackColor, UiTexture.RoundedRect));
+        items.Add(UiDrawItem.Shape(track, slider.FillColor, UiTexture.RoundedRect, at));
+        var handle = new Rect(rect.X + rect.Width * at - rect.Height * 0.5f, rect.Y, rect.Height, rect.Height);
+        items.Add(UiDrawItem.Shape(handle, slider.HandleColor, UiTexture.Circle));
+    }
+}

@@ -1,0 +1,79 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Scenes;
+
+/// <summary>
+/// The game's sound set, synthesised once at start-up (no sound files ship with the game). Every clip
+/// is short and one-off except <see cref="DangerDrone"/>, which loops. The same recipes and seeds make
+/// the same sounds every run.
+/// </summary>
+public sealed partial class Sounds
+{
+    public Sounds()
+    {
+        // Clip 0 is never picked by the walkers, so it is a quiet shuffle rather than a full step.
+        FootSteps = new AudioClip[5];
+        for (var i = 0; i < FootSteps.Length; i++)
+        {
+            FootSteps[i] = FootStep(i).ToClip($"footstep{i}");
+        }
+        DoorOpen = DoorCreakOpen().ToClip("doorOpen");
+        DoorClose = DoorCreakClose().ToClip("doorClose");
+        DoorLocked = DoorRattle().ToClip("doorLocked");
+        Unlock = UnlockClick().ToClip("unlock");
+        PickUp = ItemPickUp().ToClip("pickUp");
+        Drop = ItemDrop().ToClip("drop");
+        MenuClick = Click().ToClip("menuClick");
+        DangerDrone = Drone().ToClip("dangerDrone");
+        Heartbeat = Heart().ToClip("heartbeat");
+        Catch = CatchStinger().ToClip("catch");
+        Hit = Blow().ToClip("hit");
+        LegBreak = Crack().ToClip("legBreak");
+    }
+
+    /// <summary>Steps on the wooden floor, for walkers to pick from.</summary>
+    public AudioClip[] FootSteps { get; }
+
+    public AudioClip DoorOpen { get; }
+
+    public AudioClip DoorClose { get; }
+
+    /// <summary>The handle rattling on a door that will not open.</summary>
+    public AudioClip DoorLocked { get; }
+
+    public AudioClip Unlock { get; }
+
+    public AudioClip PickUp { get; }
+
+    /// <summary>An item landing on the floor.</summary>
+    public AudioClip Drop { get; }
+
+    public AudioClip MenuClick { get; }
+
+    /// <summary>The low danger music; loops seamlessly.</summary>
+    public AudioClip DangerDrone { get; }
+
+    public AudioClip Heartbeat { get; }
+
+    /// <summary>The stinger and scream when the enemy catches the player.</summary>
+    public AudioClip Catch { get; }
+
+    /// <summary>The enemy's killing blow.</summary>
+    public AudioClip Hit { get; }
+
+    public AudioClip LegBreak { get; }
+
+    public IEnumerable<AudioClip> All =>
+        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak]);
+
+    /// <summary>A short knock of noise ringing at <paramref name="hertz"/>: wood, metal or plastic by its pitch and ring.</summary>
+    private static SynthSignal Knock(float seconds, float hertz, float q, float decay, int seed) =>
+        Synth.Noise(seconds, seed).BandPass(hertz, q).Normalize(1f).Decay(decay);
+
+    /// <summary>A falling sine thump: the weight behind an impact.</summary>
+    private static SynthSignal Thump(float seconds, float startHertz, float endHertz, float decay) =>
+        Synth.Tone(Waveform.Sine, seconds, startHertz, endHertz).Decay(decay);
+
+    /// <summary>Removes the click of a hard start and end.</summary>
+    private static SynthSignal Finish(SynthSignal signal, float peak) => signal.Adsr(0.001f, 0f, 1f, 0.02f).Normalize(peak);
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Latchkey.Game.Startup;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> throws <see cref="LaunchOptionsException"/> with one readable line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Frames a headless run steps when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 300;
+
+    public const string Usage = """
+        Usage: latchkey [options]
+          --headless            run without a window or sound device, frame-stepped
+          --frames N            stop after N frames (default when headless: 300)
+          --scene NAME          start in this scene
+          --screenshot FILE     save the last drawn frame as a PNG (needs a window)
+          --seed N              seed the shared random numbers
+          --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
+          --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
+          --help                show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public float? FixedDt { get; init; }
+
+    public bool ReportFrameTime { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>The frame limit in effect: --frames, else 300 when headless, else none.</summary>
+    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+
+    /// <summary>Options take their value as the next argument or after '=' (<c>--frames=120</c>); a repeated option keeps its last value.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string Value() => inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new LaunchOptionsException($"{name} needs a value."));
+            options = name switch
+            {
+                "--headless" => options with { Headless = Flag(name, inlineValue) },
+                "--help" or "-h" => options with { Help = Flag(name, inlineValue) },
+                "--report-frame-time" => options with { ReportFrameTime = Flag(name, inlineValue) },
+                "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                "--seed" => options with { Seed = Int(name, Value()) },
+                "--fixed-dt" => options with { FixedDt = Seconds(name, Value()) },
+                "--scene" => options with { Scene = Text(name, Value()) },
+                "--screenshot" => options with { Screenshot = PngFile(name, Value()) },
+                _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
+            };
+        }
+        if (options.Headless && options.Screenshot is not null && !options.Help)
+        {
+            throw new LaunchOptionsException("--screenshot needs a window: it cannot be used with --headless.");
+        }
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var at = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && at > 2 ? (arg[..at], arg[(at + 1)..]) : (arg, null);
+    }
+
+    private static bool Flag(string name, string? inlineValue) =>
+        inlineValue is null ? true : throw new LaunchOptionsException($"{name} takes no value.");
+
+    private static int Int(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new LaunchOptionsException($"{name} needs a whole number, not '{value}'.");
+
+    private static int PositiveInt(string name, string value) =>
+        Int(name, value) is > 0 and var n ? n : throw new LaunchOptionsException($"{name} needs a number above 0, not '{value}'.");
+
+    private static float Seconds(string name, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f && s <= 1f
+            ? s
+            : throw new LaunchOptionsException($"{name} needs seconds above 0 and at most 1, not '{value}'.");
+
+    private static string PngFile(string name, string value) =>
+        Text(name, value).EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
+
+    private static string Text(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)
+            ? throw new LaunchOptionsException($"{name} needs a value.")
+            : value;
+}

@@ -1,0 +1,66 @@
+using Latchkey.Game.Startup;
+
+namespace Latchkey.Game.Tests.Startup;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsReadWithItsValue()
+    {
+        var options = LaunchOptions.Parse(new[]
+        {
+            "--headless", "--frames", "120", "--scene", "House", "--seed", "-7", "--fixed-dt", "0.02", "--report-frame-time",
+        });
+
+        Assert.Equal(
+            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true },
+            options);
+    }
+
+    [Fact]
+    public void ValuesMayFollowAnEqualsSignAndTheLastRepeatWins()
+    {
+        var options = LaunchOptions.Parse(new[] { "--frames=10", "--screenshot=out/shot.png", "--frames", "20" });
+
+        Assert.Equal(20, options.Frames);
+        Assert.Equal("out/shot.png", options.Screenshot);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--headless" }, LaunchOptions.DefaultHeadlessFrames)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, 5)]
+    [InlineData(new[] { "--frames", "5" }, 5)]
+    public void HeadlessRunsStopByThemselvesAndWindowedOnesDoNot(string[] args, int? limit)
+    {
+        Assert.Equal(limit, LaunchOptions.Parse(args).FrameLimit);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "Demo" }, "Unknown option 'Demo'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a number above 0")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--fixed-dt", "0" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--fixed-dt", "2" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
+
+        Assert.StartsWith(start, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void HelpWinsOverAnImpossibleCombination()
+    {
+        Assert.True(LaunchOptions.Parse(new[] { "--headless", "--screenshot", "a.png", "--help" }).Help);
+    }
+}
