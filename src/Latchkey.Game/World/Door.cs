@@ -31,7 +31,7 @@ public sealed class Door : Behaviour
 
     public void InteractDoor(int sideID)
     {
-        if (animationDoor is { IsPlaying: true })
+        if (animationDoor is not null && animationDoor.IsPlaying())
         {
             return;
         }
