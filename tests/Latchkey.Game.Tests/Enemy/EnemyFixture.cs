@@ -114,7 +114,7 @@ internal sealed class EnemyFixture
         enemy.lostTime = 0.3f;
         enemy.patrolTime = 1f;
         enemy.walkSpeed = 3f;
-        enemy.wayPointWaitTime = 1f;
+        enemy.wayPointWaitTime = 2f;
         enemy.catchDistance = 0f;
         enemy.catchSound = Clip("catch");
         enemy.hitSound = Clip("hit");
