@@ -59,7 +59,7 @@ internal sealed class EnemyFixture
         return box;
     }
 
-    public static AudioClip Clip(string name) => new(name, new float[AudioClip.DefaultSampleRate]);
+    public static AudioClip Clip(string name, float seconds = 1f) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
 
     public void SetGhost(bool on) => Host.Prefs.SetInt("Ghost", on ? 1 : 0);
 
