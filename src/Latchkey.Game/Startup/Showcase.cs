@@ -40,13 +40,14 @@ public static class Showcase
             case "enemy":
                 Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
                 enemy.catchDistance = 0f;
-                enemy.Transform.Position = new Vector3(1.6f, 0f, 0.1f);
+                enemy.Transform.Position = new Vector3(2.4f, 0f, 0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "game-over":
                 control.lifeCount = 1;
                 Place(player.Transform, player.cameraTransform, new Vector3(-1.2f, 0.92f, 0f), new Vector3(1f, 1.6f, 0f));
                 enemy.Transform.Position = new Vector3(0.2f, 0f, 0f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));

@@ -13,7 +13,7 @@ public static partial class HouseScene
     private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt)
     {
         GameControll controller = null!;
-        var panels = LevelPanels.Build(scene, new LevelPanels.Actions(
+        var panels = LevelPanels.Build(scene, hud.Rig, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
             LeaveToMenu: () => controller.MainMenuExit(0)));

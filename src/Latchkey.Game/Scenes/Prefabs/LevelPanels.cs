@@ -24,7 +24,7 @@ public sealed record LevelPanelParts(
 /// <summary>
 /// Full-screen fade and blood overlays, the lives screen, and the pause, hint and game-over menus.
 /// The controls press the same virtual buttons the keys do, or call the level's operations
-/// through <paramref name="actions"/>.
+/// through <paramref name="actions"/>; the skip control goes on the touch rig.
 /// </summary>
 public static class LevelPanels
 {
@@ -42,7 +42,7 @@ public static class LevelPanels
     /// <summary>What the menus' controls do besides pressing virtual buttons.</summary>
     public sealed record Actions(Action ApplySettings, Action BackFromHint, Action LeaveToMenu);
 
-    public static LevelPanelParts Build(Scene scene, Actions actions)
+    public static LevelPanelParts Build(Scene scene, GameObject rig, Actions actions)
     {
         var host = scene.Host;
         var canvas = UiBuilding.Canvas(scene, "Overlays", sortOrder: 10);
@@ -89,8 +89,9 @@ public static class LevelPanels
         gameOver.Button("Menu", "Back to the menu", UiBuilding.Center, new Vector2(0f, -110f), new Vector2(420f, 64f), actions.LeaveToMenu);
         reviveButton.SetActive(false);
 
-        var skipButton = canvas.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -90f), new Vector2(220f, 56f)).GameObject;
-        var skipTexts = canvas.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
+        // The skip sits with the on-screen controls, so the menus and the game-over panel hide it with them.
+        var skipButton = rig.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -90f), new Vector2(220f, 56f)).GameObject;
+        var skipTexts = rig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
