@@ -17,17 +17,25 @@ public sealed partial class CharacterController
     {
         var start = Transform.Position;
         var offset = WorldCenter - start;
-        var centre = Host.Physics.Depenetrate(this, start + offset, Radius + SkinWidth, HalfLength);
-        stepTop = centre.Y - HalfLength - Radius + StepOffset + 1e-3f;
+        var origin = Host.Physics.Depenetrate(this, start + offset, Radius + SkinWidth, HalfLength);
+        stepTop = origin.Y - HalfLength - Radius + StepOffset + 1e-3f;
         var wasGrounded = IsGrounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var step = wasGrounded && horizontal.LengthSquared() > 1e-12f ? StepOffset : 0f;
-        var rise = step + MathF.Max(motion.Y, 0f);
-        var raised = rise > 0f ? Climb(ref centre, rise) : 0f;
-        var flags = motion.Y > 0f && raised < rise - 1e-4f ? CollisionFlags.Above : CollisionFlags.None;
-        flags |= Slide(ref centre, horizontal, uprightWalls: true);
-        var drop = MathF.Min(raised, step) + MathF.Max(-motion.Y, 0f);
-        flags |= Descend(ref centre, drop, wasGrounded && motion.Y <= 0f ? StepOffset : 0f);
+        var centre = origin;
+        var flags = Attempt(ref centre, motion, step, wasGrounded);
+        if (step > 0f && Vectors.Flat(centre - origin).LengthSquared() < horizontal.LengthSquared() * 0.98f)
+        {
+            // Stepping up ran into something low overhead (the lintel of a crawl space): the same
+            // move without the step may get further.
+            var flat = origin;
+            var flatFlags = Attempt(ref flat, motion, 0f, wasGrounded);
+            if (Vectors.Flat(flat - origin).LengthSquared() > Vectors.Flat(centre - origin).LengthSquared())
+            {
+                centre = flat;
+                flags = flatFlags;
+            }
+        }
 
         Transform.Position = centre - offset;
         var dt = Host.Time.DeltaTime;
@@ -35,6 +43,18 @@ public sealed partial class CharacterController
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         return flags;
+    }
+
+    /// <summary>One try at a move: up by the step, sideways, then down onto whatever is below.</summary>
+    private CollisionFlags Attempt(ref Vector3 centre, Vector3 motion, float step, bool wasGrounded)
+    {
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        var rise = step + MathF.Max(motion.Y, 0f);
+        var raised = rise > 0f ? Climb(ref centre, rise) : 0f;
+        var flags = motion.Y > 0f && raised < rise - 1e-4f ? CollisionFlags.Above : CollisionFlags.None;
+        flags |= Slide(ref centre, horizontal, uprightWalls: true);
+        var drop = MathF.Min(raised, step) + MathF.Max(-motion.Y, 0f);
+        return flags | Descend(ref centre, drop, wasGrounded && motion.Y <= 0f ? StepOffset : 0f);
     }
 
     /// <summary>Goes straight up as far as the ceiling allows; returns how far.</summary>

@@ -105,6 +105,19 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void It_walks_under_a_lintel_lower_than_its_head_and_the_step_together()
+    {
+        // Head at 1 m; the lintel at 1.15 m is above the head but below the head plus the step offset.
+        var (host, controller, walker) = Build(s => s.Box("lintel", new Vector3(0f, 1.65f, 4f), new Vector3(4f, 1f, 2f)), Vector3.Zero);
+        controller.Height = 1f;
+        controller.Center = new Vector3(0f, -0.5f, 0f);
+        walker.Speed = new Vector3(0f, 0f, 2f);
+        host.Advance(3f);
+        Assert.True(controller.Transform.Position.Z > 4.5f, $"stopped at {controller.Transform.Position}");
+        Assert.True(controller.IsGrounded);
+    }
+
+    [Fact]
     public void It_walks_down_stairs_without_leaving_the_ground()
     {
         var (host, controller, walker) = Build(s =>

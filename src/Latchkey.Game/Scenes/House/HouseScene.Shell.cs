@@ -44,7 +44,7 @@ public static partial class HouseScene
     {
         shell.WallAlongZ("Kitchen west wall", -9.1f, -4.2f, 8.2f, 0f, Ceiling, Palette.KitchenWall);
         shell.WallAlongX("Kitchen south wall", -4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall);
-        shell.WallAlongX("Kitchen north wall", 4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall, (-8.1f, 0.9f, CrawlHeight));
+        shell.WallAlongX("Kitchen north wall", 4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall, (-8.15f, 1.0f, CrawlHeight));
         shell.WallAlongZ("Kitchen east wall", -2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight), (2.5f, 0.9f, CrawlHeight));
         // The crawl space: a low passage through the thick old wall into the pantry.
         shell.WallAlongZ("Crawl wall west", -8.3f, 4.2f, 5.6f, 0f, Ceiling, Palette.Stone);
@@ -54,7 +54,7 @@ public static partial class HouseScene
 
     private static void Pantry(StaticShell shell)
     {
-        shell.WallAlongX("Pantry south wall", 5.6f, -9f, -5.9f, 0f, Ceiling, Palette.Plaster, (-8.1f, 0.9f, CrawlHeight));
+        shell.WallAlongX("Pantry south wall", 5.6f, -9f, -5.9f, 0f, Ceiling, Palette.Plaster, (-8.15f, 1.0f, CrawlHeight));
         shell.WallAlongX("Pantry north wall", 8.1f, -9f, -5.9f, 0f, Ceiling, Palette.Plaster);
         shell.WallAlongZ("Pantry east wall", -5.9f, 5.5f, 8.2f, 0f, Ceiling, Palette.Plaster);
     }
