@@ -50,6 +50,9 @@ public class LevelStartTests
             parts.Control.lifeCount = 5;
             parts.Control.pausePanel.SetActive(true);
             parts.Player.Controller.Transform.Position += new Vector3(1f, 0f, 1f);
+            parts.Hunt.Enemy.Transform.Position += new Vector3(0f, 0f, 1f);
+            parts.Hunt.Baby.Transform.Position += new Vector3(1f, 0f, 0f);
+            parts.Hunt.Baby.SetActive(false);
         });
         var host = level.Host;
         host.Time.TimeScale = 0.5f;
@@ -71,7 +74,11 @@ public class LevelStartTests
         Assert.False(level.Player.locked);
         Assert.False(level.LivesScreen.ActiveSelf);
         Assert.True(level.Enemy.GameObject.ActiveSelf);
-        Assert.Equal(level.Parts.Hunt.PlayerSpawnPoint.Position, level.Player.Transform.Position);
+        var hunt = level.Parts.Hunt;
+        Assert.Equal(hunt.PlayerSpawnPoint.Position, level.Player.Transform.Position);
+        Assert.True(Vector3.Distance(hunt.EnemySpawnPoint.Position, level.Enemy.Transform.Position) < 0.01f);
+        Assert.True(hunt.Baby.ActiveSelf);
+        Assert.True(Vector3.Distance(hunt.BabySpawnPoint.Position, hunt.Baby.Transform.Position) < 0.05f);
         Assert.Equal(5, level.Control.lifeCount);
     }
 
