@@ -1,0 +1,166 @@
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Tests.Ads;
+
+namespace Latchkey.Game.Tests.Control;
+
+[Collection(AdsManagerCollection.Name)]
+public class DeathTests
+{
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 4f)]
+    public void TheLifeIsTakenAfterTheKillTimeAndTheFadeClip(bool inBed, float killTime)
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var host = level.Host;
+        var fade = control.fadeScreen.GetClipLength(control.fadeInAnimName);
+        const float margin = 2 * TestHost.FrameTime;
+
+        level.Strike(inBed);
+        Assert.True(level.Player.locked);
+        host.Advance(killTime - margin);
+        Assert.False(control.fadeScreen.IsPlaying(control.fadeInAnimName));
+        host.Advance(2 * margin);
+        Assert.True(control.fadeScreen.IsPlaying(control.fadeInAnimName));
+
+        host.Advance(fade - 2 * margin);
+        Assert.Equal(3, control.lifeCount);
+        Assert.False(level.LivesScreen.ActiveSelf);
+        host.Advance(2 * margin);
+        Assert.Equal(2, control.lifeCount);
+        Assert.True(level.LivesScreen.ActiveSelf);
+        Assert.True(control.lifesCountScreen.IsPlaying(LevelPanels.LivesClip));
+        Assert.Equal("2", level.LivesLabel);
+
+        host.Advance(3f - 2 * margin);
+        Assert.True(level.Player.locked);
+        host.Advance(2 * margin);
+        Assert.False(level.Player.locked);
+        Assert.False(level.LivesScreen.ActiveSelf);
+        Assert.Null(level.Player.hidePlace);
+    }
+
+    [Fact]
+    public void ThreeLivesShowTwoThenOneThenTheGameEndsWithOneLeft()
+    {
+        var level = HouseLevel.Playing(prefs: p => p.SetInt("HasSaveGame", 1));
+        var control = level.Control;
+        foreach (var shown in new[] { "2", "1" })
+        {
+            level.Strike();
+            level.Host.Advance(level.DeathTime);
+            Assert.Equal(shown, level.LivesLabel);
+            level.Host.Advance(3f);
+            Assert.False(level.Player.locked);
+        }
+
+        level.Strike();
+        level.Host.Advance(level.DeathTime);
+
+        AssertGameOver(level, reviveOffered: true);
+        Assert.Equal(1, control.lifeCount);
+        Assert.Equal(0, level.Host.Prefs.GetInt("HasSaveGame"));
+        level.Host.Advance(5f);
+        Assert.True(level.Player.locked);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void WithOneLifeOrFewerTheGameEndsAfterTheFade(int lives)
+    {
+        var level = HouseLevel.Playing();
+        level.Control.lifeCount = lives;
+
+        level.Strike();
+        level.Host.Advance(level.DeathTime);
+
+        AssertGameOver(level, reviveOffered: true);
+        Assert.Equal(lives, level.Control.lifeCount);
+    }
+
+    [Fact]
+    public void ARevivePaysWithAVideoGrantsOneLifeOnceAndRespawns()
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var host = level.Host;
+        control.lifeCount = 1;
+        level.Strike();
+        host.Advance(level.DeathTime);
+        var reviveButton = control.reviveButton!;
+        var reviveTexts = control.reviveTexts!;
+
+        level.Press("Revive");
+
+        Assert.Equal(1, control.lifeCount);
+        Assert.True(reviveButton.IsDestroyed);
+        Assert.True(reviveTexts.IsDestroyed);
+        Assert.False(control.gameOverPanel.ActiveSelf);
+        Assert.True(control.rig.ActiveSelf);
+        Assert.False(level.LivesScreen.ActiveSelf);
+        Assert.Equal(1, host.Prefs.GetInt("RI_ads"));
+        Assert.Equal("show RewardedVideo", host.Ads.Requests[^1]);
+        host.Advance(3f);
+        Assert.False(level.Player.locked);
+
+        level.Strike();
+        host.Advance(level.DeathTime);
+        AssertGameOver(level, reviveOffered: false);
+        Assert.Equal(1, control.lifeCount);
+    }
+
+    [Fact]
+    public void ASkipRemovesTheCabinetAtOnceAndItsCaptionTwoSecondsLater()
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var caption = control.skipTexts!;
+
+        level.Press("Skip");
+
+        Assert.False(control.iCabinet.ActiveSelf);
+        Assert.False(control.skipButton.ActiveSelf);
+        Assert.True(caption.ActiveSelf);
+        Assert.Equal("show RewardedVideo", level.Host.Ads.Requests[^1]);
+        level.Host.Advance(2f - 2 * TestHost.FrameTime);
+        Assert.False(caption.IsDestroyed);
+        level.Host.Frames(3);
+        Assert.True(caption.IsDestroyed);
+    }
+
+    [Fact]
+    public void PlayingTheHintShowsItAtOnceWhileTheGameStaysPaused()
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        level.Press("Hint");
+
+        level.Press("Play");
+
+        Assert.False(control.playButton.ActiveSelf);
+        Assert.True(control.playHint.ActiveSelf);
+        Assert.Equal(0f, level.Host.Time.TimeScale);
+        Assert.Equal("show RewardedVideo", level.Host.Ads.Requests[^1]);
+        Assert.Equal("Rewarded_Ads_Clicked", level.Host.Analytics.Recorded[^1].Name);
+    }
+
+    private static void AssertGameOver(HouseLevel level, bool reviveOffered)
+    {
+        var control = level.Control;
+        Assert.True(control.gameOverPanel.ActiveSelf);
+        Assert.False(control.rig.ActiveSelf);
+        Assert.False(level.LivesScreen.ActiveSelf);
+        Assert.True(level.Player.locked);
+        if (reviveOffered)
+        {
+            Assert.True(control.reviveButton!.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(control.reviveButton!.IsDestroyed);
+        }
+    }
+}
