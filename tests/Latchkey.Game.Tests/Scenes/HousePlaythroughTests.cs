@@ -76,7 +76,7 @@ public class HousePlaythroughTests
 
     private static void OpenPadlock(ScriptedPlayer me, World.Lock padlock)
     {
-        me.WalkTo(new Vector3(8.25f, 0f, 2.25f), maxFrames: 2400);
+        me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
         me.LookAt(padlock.Transform.Position);
         me.Press("Interact", 0.5f);
         Assert.True(padlock.isOpen, $"{padlock.Name} did not open");
