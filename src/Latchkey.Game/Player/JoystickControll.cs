@@ -42,7 +42,8 @@ public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHand
         var border = joystickBorder.GetComponent<UiRect>()!;
         if (Host.Ui.ScreenPointToLocalPoint(border, e.Position, out var p))
         {
-            var size = border.SizeDelta;
+            // The laid-out size: a border stretched by its anchors has no size of its own.
+            var size = border.Size;
             p = new Vector2(p.X / size.X, p.Y / size.Y);
             inputVector = p.Length() > 1f ? Vector2.Normalize(p) : p;
             joystickCircle.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(inputVector.X * size.X * 0.5f, inputVector.Y * size.Y * 0.5f);
