@@ -74,7 +74,7 @@ public class HousePlaythroughTests
         Assert.True(me.Feet.X > 9.5f, $"not out of the house: {me.Feet}");
     }
 
-    private static void OpenPadlock(ScriptedPlayer me, World.Lock padlock)
+    private static void OpenPadlock(ScriptedPlayer me, Latchkey.Game.World.Lock padlock)
     {
         me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
         me.LookAt(padlock.Transform.Position);
