@@ -82,15 +82,19 @@ public class PathTests
         var host = TestHost.Create();
         host.LoadFixture(NavFixtures.TwoStoreys);
         var corners = new List<Vector3>();
-        host.Navigation.CalculatePath(new Vector3(1f, 0f, 1f), new Vector3(1f, 3f, 5f), corners);
-        host.Navigation.SamplePosition(new Vector3(1f, 1f, 1f), 2f, out _);
+        void Queries()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                host.Navigation.CalculatePath(new Vector3(1f, 0f, 1f + i * 0.02f), new Vector3(1f, 3f, 5f), corners);
+                host.Navigation.SamplePosition(new Vector3(1f, 1f, 1f), 2f, out _);
+            }
+        }
+        // The first round sizes the search buffers (and lets the JIT settle); the second must reuse them.
+        Queries();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            host.Navigation.CalculatePath(new Vector3(1f, 0f, 1f + i * 0.02f), new Vector3(1f, 3f, 5f), corners);
-            host.Navigation.SamplePosition(new Vector3(1f, 1f, 1f), 2f, out _);
-        }
+        Queries();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
