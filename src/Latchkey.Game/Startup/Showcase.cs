@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "held-item", "touch", "enemy", "game-over" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over" };
 
     public static void Pose(Host host, string name)
     {
@@ -25,6 +25,10 @@ public static class Showcase
         var enemy = control.enemy;
         switch (name)
         {
+            case "hall":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 0.92f, 3.4f), new Vector3(7.5f, 2.2f, -2.5f));
+                break;
             case "held-item":
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(1.75f, 0.92f, 0.05f), new Vector3(2.9f, 1.35f, 0f));
