@@ -23,9 +23,20 @@ public sealed partial class CharacterController
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var step = wasGrounded && horizontal.LengthSquared() > 1e-12f ? StepOffset : 0f;
         var rise = step + MathF.Max(motion.Y, 0f);
+        var level = centre;
         var raised = rise > 0f ? Climb(ref centre, rise) : 0f;
         var flags = motion.Y > 0f && raised < rise - 1e-4f ? CollisionFlags.Above : CollisionFlags.None;
-        flags |= Slide(ref centre, horizontal, uprightWalls: true);
+        var slid = Slide(ref centre, horizontal, uprightWalls: true);
+        if (step > 0f && motion.Y <= 0f && (slid & CollisionFlags.Above) != 0)
+        {
+            // The step-up put the head against a low lintel's edge: walking on level may get further.
+            var levelSlid = Slide(ref level, horizontal, uprightWalls: true);
+            if (Vectors.Flat(level - start - offset).LengthSquared() > Vectors.Flat(centre - start - offset).LengthSquared())
+            {
+                (centre, raised, slid) = (level, 0f, levelSlid);
+            }
+        }
+        flags |= slid;
         var drop = MathF.Min(raised, step) + MathF.Max(-motion.Y, 0f);
         flags |= Descend(ref centre, drop, wasGrounded && motion.Y <= 0f ? StepOffset : 0f);
 
