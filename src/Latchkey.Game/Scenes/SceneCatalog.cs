@@ -6,12 +6,16 @@ namespace Latchkey.Game.Scenes;
 /// <summary>Every scene of the game, registered in build-index order.</summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string StartScene = HouseScene.Name;
+    /// <summary>The scene the program opens when no other is asked for: it brings up the main menu.</summary>
+    public const string StartScene = Scenes.StartScene.Name;
 
     public static void RegisterAll(Host host)
     {
+        host.Scenes.Register(Scenes.StartScene.Name, Scenes.StartScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(LoadScene.Name, LoadScene.Build);
         host.Scenes.Register(HouseScene.Name, HouseScene.Build);
+        host.Scenes.Register(GameWinScene.Name, GameWinScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

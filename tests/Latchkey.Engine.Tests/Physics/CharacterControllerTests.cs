@@ -104,6 +104,27 @@ public class CharacterControllerTests
         }
     }
 
+    // A lintel lower than the capsule plus its step offset: the step-up must not wedge the head under it.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.013f)]
+    [InlineData(0.026f)]
+    [InlineData(0.039f)]
+    [InlineData(0.052f)]
+    public void It_walks_through_a_doorway_lower_than_its_height_plus_the_step_offset(float startZ)
+    {
+        var (host, controller, walker) = Build(s =>
+        {
+            s.Box("lintel", new Vector3(0f, 2.2f + 0.4f, 3f), new Vector3(1.4f, 0.8f, 0.2f));
+            s.Box("wall left", new Vector3(-1.7f, 1.5f, 3f), new Vector3(2f, 3f, 0.2f));
+            s.Box("wall right", new Vector3(1.7f, 1.5f, 3f), new Vector3(2f, 3f, 0.2f));
+        }, new Vector3(0f, 0f, startZ));
+        walker.Speed = new Vector3(0f, 0f, 2.2f);
+        host.Advance(3f);
+        Assert.True(controller.Transform.Position.Z > 5f, $"stopped at {controller.Transform.Position}");
+        Assert.True(controller.IsGrounded);
+    }
+
     [Fact]
     public void It_walks_under_a_lintel_lower_than_its_head_and_the_step_together()
     {

@@ -5,20 +5,6 @@ namespace Latchkey.Game.Tests.Scenes;
 public class DemoSceneTests
 {
     [Fact]
-    public void TheStartSceneIsRegisteredAndHasACameraAndFewEnoughLights()
-    {
-        var host = TestHost.Create();
-        SceneCatalog.RegisterAll(host);
-
-        var scene = host.Scenes.LoadNow(SceneCatalog.StartScene);
-        host.Frames(2);
-
-        Assert.NotNull(Camera.Main(host));
-        var lights = scene.Objects.Count(o => o.GetComponent<PointLight>() is not null);
-        Assert.InRange(lights, 1, 8);
-    }
-
-    [Fact]
     public void WalkingForwardCoversTwoMetresASecondInTheDirectionFaced()
     {
         var (host, walker) = Walker(yaw: 90f);

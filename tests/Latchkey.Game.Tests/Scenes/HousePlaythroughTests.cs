@@ -1,17 +1,19 @@
+using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Tests.Scenes;
 
-/// <summary>The house from waking in the kitchen to stepping out of the front door, with the enemy away.</summary>
+/// <summary>The house from waking in the kitchen to stepping out of the front door and winning, with the enemy away.</summary>
 public class HousePlaythroughTests
 {
     [Fact]
-    public void A_scripted_player_crawls_for_the_key_opens_every_lock_and_walks_out()
+    public void A_scripted_player_crawls_for_the_key_opens_every_lock_and_walks_out_to_win()
     {
         var host = TestHost.Create();
         HouseScene.HouseParts house = null!;
         host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
+        host.Scenes.Register(GameWinScene.Name, GameWinScene.Build);
         host.Scenes.LoadNow(HouseScene.Name);
         host.Advance(3.5f);
         house.Hunt.Enemy.GameObject.SetActive(false);
@@ -71,7 +73,7 @@ public class HousePlaythroughTests
         Assert.NotEqual(0, puzzle.FrontDoor.state);
         me.WalkTo(new Vector3(8.4f, 0f, 2.15f), within: 0.08f);
         me.Walk(Vector3.UnitX, 1.6f);
-        Assert.True(me.Feet.X > 9.5f, $"not out of the house: {me.Feet}");
+        Assert.Equal(GameWinScene.Name, host.Scenes.ActiveSceneName);
     }
 
     private static void OpenPadlock(ScriptedPlayer me, Latchkey.Game.World.Lock padlock)

@@ -37,6 +37,7 @@ public static partial class HouseScene
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, names);
         var control = Control(scene, hud, player, hunt);
+        Exit(scene, control);
         return new HouseParts(control, player, hunt, puzzle, hud);
     }
 

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Scenes.Prefabs;
+
+namespace Latchkey.Game.Scenes;
+
+/// <summary>
+/// The main menu over a dim back room: a locked door at the end, light leaking under it, one
+/// failing bulb. New game, the play mode, the settings (volume, sensitivity, quality, music) and quit.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    private const float HalfWidth = 1.7f;
+    private const float Back = -4f;
+    private const float Front = 3f;
+    private const float Height = 2.7f;
+
+    private static readonly Vector2 ButtonSize = new(330f, 58f);
+    private static readonly Material Leak = Material.Plain(Color.FromBytes(40, 25, 10)) with { Emission = Color.FromBytes(255, 180, 90) };
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.Ambient = new Color(0.035f, 0.03f, 0.04f);
+        scene.Environment.FogColor = new Color(0.01f, 0.008f, 0.012f);
+        scene.Environment.Background = scene.Environment.FogColor;
+        scene.Environment.FogStart = 2f;
+        scene.Environment.FogEnd = 11f;
+
+        Room(scene);
+        Door(scene, new Vector3(0.55f, 0f, Front));
+        Bulb(scene, new Vector3(0.1f, Height, 0.9f));
+        var eye = scene.CreateObject("Camera").At(-0.5f, 1.55f, -2.6f).Turned(-4f, 8f, 0f);
+        eye.AddComponent<Camera>().FieldOfView = 60f;
+        eye.AddComponent<AudioListener>();
+        var music = scene.CreateObject("Menu music").With<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Shared.DangerDrone;
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            s.Volume = 0.35f;
+        });
+        Menu(scene, music);
+    }
+
+    private static void Menu(Scene scene, GameObject music)
+    {
+        var canvas = UiBuilding.Canvas(scene, "Menu");
+        canvas.Fill("Shade").Image(Color.Black.WithAlpha(0.75f), UiTexture.Vignette, raycastTarget: false);
+        canvas.Rect("Title", UiBuilding.TopLeft, new Vector2(90f, -110f), new Vector2(600f, 110f))
+            .Label("Latchkey", 92, MenuWidgets.Ink, TextAlignment.MiddleLeft);
+        canvas.Rect("Tagline", UiBuilding.TopLeft, new Vector2(96f, -210f), new Vector2(600f, 36f))
+            .Label("Get out before it finds you.", 24, MenuWidgets.Ink.WithAlpha(0.6f), TextAlignment.MiddleLeft);
+
+        var menu = scene.CreateObject("Main menu").Add<MainMenu>(m =>
+        {
+            m.levelSceneName = HouseScene.Name;
+            m.menuSound = music;
+            m.soundCheck = true;
+        });
+        scene.CreateObject("Cursor").AddComponent<FreeCursor>();
+
+        var left = new Vector2(90f, -300f);
+        var step = new Vector2(0f, -72f);
+        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, () => menu.StartGame(0), 28);
+        canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
+            scene.Host.Prefs.GetInt("Ghost") == 1 ? 1 : 0, ghost =>
+            {
+                if (ghost == 1)
+                {
+                    menu.Ghost();
+                }
+                else
+                {
+                    menu.Normal();
+                }
+            });
+        canvas.Rect("Mode note", UiBuilding.TopLeft, left + step + new Vector2(ButtonSize.X + 20f, 0f), new Vector2(360f, ButtonSize.Y))
+            .Label("Ghost: it walks the house, but cannot see you.", 18, MenuWidgets.Ink.WithAlpha(0.55f), TextAlignment.MiddleLeft);
+        GameObject settings = null!;
+        canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.SetActive(true), 26);
+        canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
+        // Last, so the open panel covers the buttons.
+        settings = Settings(scene, canvas, menu);
+    }
+
+    /// <summary>The settings panel, shut; its sliders are the menu's.</summary>
+    private static GameObject Settings(Scene scene, GameObject canvas, MainMenu menu)
+    {
+        var settings = canvas.Fill("Settings");
+        settings.Image(MenuWidgets.Shade);
+        menu.volumeSlider = settings.SliderRow("Volume", new Vector2(0f, 130f), 0f, 1f);
+        menu.sensitivitySlider = settings.SliderRow("Sensitivity", new Vector2(0f, 70f), 10f, 150f);
+        settings.Rect("Title", UiBuilding.Center, new Vector2(0f, 220f), new Vector2(800f, 80f)).Label("Settings", 56, MenuWidgets.Ink);
+        var application = scene.Host.Application;
+        settings.Rect("Quality label", UiBuilding.Center, new Vector2(-200f, 10f), new Vector2(200f, 40f)).Label("Quality", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
+        settings.ChoiceRow("Quality", application.QualityNames, UiBuilding.Center, new Vector2(110f, 10f), new Vector2(340f, 50f),
+            application.QualityLevel, menu.SetQuality);
+        settings.Rect("Music label", UiBuilding.Center, new Vector2(-200f, -55f), new Vector2(200f, 40f)).Label("Music", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
+        settings.ChoiceRow("Music", ["On", "Off"], UiBuilding.Center, new Vector2(110f, -55f), new Vector2(340f, 50f), 0, choice =>
+        {
+            menu.soundCheck = choice == 0;
+            menu.sCheck();
+        });
+        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -150f), new Vector2(200f, 60f), () =>
+        {
+            menu.Configure();
+            settings.SetActive(false);
+        });
+        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -150f), new Vector2(200f, 60f), () => settings.SetActive(false));
+        settings.SetActive(false);
+        return settings;
+    }
+
+    private static void Room(Scene scene)
+    {
+        var depth = Front - Back;
+        var middle = (Front + Back) / 2f;
+        Part(scene, "Floor", new(0f, -0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Floorboards);
+        Part(scene, "Ceiling", new(0f, Height + 0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Plaster);
+        Part(scene, "Wall left", new(-HalfWidth - 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
+        Part(scene, "Wall right", new(HalfWidth + 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
+        Part(scene, "Wall end", new(0f, Height / 2f, Front + 0.05f), new(HalfWidth * 2f, Height, 0.1f), Palette.Wallpaper);
+        Part(scene, "Runner", new(0.3f, 0.005f, 0.2f), new(0.9f, 0.01f, 4.5f), Palette.Cloth);
+        Part(scene, "Picture", new(-HalfWidth + 0.03f, 1.6f, 0.6f), new(0.04f, 0.6f, 0.45f), Palette.DarkWood).Turned(8f, 0f, 0f);
+        Part(scene, "Side table", new(-1.35f, 0.4f, 1.9f), new(0.5f, 0.8f, 0.45f), Palette.DarkWood);
+        Part(scene, "Candle", new(-1.3f, 0.9f, 1.9f), new(0.06f, 0.2f, 0.06f), Palette.Linen, PrimitiveShape.Cylinder);
+        Part(scene, "Chair", new(1.2f, 0.22f, 0.4f), new(0.45f, 0.05f, 0.45f), Palette.DarkWood).Turned(0f, 0f, 80f);
+    }
+
+    private static void Door(Scene scene, Vector3 at)
+    {
+        Part(scene, "Door", at + new Vector3(0f, 1.05f, -0.04f), new(0.95f, 2.1f, 0.06f), Palette.DoorWood);
+        Part(scene, "Door frame left", at + new Vector3(-0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
+        Part(scene, "Door frame right", at + new Vector3(0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
+        Part(scene, "Door frame top", at + new Vector3(0f, 2.14f, -0.05f), new(1.12f, 0.08f, 0.1f), Palette.DarkWood);
+        Part(scene, "Door knob", at + new Vector3(0.36f, 1f, -0.09f), new(0.07f, 0.07f, 0.07f), Palette.Brass, PrimitiveShape.Sphere);
+        Part(scene, "Padlock", at + new Vector3(0.36f, 1.3f, -0.1f), new(0.09f, 0.11f, 0.04f), Palette.Iron);
+        Part(scene, "Light under the door", at + new Vector3(0f, 0.008f, -0.06f), new(0.9f, 0.016f, 0.02f), Leak);
+        Light(scene, "Leak light", at + new Vector3(0f, 0.05f, -0.3f), Color.FromBytes(255, 170, 80), 0.6f, 2.2f);
+    }
+
+    private static void Bulb(Scene scene, Vector3 at)
+    {
+        Part(scene, "Bulb cord", at - new Vector3(0f, 0.25f, 0f), new(0.015f, 0.5f, 0.015f), Palette.Rag, PrimitiveShape.Cylinder);
+        Part(scene, "Bulb", at - new Vector3(0f, 0.56f, 0f), new(0.1f, 0.12f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
+        Light(scene, "Bulb light", at - new Vector3(0f, 0.7f, 0f), Color.FromBytes(255, 200, 140), 1.1f, 5.5f)
+            .AddComponent<DemoFlicker>().depth = 0.35f;
+    }
+
+    private static GameObject Light(Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>
+        scene.CreateObject(name).At(position).With<PointLight>(l =>
+        {
+            l.Color = color;
+            l.Intensity = intensity;
+            l.Range = range;
+        });
+
+    private static GameObject Part(Scene scene, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Box) =>
+        scene.CreateObject(name).At(position).Sized(scale.X, scale.Y, scale.Z).Mesh(shape, material);
+}

@@ -1,0 +1,98 @@
+using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.World;
+using Padlock = Latchkey.Game.World.Lock;
+
+namespace Latchkey.Game.Tests.Menus;
+
+/// <summary>The game's real scenes, from the start of the app through the house and back.</summary>
+public class SceneFlowTests
+{
+    [Fact]
+    public void TheStartSceneOpensTheMainMenuWithItsViewAndFreeCursor()
+    {
+        var host = Game();
+        host.Scenes.LoadNow(SceneCatalog.StartScene);
+        host.Input.CursorLocked = true;
+
+        var visited = RunUntil(host, MainMenuScene.Name, 10);
+
+        Assert.Equal([SceneCatalog.StartScene, MainMenuScene.Name], visited);
+        host.Step();
+        Assert.NotNull(Camera.Main(host));
+        var lights = host.Scenes.ActiveScene.Objects.Count(o => o.GetComponent<PointLight>() is not null);
+        Assert.InRange(lights, 1, 8);
+        Assert.False(host.Input.CursorLocked);
+        Assert.Equal(50f, host.FindFirst<MainMenu>()!.sensitivitySlider.Value);
+    }
+
+    [Fact]
+    public void LeavingTheHouseGoesThroughTheLoadingSceneToTheMainMenu()
+    {
+        var host = Game();
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.Frames(2);
+
+        host.FindFirst<GameControll>()!.MainMenuExit(0);
+        var visited = RunUntil(host, MainMenuScene.Name, 10);
+
+        Assert.Equal([HouseScene.Name, LoadScene.Name, MainMenuScene.Name], visited);
+        Assert.Equal(0, host.Prefs.GetInt("HasSaveGame"));
+    }
+
+    [Fact]
+    public void WalkingOutOfTheFrontDoorOntoThePorchWinsAndTheWinScreenLeadsBackToTheMenu()
+    {
+        var host = Game();
+        host.Scenes.LoadNow(HouseScene.Name);
+        // The lives screen and the respawn that ends it come first.
+        host.Advance(3.5f);
+        var player = host.FindFirst<GameControll>()!.player;
+        player.Transform.Position = new Vector3(8.4f, 0.92f, 2f);
+        player.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+        // Finding the key and the hammer is the puzzle's business; here the padlocks are simply gone.
+        var frontDoor = host.Scenes.ActiveScene.Objects.Single(o => o.Name == "Front door").GetComponent<Door>()!;
+        foreach (var padlock in host.Scenes.ActiveScene.Objects.Where(o => o.GetComponent<Padlock>() is not null))
+        {
+            host.Destroy(padlock);
+        }
+        frontDoor.locksCount = 0;
+        frontDoor.InteractDoor(1);
+        host.Advance(1.5f);
+        Assert.Equal(HouseScene.Name, host.Scenes.ActiveSceneName);
+
+        host.Input.SetAxis("Vertical", 1f);
+        var visited = RunUntil(host, GameWinScene.Name, 120);
+        host.Input.SetAxis("Vertical", 0f);
+
+        Assert.Equal([HouseScene.Name, GameWinScene.Name], visited);
+        host.Step();
+        Assert.False(host.Input.CursorLocked);
+        host.FindFirst<MenuReturn>()!.Return();
+        Assert.Equal([GameWinScene.Name, LoadScene.Name, MainMenuScene.Name], RunUntil(host, MainMenuScene.Name, 10));
+    }
+
+    private static Host Game()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        return host;
+    }
+
+    /// <summary>Steps until <paramref name="scene"/> is active; hands back the scenes seen on the way, in order.</summary>
+    private static List<string> RunUntil(Host host, string scene, int maxFrames)
+    {
+        var visited = new List<string> { host.Scenes.ActiveSceneName };
+        for (var frame = 0; frame < maxFrames && host.Scenes.ActiveSceneName != scene; frame++)
+        {
+            host.Step();
+            if (visited[^1] != host.Scenes.ActiveSceneName)
+            {
+                visited.Add(host.Scenes.ActiveSceneName);
+            }
+        }
+        return visited;
+    }
+}
