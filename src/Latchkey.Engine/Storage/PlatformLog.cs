@@ -14,11 +14,18 @@ public sealed class PlatformLog
         this.console = console ?? Console.Error;
     }
 
-    /// <summary>The lines written so far this run, for tests and the on-screen console.</summary>
+    /// <summary>How many of the latest lines <see cref="Lines"/> keeps; a chatty behaviour must not grow memory for ever.</summary>
+    public const int KeptLines = 1000;
+
+    /// <summary>The latest lines written this run, oldest first, for tests and the on-screen console.</summary>
     public List<string> Lines { get; } = new();
 
     public void Write(string line)
     {
+        if (Lines.Count == KeptLines)
+        {
+            Lines.RemoveAt(0);
+        }
         Lines.Add(line);
         console.WriteLine(line);
         if (folder is null || fileFailed)
