@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause" };
 
     public static void Pose(Host host, string name)
     {
@@ -52,6 +52,9 @@ public static class Showcase
                 Place(player.Transform, player.cameraTransform, new Vector3(-1.2f, 0.92f, 0f), new Vector3(1f, 1.6f, 0f));
                 enemy.Transform.Position = new Vector3(0.2f, 0f, 0f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
+                break;
+            case "pause":
+                host.Input.PressButton("Pause");
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
