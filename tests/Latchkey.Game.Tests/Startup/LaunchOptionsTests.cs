@@ -9,11 +9,11 @@ public class LaunchOptionsTests
     {
         var options = LaunchOptions.Parse(new[]
         {
-            "--headless", "--frames", "120", "--scene", "House", "--seed", "-7", "--fixed-dt", "0.02", "--report-frame-time",
+            "--headless", "--frames", "120", "--scene", "House", "--seed", "-7", "--fixed-dt", "0.02", "--report-frame-time", "--showcase", "enemy",
         });
 
         Assert.Equal(
-            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true },
+            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true, Showcase = "enemy" },
             options);
     }
 
@@ -50,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--showcase", "attic" }, "--showcase takes one of")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
