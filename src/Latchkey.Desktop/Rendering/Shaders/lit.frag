@@ -1,5 +1,7 @@
 #version 330
 
+// LIGHT_COUNT is put in by the program, which builds this once per count: with a uniform bound
+// the software rasteriser paid for all eight lights however few were set.
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
@@ -18,7 +20,6 @@ uniform vec3 fogColor;
 uniform vec2 fogRange;
 uniform vec2 screenSize;
 
-uniform int lightCount;
 uniform vec3 lightPosition[MAX_LIGHTS];
 uniform vec3 lightColor[MAX_LIGHTS];
 uniform float lightRange[MAX_LIGHTS];
@@ -47,7 +48,7 @@ void main()
 
     vec3 diffuse = toLinear(ambient);
     vec3 specular = vec3(0.0);
-    for (int i = 0; i < lightCount; i++)
+    for (int i = 0; i < LIGHT_COUNT; i++)
     {
         vec3 toLight = lightPosition[i] - fragPosition;
         float dist = length(toLight);
