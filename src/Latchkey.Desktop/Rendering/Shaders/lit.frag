@@ -53,12 +53,17 @@ void main()
         vec3 toLight = lightPosition[i] - fragPosition;
         float dist = length(toLight);
         vec3 direction = toLight / max(dist, 1e-4);
-        // Inverse square, eased to exactly nothing at the light's range.
-        float edge = clamp(1.0 - pow(dist / lightRange[i], 4.0), 0.0, 1.0);
+        // Inverse square, eased to exactly nothing at the light's range. Powers are written as
+        // products: a software rasteriser makes pow() an exp and a log per pixel.
+        float near = dist / lightRange[i];
+        near *= near;
+        float edge = clamp(1.0 - near * near, 0.0, 1.0);
         float falloff = edge * edge / (dist * dist + 1.0);
         float lambert = max(dot(normal, direction), 0.0);
         vec3 halfway = normalize(direction + toView);
-        float shine = pow(max(dot(normal, halfway), 0.0), 32.0) * lambert;
+        float shine = max(dot(normal, halfway), 0.0);
+        shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+        shine *= lambert;
         diffuse += lightColor[i] * lambert * falloff;
         specular += lightColor[i] * shine * falloff * 0.12;
     }
