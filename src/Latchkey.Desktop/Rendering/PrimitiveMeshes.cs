@@ -24,6 +24,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public ref readonly Matrix4x4 Offset(PrimitiveShape shape) => ref offsets[(int)shape];
 
+    /// <summary>Half the size of the unscaled shape on each axis, about its centre.</summary>
+    public static Vector3 HalfExtent(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Plane => new Vector3(0.5f, 0f, 0.5f),
+        PrimitiveShape.Capsule => new Vector3(0.5f, 1f, 0.5f),
+        _ => new Vector3(0.5f),
+    };
+
     public void Dispose()
     {
         foreach (var mesh in meshes)

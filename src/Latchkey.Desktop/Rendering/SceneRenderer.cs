@@ -19,7 +19,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        materials = new SurfaceMaterials(shader.Shader);
+        materials = new SurfaceMaterials();
     }
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
@@ -108,7 +108,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(look.Color);
         }
-        shader.SetSurface(look, scale);
+        // A sphere round the scaled shape holds it however it is turned.
+        var radius = (PrimitiveMeshes.HalfExtent(renderer.Shape) * Vector3.Abs(scale)).Length();
+        material.Shader = shader.SetSurface(look, scale, WorldMirror.Vector(transform.Position), radius);
         Raylib.DrawMesh(meshes.Mesh(renderer.Shape), material, WorldMirror.Model(world));
     }
 

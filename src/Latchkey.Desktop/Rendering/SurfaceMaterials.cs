@@ -3,18 +3,17 @@ using Raylib_cs;
 
 namespace Latchkey.Desktop.Rendering;
 
-/// <summary>One raylib material per generated surface texture, all drawn with the lighting shader.</summary>
+/// <summary>One raylib material per generated surface texture; the renderer sets its colour and lighting shader per draw.</summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
     private readonly Raylib_cs.Material[] materials = new Raylib_cs.Material[Enum.GetValues<SurfaceTexture>().Length];
     private readonly List<Texture2D> generated = new();
 
-    public SurfaceMaterials(Shader shader)
+    public SurfaceMaterials()
     {
         foreach (var surface in Enum.GetValues<SurfaceTexture>())
         {
             var material = Raylib.LoadMaterialDefault();
-            material.Shader = shader;
             if (surface != SurfaceTexture.None)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = Upload(TextureGenerator.Generate(surface));
@@ -23,7 +22,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         }
     }
 
-    /// <summary>The material for a surface; its albedo colour is set per draw.</summary>
+    /// <summary>The material for a surface.</summary>
     public ref Raylib_cs.Material For(SurfaceTexture surface) => ref materials[(int)surface];
 
     public void Dispose()
@@ -34,7 +33,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         }
         foreach (var material in materials)
         {
-            // The shader is shared and unloaded by its owner; only the map array is ours.
+            // The shaders are the lighting shader's to unload; only the map array is ours.
             Raylib.MemFree(material.Maps);
         }
     }

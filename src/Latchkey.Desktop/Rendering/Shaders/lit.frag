@@ -1,5 +1,7 @@
 #version 330
 
+// LIGHT_COUNT is put in by the program, which builds this once per count: with a uniform bound
+// the software rasteriser paid for all eight lights however few were set.
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
@@ -18,7 +20,6 @@ uniform vec3 fogColor;
 uniform vec2 fogRange;
 uniform vec2 screenSize;
 
-uniform int lightCount;
 uniform vec3 lightPosition[MAX_LIGHTS];
 uniform vec3 lightColor[MAX_LIGHTS];
 uniform float lightRange[MAX_LIGHTS];
@@ -47,17 +48,22 @@ void main()
 
     vec3 diffuse = toLinear(ambient);
     vec3 specular = vec3(0.0);
-    for (int i = 0; i < lightCount; i++)
+    for (int i = 0; i < LIGHT_COUNT; i++)
     {
         vec3 toLight = lightPosition[i] - fragPosition;
         float dist = length(toLight);
         vec3 direction = toLight / max(dist, 1e-4);
-        // Inverse square, eased to exactly nothing at the light's range.
-        float edge = clamp(1.0 - pow(dist / lightRange[i], 4.0), 0.0, 1.0);
+        // Inverse square, eased to exactly nothing at the light's range. Powers are written as
+        // products: a software rasteriser makes pow() an exp and a log per pixel.
+        float near = dist / lightRange[i];
+        near *= near;
+        float edge = clamp(1.0 - near * near, 0.0, 1.0);
         float falloff = edge * edge / (dist * dist + 1.0);
         float lambert = max(dot(normal, direction), 0.0);
         vec3 halfway = normalize(direction + toView);
-        float shine = pow(max(dot(normal, halfway), 0.0), 32.0) * lambert;
+        float shine = max(dot(normal, halfway), 0.0);
+        shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
+        shine *= lambert;
         diffuse += lightColor[i] * lambert * falloff;
         specular += lightColor[i] * shine * falloff * 0.12;
     }
