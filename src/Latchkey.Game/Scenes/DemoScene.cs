@@ -1,5 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Player;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes;
 
@@ -79,7 +81,7 @@ public static class DemoScene
         Part(scene, "Log", PrimitiveShape.Cylinder, at + new Vector3(-0.1f, 0.16f, -0.5f), new(0.14f, 0.7f, 0.14f), DarkWood)
             .Transform.LocalRotation = Rotations.Euler(0f, 80f, 90f);
         Part(scene, "Embers", PrimitiveShape.Sphere, at + new Vector3(0.05f, 0.1f, -0.5f), new(0.6f, 0.12f, 0.25f), Embers);
-        Light(scene, "Fire light", at + new Vector3(0f, 0.45f, -0.8f), Color.FromBytes(255, 120, 45), 3.2f, 6f).AddComponent<DemoFlicker>().depth = 0.3f;
+        Light(scene, "Fire light", at + new Vector3(0f, 0.45f, -0.8f), Color.FromBytes(255, 120, 45), 3.2f, 6f).AddComponent<LightFlicker>().depth = 0.3f;
         Part(scene, "Clock", PrimitiveShape.Cylinder, at + new Vector3(-0.6f, 1.32f, -0.45f), new(0.22f, 0.26f, 0.22f), Brass);
         Part(scene, "Candle", PrimitiveShape.Cylinder, at + new Vector3(0.7f, 1.3f, -0.45f), new(0.06f, 0.22f, 0.06f), Material.Plain(Color.FromBytes(230, 220, 190)));
     }
@@ -133,7 +135,7 @@ public static class DemoScene
         Part(scene, "Lamp cord", PrimitiveShape.Cylinder, at - new Vector3(0f, 0.3f, 0f), new(0.015f, 0.6f, 0.015f), Soot);
         Part(scene, "Lamp shade", PrimitiveShape.Cylinder, at - new Vector3(0f, 0.66f, 0f), new(0.4f, 0.16f, 0.4f), Material.Plain(Color.FromBytes(110, 90, 60)));
         Part(scene, "Ceiling bulb", PrimitiveShape.Sphere, at - new Vector3(0f, 0.78f, 0f), new(0.1f, 0.1f, 0.1f), Bulb);
-        Light(scene, "Ceiling light", at - new Vector3(0f, 0.9f, 0f), Color.FromBytes(255, 205, 150), 1.4f, 7f).AddComponent<DemoFlicker>().speed = 0.4f;
+        Light(scene, "Ceiling light", at - new Vector3(0f, 0.9f, 0f), Color.FromBytes(255, 205, 150), 1.4f, 7f).AddComponent<LightFlicker>().speed = 0.4f;
     }
 
     private static void Window(Scene scene)

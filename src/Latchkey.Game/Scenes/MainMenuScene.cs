@@ -4,6 +4,7 @@ using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes;
 
@@ -149,7 +150,7 @@ public static class MainMenuScene
         Part(scene, "Bulb cord", at - new Vector3(0f, 0.25f, 0f), new(0.015f, 0.5f, 0.015f), Palette.Rag, PrimitiveShape.Cylinder);
         Part(scene, "Bulb", at - new Vector3(0f, 0.56f, 0f), new(0.1f, 0.12f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
         Light(scene, "Bulb light", at - new Vector3(0f, 0.7f, 0f), Color.FromBytes(255, 200, 140), 1.1f, 5.5f)
-            .AddComponent<DemoFlicker>().depth = 0.35f;
+            .AddComponent<LightFlicker>().depth = 0.35f;
     }
 
     private static GameObject Light(Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>

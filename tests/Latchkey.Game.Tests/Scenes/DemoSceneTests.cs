@@ -1,3 +1,4 @@
+using Latchkey.Game.Player;
 using Latchkey.Game.Scenes;
 
 namespace Latchkey.Game.Tests.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 
-namespace Latchkey.Game.Scenes;
+namespace Latchkey.Game.Player;
 
 /// <summary>
 /// Free look and walking for the demo room: moves its transform directly, kept inside

@@ -1,9 +1,9 @@
 using Latchkey.Engine;
 
-namespace Latchkey.Game.Scenes;
+namespace Latchkey.Game.World;
 
 /// <summary>Makes the point light on its object waver like a fire or a failing bulb.</summary>
-public sealed class DemoFlicker : Behaviour
+public sealed class LightFlicker : Behaviour
 {
     public float depth = 0.25f;
     public float speed = 1f;
