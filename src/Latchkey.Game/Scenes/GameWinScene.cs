@@ -20,11 +20,7 @@ public static class GameWinScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.Ambient = new Color(0.03f, 0.035f, 0.06f);
-        scene.Environment.FogColor = new Color(0.012f, 0.016f, 0.03f);
-        scene.Environment.Background = scene.Environment.FogColor;
-        scene.Environment.FogStart = 5f;
-        scene.Environment.FogEnd = 24f;
+        scene.Atmosphere(new Color(0.03f, 0.035f, 0.06f), new Color(0.012f, 0.016f, 0.03f), fogStart: 5f, fogEnd: 24f);
 
         House(scene);
         var eye = scene.CreateObject("Camera").At(-1.2f, 1.5f, -7f).Turned(-3f, 12f, 0f);
@@ -46,31 +42,20 @@ public static class GameWinScene
 
     private static void House(Scene scene)
     {
-        Part(scene, "Lawn", new(0f, -0.05f, 0f), new(30f, 0.1f, 30f), Grass);
-        Part(scene, "Porch", new(0f, 0.1f, -0.8f), new(3.6f, 0.2f, 1.6f), Palette.Stone);
+        scene.Part("Lawn", new(0f, -0.05f, 0f), new(30f, 0.1f, 30f), Grass);
+        scene.Part("Porch", new(0f, 0.1f, -0.8f), new(3.6f, 0.2f, 1.6f), Palette.Stone);
         // The front wall, built round the doorway.
-        Part(scene, "Wall left", new(-3.55f, 2.5f, 0.1f), new(6.1f, 5f, 0.2f), Siding);
-        Part(scene, "Wall right", new(3.55f, 2.5f, 0.1f), new(6.1f, 5f, 0.2f), Siding);
-        Part(scene, "Wall over the door", new(0f, 3.65f, 0.1f), new(1f, 2.7f, 0.2f), Siding);
-        Part(scene, "Hall", new(0f, 1.15f, 0.6f), new(1f, 2.3f, 0.05f), Hallway);
-        Part(scene, "Front door", new(-0.85f, 1.25f, -0.35f), new(0.06f, 2.1f, 0.95f), Palette.DoorWood).Turned(0f, -20f, 0f);
-        Part(scene, "Roof", new(0f, 5.4f, 0.6f), new(13.6f, 0.6f, 2.4f), Palette.DarkWood).Turned(-12f, 0f, 0f);
+        scene.Part("Wall left", new(-3.55f, 2.5f, 0.1f), new(6.1f, 5f, 0.2f), Siding);
+        scene.Part("Wall right", new(3.55f, 2.5f, 0.1f), new(6.1f, 5f, 0.2f), Siding);
+        scene.Part("Wall over the door", new(0f, 3.65f, 0.1f), new(1f, 2.7f, 0.2f), Siding);
+        scene.Part("Hall", new(0f, 1.15f, 0.6f), new(1f, 2.3f, 0.05f), Hallway);
+        scene.Part("Front door", new(-0.85f, 1.25f, -0.35f), new(0.06f, 2.1f, 0.95f), Palette.DoorWood).Turned(0f, -20f, 0f);
+        scene.Part("Roof", new(0f, 5.4f, 0.6f), new(13.6f, 0.6f, 2.4f), Palette.DarkWood).Turned(-12f, 0f, 0f);
         foreach (var x in new[] { -4.2f, -2.2f, 2.4f, 4.4f })
         {
-            Part(scene, "Window", new(x, 3.4f, -0.02f), new(0.9f, 1.1f, 0.04f), Palette.Night);
+            scene.Part("Window", new(x, 3.4f, -0.02f), new(0.9f, 1.1f, 0.04f), Palette.Night);
         }
-        Light(scene, "Hall light", new(0f, 1.6f, -0.4f), Color.FromBytes(255, 170, 90), 1.6f, 5f);
-        Light(scene, "Moonlight", new(-5f, 7f, -6f), Color.FromBytes(110, 140, 210), 1.2f, 18f);
+        scene.PointLightAt("Hall light", new(0f, 1.6f, -0.4f), Color.FromBytes(255, 170, 90), 1.6f, 5f);
+        scene.PointLightAt("Moonlight", new(-5f, 7f, -6f), Color.FromBytes(110, 140, 210), 1.2f, 18f);
     }
-
-    private static void Light(Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>
-        scene.CreateObject(name).At(position).With<PointLight>(l =>
-        {
-            l.Color = color;
-            l.Intensity = intensity;
-            l.Range = range;
-        });
-
-    private static GameObject Part(Scene scene, string name, Vector3 position, Vector3 scale, Material material) =>
-        scene.CreateObject(name).At(position).Sized(scale.X, scale.Y, scale.Z).Mesh(PrimitiveShape.Box, material);
 }

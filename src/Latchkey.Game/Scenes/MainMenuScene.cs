@@ -26,11 +26,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        scene.Environment.Ambient = new Color(0.035f, 0.03f, 0.04f);
-        scene.Environment.FogColor = new Color(0.01f, 0.008f, 0.012f);
-        scene.Environment.Background = scene.Environment.FogColor;
-        scene.Environment.FogStart = 2f;
-        scene.Environment.FogEnd = 11f;
+        scene.Atmosphere(new Color(0.035f, 0.03f, 0.04f), new Color(0.01f, 0.008f, 0.012f), fogStart: 2f, fogEnd: 11f);
 
         Room(scene);
         Door(scene, new Vector3(0.55f, 0f, Front));
@@ -121,46 +117,35 @@ public static class MainMenuScene
     {
         var depth = Front - Back;
         var middle = (Front + Back) / 2f;
-        Part(scene, "Floor", new(0f, -0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Floorboards);
-        Part(scene, "Ceiling", new(0f, Height + 0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Plaster);
-        Part(scene, "Wall left", new(-HalfWidth - 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
-        Part(scene, "Wall right", new(HalfWidth + 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
-        Part(scene, "Wall end", new(0f, Height / 2f, Front + 0.05f), new(HalfWidth * 2f, Height, 0.1f), Palette.Wallpaper);
-        Part(scene, "Runner", new(0.3f, 0.005f, 0.2f), new(0.9f, 0.01f, 4.5f), Palette.Cloth);
-        Part(scene, "Picture", new(-HalfWidth + 0.03f, 1.6f, 0.6f), new(0.04f, 0.6f, 0.45f), Palette.DarkWood).Turned(8f, 0f, 0f);
-        Part(scene, "Side table", new(-1.35f, 0.4f, 1.9f), new(0.5f, 0.8f, 0.45f), Palette.DarkWood);
-        Part(scene, "Candle", new(-1.3f, 0.9f, 1.9f), new(0.06f, 0.2f, 0.06f), Palette.Linen, PrimitiveShape.Cylinder);
-        Part(scene, "Chair", new(1.2f, 0.22f, 0.4f), new(0.45f, 0.05f, 0.45f), Palette.DarkWood).Turned(0f, 0f, 80f);
+        scene.Part("Floor", new(0f, -0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Floorboards);
+        scene.Part("Ceiling", new(0f, Height + 0.05f, middle), new(HalfWidth * 2f + 0.2f, 0.1f, depth), Palette.Plaster);
+        scene.Part("Wall left", new(-HalfWidth - 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
+        scene.Part("Wall right", new(HalfWidth + 0.05f, Height / 2f, middle), new(0.1f, Height, depth), Palette.FadedWallpaper);
+        scene.Part("Wall end", new(0f, Height / 2f, Front + 0.05f), new(HalfWidth * 2f, Height, 0.1f), Palette.Wallpaper);
+        scene.Part("Runner", new(0.3f, 0.005f, 0.2f), new(0.9f, 0.01f, 4.5f), Palette.Cloth);
+        scene.Part("Picture", new(-HalfWidth + 0.03f, 1.6f, 0.6f), new(0.04f, 0.6f, 0.45f), Palette.DarkWood).Turned(8f, 0f, 0f);
+        scene.Part("Side table", new(-1.35f, 0.4f, 1.9f), new(0.5f, 0.8f, 0.45f), Palette.DarkWood);
+        scene.Part("Candle", new(-1.3f, 0.9f, 1.9f), new(0.06f, 0.2f, 0.06f), Palette.Linen, PrimitiveShape.Cylinder);
+        scene.Part("Chair", new(1.2f, 0.22f, 0.4f), new(0.45f, 0.05f, 0.45f), Palette.DarkWood).Turned(0f, 0f, 80f);
     }
 
     private static void Door(Scene scene, Vector3 at)
     {
-        Part(scene, "Door", at + new Vector3(0f, 1.05f, -0.04f), new(0.95f, 2.1f, 0.06f), Palette.DoorWood);
-        Part(scene, "Door frame left", at + new Vector3(-0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
-        Part(scene, "Door frame right", at + new Vector3(0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
-        Part(scene, "Door frame top", at + new Vector3(0f, 2.14f, -0.05f), new(1.12f, 0.08f, 0.1f), Palette.DarkWood);
-        Part(scene, "Door knob", at + new Vector3(0.36f, 1f, -0.09f), new(0.07f, 0.07f, 0.07f), Palette.Brass, PrimitiveShape.Sphere);
-        Part(scene, "Padlock", at + new Vector3(0.36f, 1.3f, -0.1f), new(0.09f, 0.11f, 0.04f), Palette.Iron);
-        Part(scene, "Light under the door", at + new Vector3(0f, 0.008f, -0.06f), new(0.9f, 0.016f, 0.02f), Leak);
-        Light(scene, "Leak light", at + new Vector3(0f, 0.05f, -0.3f), Color.FromBytes(255, 170, 80), 0.6f, 2.2f);
+        scene.Part("Door", at + new Vector3(0f, 1.05f, -0.04f), new(0.95f, 2.1f, 0.06f), Palette.DoorWood);
+        scene.Part("Door frame left", at + new Vector3(-0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
+        scene.Part("Door frame right", at + new Vector3(0.52f, 1.08f, -0.05f), new(0.08f, 2.16f, 0.1f), Palette.DarkWood);
+        scene.Part("Door frame top", at + new Vector3(0f, 2.14f, -0.05f), new(1.12f, 0.08f, 0.1f), Palette.DarkWood);
+        scene.Part("Door knob", at + new Vector3(0.36f, 1f, -0.09f), new(0.07f, 0.07f, 0.07f), Palette.Brass, PrimitiveShape.Sphere);
+        scene.Part("Padlock", at + new Vector3(0.36f, 1.3f, -0.1f), new(0.09f, 0.11f, 0.04f), Palette.Iron);
+        scene.Part("Light under the door", at + new Vector3(0f, 0.008f, -0.06f), new(0.9f, 0.016f, 0.02f), Leak);
+        scene.PointLightAt("Leak light", at + new Vector3(0f, 0.05f, -0.3f), Color.FromBytes(255, 170, 80), 0.6f, 2.2f);
     }
 
     private static void Bulb(Scene scene, Vector3 at)
     {
-        Part(scene, "Bulb cord", at - new Vector3(0f, 0.25f, 0f), new(0.015f, 0.5f, 0.015f), Palette.Rag, PrimitiveShape.Cylinder);
-        Part(scene, "Bulb", at - new Vector3(0f, 0.56f, 0f), new(0.1f, 0.12f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
-        Light(scene, "Bulb light", at - new Vector3(0f, 0.7f, 0f), Color.FromBytes(255, 200, 140), 1.1f, 5.5f)
+        scene.Part("Bulb cord", at - new Vector3(0f, 0.25f, 0f), new(0.015f, 0.5f, 0.015f), Palette.Rag, PrimitiveShape.Cylinder);
+        scene.Part("Bulb", at - new Vector3(0f, 0.56f, 0f), new(0.1f, 0.12f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
+        scene.PointLightAt("Bulb light", at - new Vector3(0f, 0.7f, 0f), Color.FromBytes(255, 200, 140), 1.1f, 5.5f)
             .AddComponent<LightFlicker>().depth = 0.35f;
     }
-
-    private static GameObject Light(Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>
-        scene.CreateObject(name).At(position).With<PointLight>(l =>
-        {
-            l.Color = color;
-            l.Intensity = intensity;
-            l.Range = range;
-        });
-
-    private static GameObject Part(Scene scene, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Box) =>
-        scene.CreateObject(name).At(position).Sized(scale.X, scale.Y, scale.Z).Mesh(shape, material);
 }

@@ -90,4 +90,27 @@ public static class ObjectBuilding
     /// <summary>A visible box that also blocks: a mesh and a box collider of the same size.</summary>
     public static GameObject SolidBox(this GameObject obj, Material material) =>
         obj.Mesh(PrimitiveShape.Box, material).With<BoxCollider>();
+
+    /// <summary>A primitive mesh placed at a point, sized and drawn with a material (a scene object with nothing else on it).</summary>
+    public static GameObject Part(this Scene scene, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Box) =>
+        scene.CreateObject(name).At(position).Sized(scale.X, scale.Y, scale.Z).Mesh(shape, material);
+
+    /// <summary>A point light at a point.</summary>
+    public static GameObject PointLightAt(this Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>
+        scene.CreateObject(name).At(position).With<PointLight>(l =>
+        {
+            l.Color = color;
+            l.Intensity = intensity;
+            l.Range = range;
+        });
+
+    /// <summary>A scene's light as a whole: the dim ambient, and fog that the background fades into.</summary>
+    public static void Atmosphere(this Scene scene, Color ambient, Color fog, float fogStart, float fogEnd)
+    {
+        scene.Environment.Ambient = ambient;
+        scene.Environment.FogColor = fog;
+        scene.Environment.Background = fog;
+        scene.Environment.FogStart = fogStart;
+        scene.Environment.FogEnd = fogEnd;
+    }
 }

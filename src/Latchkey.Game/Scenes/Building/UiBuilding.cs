@@ -22,14 +22,14 @@ public static class UiBuilding
         return obj;
     }
 
-    /// <summary>A child rectangle anchored at one point of its parent, its pivot there too.</summary>
-    public static GameObject Rect(this GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A child rectangle anchored at one point of its parent, its pivot there too unless another is given.</summary>
+    public static GameObject Rect(this GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var obj = parent.CreateChild(name);
         var rect = obj.AddComponent<UiRect>();
         rect.AnchorMin = anchor;
         rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
+        rect.Pivot = pivot ?? anchor;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return obj;

@@ -36,7 +36,7 @@ public static partial class HouseScene
         Lamp(scene, shell, "Hall lamp", new(6f, Ceiling, 2f), Color.FromBytes(255, 195, 135), 1.2f, 7f);
         Lamp(scene, shell, "Stairwell lamp", new(5.5f, 5.8f, -2f), Color.FromBytes(255, 170, 110), 1.3f, 8f);
         Lamp(scene, shell, "Bedroom lamp", new(6f, 5.8f, 2f), Color.FromBytes(255, 200, 150), 1.1f, 7f);
-        Light(scene, "Moonlight", new(11f, 2f, 2f), Color.FromBytes(110, 140, 220), 1.2f, 6f);
+        scene.PointLightAt("Moonlight", new(11f, 2f, 2f), Color.FromBytes(110, 140, 220), 1.2f, 6f);
     }
 
     /// <summary>A solid piece of furniture whose name shows when the player looks at it.</summary>
@@ -58,14 +58,6 @@ public static partial class HouseScene
         shell.Visual(name + " cord", ceilingPoint - new Vector3(0f, 0.2f, 0f), new(0.015f, 0.4f, 0.015f), Palette.Iron, PrimitiveShape.Cylinder);
         shell.Visual(name + " shade", ceilingPoint - new Vector3(0f, 0.45f, 0f), new(0.36f, 0.14f, 0.36f), Palette.DarkWood, PrimitiveShape.Cylinder);
         shell.Visual(name + " bulb", ceilingPoint - new Vector3(0f, 0.55f, 0f), new(0.1f, 0.1f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
-        Light(scene, name, ceilingPoint - new Vector3(0f, 0.65f, 0f), color, intensity, range);
+        scene.PointLightAt(name, ceilingPoint - new Vector3(0f, 0.65f, 0f), color, intensity, range);
     }
-
-    private static void Light(Scene scene, string name, Vector3 position, Color color, float intensity, float range) =>
-        scene.CreateObject(name).At(position).With<PointLight>(l =>
-        {
-            l.Color = color;
-            l.Intensity = intensity;
-            l.Range = range;
-        });
 }

@@ -47,14 +47,11 @@ public static class Hud
         });
 
         var rig = canvas.Fill("Rig");
-        var joystick = rig.Rect("Joystick", UiBuilding.BottomLeft, new Vector2(60f, 60f), new Vector2(200f));
+        // Pivots at the centres: the stick reads the pointer from the border's centre, and the knob rests there.
+        var joystick = rig.Rect("Joystick", UiBuilding.BottomLeft, new Vector2(160f, 160f), new Vector2(200f), pivot: UiBuilding.Center);
         joystick.Image(new Color(1f, 1f, 1f, 0.18f), UiTexture.Ring);
         joystick.Rect("Knob", UiBuilding.Center, Vector2.Zero, new Vector2(84f)).Image(new Color(1f, 1f, 1f, 0.4f), UiTexture.Circle, raycastTarget: false);
-        // The knob's rectangle is centred on the border's, so the knob moves from the centre.
-        joystick.Transform.GetChild(0).GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
         joystick.AddComponent<JoystickControll>();
-        joystick.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
-        joystick.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(160f, 160f);
 
         var look = rig.CreateChild("LookArea");
         var lookRect = look.AddComponent<UiRect>();
