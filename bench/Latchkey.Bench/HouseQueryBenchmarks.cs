@@ -5,7 +5,7 @@ using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Bench;
 
-/// <summary>The platform queries the game makes, on the house level itself rather than a stand-in.</summary>
+/// <summary>The physics and navigation queries the game makes, on the house level itself.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class HouseQueryBenchmarks
@@ -18,6 +18,7 @@ public class HouseQueryBenchmarks
     private readonly Vector3[] directions = new Vector3[Rays];
     private readonly List<Vector3> corners = new();
     private Host host = null!;
+    private Scene scene = null!;
     private CharacterController player = null!;
     private int moves;
 
@@ -27,7 +28,7 @@ public class HouseQueryBenchmarks
         host = Scenes.NewHost();
         HouseScene.HouseParts parts = null!;
         host.Scenes.Register(HouseScene.Name, scene => parts = HouseScene.Assemble(scene));
-        host.Scenes.LoadNow(HouseScene.Name);
+        scene = host.Scenes.LoadNow(HouseScene.Name);
         host.Step();
         player = parts.Player.Controller.Controller;
         var random = new Random(1);
@@ -64,4 +65,12 @@ public class HouseQueryBenchmarks
     /// <summary>From the kitchen, through the corridor and the hall, up the stairs into the bedroom.</summary>
     [Benchmark]
     public bool PathAcrossFloors() => host.Navigation.CalculatePath(Kitchen, Bedroom, corners);
+
+    /// <summary>The nearest point of the mesh to a point a metre above the hall floor.</summary>
+    [Benchmark]
+    public bool NearestPoint() => host.Navigation.SamplePosition(new Vector3(6f, 1f, 1.5f), 1.5f, out _);
+
+    /// <summary>Baking the whole house's navigation mesh, as a scene load does.</summary>
+    [Benchmark]
+    public void Bake() => host.Navigation.Bake(scene);
 }

@@ -45,13 +45,14 @@ public sealed class StaticShell
 
     /// <summary>A wall along x at depth z, from x0 to x1, with openings (start x, width, height) cut out of it.</summary>
     public void WallAlongX(string name, float z, float x0, float x1, float floorY, float height, Material material, params (float Start, float Width, float Height)[] openings) =>
-        Wall(name, x0, x1, floorY, height, material, openings, (a, b, y0, y1) => Box(name, new Vector3(a, y0, z - 0.1f), new Vector3(b, y1, z + 0.1f), material));
+        Wall(x0, x1, floorY, height, openings, (a, b, y0, y1) => Box(name, new Vector3(a, y0, z - 0.1f), new Vector3(b, y1, z + 0.1f), material));
 
     /// <summary>A wall along z at x, from z0 to z1, with openings (start z, width, height) cut out of it.</summary>
     public void WallAlongZ(string name, float x, float z0, float z1, float floorY, float height, Material material, params (float Start, float Width, float Height)[] openings) =>
-        Wall(name, z0, z1, floorY, height, material, openings, (a, b, y0, y1) => Box(name, new Vector3(x - 0.1f, y0, a), new Vector3(x + 0.1f, y1, b), material));
+        Wall(z0, z1, floorY, height, openings, (a, b, y0, y1) => Box(name, new Vector3(x - 0.1f, y0, a), new Vector3(x + 0.1f, y1, b), material));
 
-    private static void Wall(string name, float from, float to, float floorY, float height, Material material,
+    /// <summary>Cuts a wall into pieces round its openings; <paramref name="piece"/> builds one piece (along-wall span, bottom, top).</summary>
+    private static void Wall(float from, float to, float floorY, float height,
         (float Start, float Width, float Height)[] openings, Action<float, float, float, float> piece)
     {
         var cursor = from;
