@@ -130,7 +130,7 @@ public sealed class Scheduler
     {
         while (sequence.IsRunning)
         {
-            var top = sequence.Stack.Peek();
+            var top = sequence.Current!;
             bool moved;
             try
             {
@@ -147,8 +147,7 @@ public sealed class Scheduler
             }
             if (!moved)
             {
-                sequence.Stack.Pop();
-                if (sequence.Stack.Count == 0)
+                if (sequence.Leave() is null)
                 {
                     sequence.IsRunning = false;
                     return;
@@ -175,7 +174,7 @@ public sealed class Scheduler
                     sequence.WaitingFor = other;
                     return;
                 case IEnumerator nested:
-                    sequence.Stack.Push(nested);
+                    sequence.Enter(nested);
                     continue;
                 default:
                     sequence.ResumeFrame = clock.FrameCount + 1;

@@ -8,15 +8,27 @@ public sealed class Sequence
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Current = routine;
     }
 
     public Behaviour Owner { get; }
 
     public bool IsRunning { get; internal set; } = true;
 
-    /// <summary>Nested iterators, innermost on top.</summary>
-    internal Stack<IEnumerator> Stack { get; } = new();
+    /// <summary>The iterator running now: the routine itself, or the innermost one it is waiting on.</summary>
+    internal IEnumerator? Current { get; private set; }
+
+    /// <summary>The iterators waiting for <see cref="Current"/> to end; made only when a routine nests one.</summary>
+    private Stack<IEnumerator>? outer;
+
+    internal void Enter(IEnumerator nested)
+    {
+        (outer ??= new Stack<IEnumerator>()).Push(Current!);
+        Current = nested;
+    }
+
+    /// <summary>The current iterator has ended: back to the one that nested it, or null when the routine is over.</summary>
+    internal IEnumerator? Leave() => Current = outer is { Count: > 0 } ? outer.Pop() : null;
 
     internal double ResumeAt { get; set; }
 

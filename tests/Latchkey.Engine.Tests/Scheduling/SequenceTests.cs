@@ -26,6 +26,22 @@ public class SequenceTests
         }
 
         public void Mark() => Finished = true;
+
+        public List<string> Steps { get; } = new();
+
+        public IEnumerator Outer()
+        {
+            Steps.Add("outer");
+            yield return Inner();
+            Steps.Add("after inner");
+        }
+
+        private IEnumerator Inner()
+        {
+            Steps.Add("inner");
+            yield return Wait.Seconds(1f);
+            Steps.Add("inner done");
+        }
     }
 
     private static (Host Host, Waiter A, Waiter B) TwoWaiters()
@@ -84,6 +100,19 @@ public class SequenceTests
         Assert.Equal(1, a.Ticks);
         Assert.Equal(2, b.Ticks);
         Assert.Equal(0, host.Scheduler.RunningCount);
+    }
+
+    [Fact]
+    public void A_yielded_iterator_runs_to_its_end_before_the_one_that_yielded_it_goes_on()
+    {
+        var (host, a, _) = TwoWaiters();
+        var sequence = a.StartSequence(a.Outer());
+        Assert.Equal(new[] { "outer", "inner" }, a.Steps);
+        host.Advance(0.9f);
+        Assert.Equal(2, a.Steps.Count);
+        host.Advance(0.2f);
+        Assert.Equal(new[] { "outer", "inner", "inner done", "after inner" }, a.Steps);
+        Assert.False(sequence.IsRunning);
     }
 
     [Theory]
