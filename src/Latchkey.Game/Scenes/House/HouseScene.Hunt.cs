@@ -33,7 +33,7 @@ public static partial class HouseScene
         new(8.2f, StoreyHeight, -2.5f), new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3f),
     };
 
-    private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, InspectionController names)
+    private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names)
     {
         var route = scene.CreateObject("Waypoints");
         var wayPoints = Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
@@ -61,7 +61,7 @@ public static partial class HouseScene
         var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f);
         cupboard.CreateChild("Mesh").Sized(0.8f, 2f, 0.6f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
         return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, cabinet, ghost,
-            FindDoor(scene, "Kitchen door"), boards, cupboard);
+            puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
 
     /// <summary>An old doll on the floor: knocked about, it makes a noise the enemy comes to.</summary>
@@ -80,17 +80,5 @@ public static partial class HouseScene
             o.inspectionController = names;
         });
         return doll;
-    }
-
-    private static GameObject FindDoor(Scene scene, string name)
-    {
-        foreach (var obj in scene.Objects)
-        {
-            if (obj.Name == name)
-            {
-                return obj;
-            }
-        }
-        throw new InvalidOperationException($"The house has no '{name}'.");
     }
 }

@@ -31,7 +31,7 @@ public static partial class HouseScene
         Furnish(scene, shell, names);
         var puzzle = Puzzle(scene, names);
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
-        var hunt = Hunt(scene, shell, player, names);
+        var hunt = Hunt(scene, shell, player, puzzle, names);
         var control = Control(scene, hud, player, hunt);
         Exit(scene, control);
         return new HouseParts(control, player, hunt, puzzle, hud);
