@@ -14,7 +14,8 @@ internal static class WindowRun
 
     public static int Run(Host host, LaunchOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        var display = DisplayProbe.Connect();
+        if (display is null)
         {
             Console.Error.WriteLine(NoDisplay);
             return ExitCode.NoDisplay;
@@ -23,6 +24,8 @@ internal static class WindowRun
         // Measuring takes off the 60 fps cap, so the figure is what a frame costs, not the wait for the next one.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.ReportFrameTime ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(1280, 720, "Latchkey");
+        // The window is a client of the display now, so letting the probe go cannot reset the server.
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(NoDisplay);
