@@ -37,11 +37,6 @@ internal static class WindowRun
             Raylib.SetTargetFPS(options.ReportFrameTime ? 0 : 60);
             return Loop(host, options);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"latchkey: {e.Message}");
-            return ExitCode.Failed;
-        }
         finally
         {
             Raylib.CloseWindow();
