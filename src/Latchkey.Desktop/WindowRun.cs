@@ -49,7 +49,7 @@ internal static class WindowRun
         var label = new SceneLabel();
         var input = new KeyboardMouseInput();
         var limit = options.FrameLimit;
-        var times = options.ReportFrameTime ? new FrameTimes(limit ?? 36_000) : null;
+        var times = options.ReportFrameTime ? new FrameTimes() : null;
         using var sound = new RaylibSoundOutput(host);
         using var ui = new UiRenderer();
         var pointer = new PointerInput();
