@@ -46,12 +46,12 @@ internal static class WindowRun
     private static int Loop(Host host, LaunchOptions options)
     {
         using var renderer = new SceneRenderer();
-        var label = new SceneLabel();
         var input = new KeyboardMouseInput();
         var limit = options.FrameLimit;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
         using var sound = new RaylibSoundOutput(host);
-        using var ui = new UiRenderer();
+        using var fonts = new UiFonts();
+        using var ui = new UiRenderer(fonts);
         var pointer = new PointerInput();
         for (var frame = 1; ; frame++)
         {
@@ -64,9 +64,8 @@ internal static class WindowRun
             host.Step(Raylib.GetFrameTime());
             sound.Update();
             Raylib.BeginDrawing();
-            var drawn = renderer.Draw(host);
+            renderer.Draw(host);
             ui.Draw(host);
-            label.Draw(host, drawn);
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose();
             if (last && options.Screenshot is { } path)
             {
