@@ -25,7 +25,7 @@ public sealed partial class Host : IDisposable
         Log = new PlatformLog(Data, options.LogConsole);
         Time = new GameClock { FixedFrameTime = options.FixedFrameTime };
         Random = new GameRandom(options.Seed);
-        Input = new VirtualInput();
+        Input = new VirtualInput(Log);
         Prefs = new PreferenceStore(Data, Log);
         Application = new Application(Log, options.UrlOpener ?? new SystemUrlOpener());
         Scheduler = new Scheduler(Time, Log);

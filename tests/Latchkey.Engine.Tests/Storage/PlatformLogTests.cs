@@ -15,6 +15,6 @@ public class PlatformLogTests
         Assert.Equal(PlatformLog.KeptLines, log.Lines.Count);
         Assert.Equal("line 5", log.Lines[0]);
         Assert.Contains("line 0", console.ToString());
-        Assert.Contains($"line {PlatformLog.KeptLines + 4}", folder.ReadAllText(PlatformLog.FileName));
+        Assert.Contains($"line {PlatformLog.KeptLines + 4}", File.ReadAllText(folder.PathOf(PlatformLog.FileName)));
     }
 }

@@ -72,6 +72,6 @@ public class PreferenceStoreTests
     public void The_data_folder_only_takes_plain_file_names(string name)
     {
         var folder = new DataFolder(NewFolder());
-        Assert.Throws<ArgumentException>(() => folder.WriteAllText(name, "x"));
+        Assert.Throws<ArgumentException>(() => folder.WriteText(name, "x"));
     }
 }
