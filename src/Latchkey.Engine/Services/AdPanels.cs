@@ -20,6 +20,7 @@ internal sealed class AdPanels
     private readonly Text countdown;
     private readonly GameObject close;
     private readonly Text closeCaption;
+    private readonly Image progress;
     private readonly GameObject banner;
     private int shownSeconds = -1;
 
@@ -28,6 +29,7 @@ internal sealed class AdPanels
         this.ads = ads;
         var canvas = PanelBuilding.Canvas(ads.Host, "Ad panels", SortOrder);
         fullScreen = canvas.Cover("Full-screen ad", Backdrop);
+        fullScreen.Box("Glow", new Vector2(0f, 60f), new Vector2(640f, 640f), Amber.WithAlpha(0.07f)).GetComponent<Image>()!.Texture = UiTexture.Circle;
         fullScreen.Box("Ad mark", new Vector2(-580f, 320f), new Vector2(70f, 34f), Amber).Label("Caption", Vector2.Zero, new Vector2(70f, 34f), "Ad", 22, Backdrop);
         headline = fullScreen.Label("Headline", new Vector2(0f, 90f), new Vector2(1100f, 90f), "", 60, Amber);
         body = fullScreen.Label("Body", new Vector2(0f, 0f), new Vector2(1100f, 50f), "", 30, PanelBuilding.Ink);
@@ -35,6 +37,8 @@ internal sealed class AdPanels
         var button = fullScreen.Button("Close", new Vector2(0f, -190f), new Vector2(340f, 64f), "Close", () => ads.Close());
         close = button.GameObject;
         closeCaption = close.GetComponentInChildren<Text>()!;
+        var track = fullScreen.Box("Progress", new Vector2(0f, -300f), new Vector2(1000f, 8f), PanelBuilding.Muted.WithAlpha(0.2f));
+        progress = track.Box("Played", Vector2.Zero, new Vector2(1000f, 8f), Amber).GetComponent<Image>()!;
 
         banner = canvas.CreateChild("Banner");
         var strip = banner.AddComponent<UiRect>();
@@ -56,6 +60,7 @@ internal sealed class AdPanels
             shownSeconds = -1;
             return;
         }
+        progress.FillAmount = 1f - ads.CountdownLeft / AdService.CountdownSeconds;
         var seconds = (int)MathF.Ceiling(ads.CountdownLeft);
         if (seconds == shownSeconds)
         {

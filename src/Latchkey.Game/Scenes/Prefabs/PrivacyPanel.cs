@@ -20,9 +20,9 @@ public static class PrivacyPanel
         var host = app.Host;
         var panel = app.CreateChild("Privacy panel");
         panel.AddComponent<Canvas>().SortOrder = 900;
-        var shade = panel.Fill("Shade");
-        shade.Image(new Color(0.02f, 0.015f, 0.015f, 0.94f), UiTexture.Vignette);
-        panel.Fill("Backing").Image(MenuWidgets.Shade);
+        // Nearly opaque: the menu under it must not look clickable.
+        panel.Fill("Shade").Image(new Color(0.03f, 0.02f, 0.02f, 0.97f));
+        panel.Fill("Rim").Image(MenuWidgets.BloodRed.WithAlpha(0.25f), UiTexture.Vignette, raycastTarget: false);
         var links = panel.AddComponent<OpenLink>();
 
         panel.Caption("Title", UiBuilding.Center, new Vector2(0f, 230f), new Vector2(900f, 70f), "Before you go in", 52, MenuWidgets.Ink);
