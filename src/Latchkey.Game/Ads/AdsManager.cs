@@ -41,6 +41,8 @@ public sealed partial class AdsManager : Behaviour
         Host.MarkPersistent(GameObject);
         if (Instance(Host) is not null)
         {
+            // A second start scene: its copy of the run's objects goes before any of it starts.
+            GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }

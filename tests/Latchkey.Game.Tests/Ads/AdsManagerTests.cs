@@ -34,6 +34,7 @@ public class AdsManagerTests
         Assert.Same(first, Assert.Single(managers));
         Assert.Same(first, AdsManager.Instance(host));
         Assert.Single(host.Ads.Steps, s => s.StartsWith("initialise"));
+        Assert.Single(host.Log.Lines, l => l == "Analytics is enabled.");
     }
 
     [Fact]
