@@ -97,16 +97,19 @@ public sealed partial class GameControll
         }
     }
 
-    public void PlayHint()
+    // The hint, the revive and the skip are paid for: each comes only once its video has run to the end.
+    public void PlayHint() => AdsManager.Instance(Host)?.ShowRewardAd(ShowHint);
+
+    private void ShowHint()
     {
-        AdsManager.Instance?.ShowRewardAd();
         playButton.SetActive(false);
         playHint.SetActive(true);
     }
 
-    public void Revive()
+    public void Revive() => AdsManager.Instance(Host)?.ShowRewardAd(GrantRevive);
+
+    private void GrantRevive()
     {
-        AdsManager.Instance?.ShowRewardAd();
         lifeCount = 1;
         DestroyIfPresent(reviveButton);
         DestroyIfPresent(reviveTexts);
@@ -116,9 +119,10 @@ public sealed partial class GameControll
         Host.Prefs.SetInt("RI_ads", 1);
     }
 
-    public void Skip()
+    public void Skip() => AdsManager.Instance(Host)?.ShowRewardAd(SkipCabinet);
+
+    private void SkipCabinet()
     {
-        AdsManager.Instance?.ShowRewardAd();
         skipButton.SetActive(false);
         iCabinet.SetActive(false);
         skipTexts?.SetActive(true);

@@ -12,7 +12,7 @@ namespace Latchkey.Game.Scenes;
 /// The main menu over a dim back room: a locked door at the end, light leaking under it, one
 /// failing bulb. New game, the play mode, the settings (volume, sensitivity, quality, music) and quit.
 /// </summary>
-public static class MainMenuScene
+public static partial class MainMenuScene
 {
     public const string Name = "MainMenu";
 
@@ -81,6 +81,7 @@ public static class MainMenuScene
         GameObject settings = null!;
         canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.SetActive(true), 26);
         canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
+        Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
         settings = Settings(scene, canvas, menu);
     }
@@ -94,21 +95,23 @@ public static class MainMenuScene
         menu.sensitivitySlider = settings.SliderRow("Sensitivity", new Vector2(0f, 70f), 10f, 150f);
         settings.Rect("Title", UiBuilding.Center, new Vector2(0f, 220f), new Vector2(800f, 80f)).Label("Settings", 56, MenuWidgets.Ink);
         var application = scene.Host.Application;
+        var quality = settings.AddComponent<GraphicsQ>();
         settings.Rect("Quality label", UiBuilding.Center, new Vector2(-200f, 10f), new Vector2(200f, 40f)).Label("Quality", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
         settings.ChoiceRow("Quality", application.QualityNames, UiBuilding.Center, new Vector2(110f, 10f), new Vector2(340f, 50f),
-            application.QualityLevel, menu.SetQuality);
+            application.QualityLevel, quality.SetQuality);
         settings.Rect("Music label", UiBuilding.Center, new Vector2(-200f, -55f), new Vector2(200f, 40f)).Label("Music", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
         settings.ChoiceRow("Music", ["On", "Off"], UiBuilding.Center, new Vector2(110f, -55f), new Vector2(340f, 50f), 0, choice =>
         {
             menu.soundCheck = choice == 0;
             menu.sCheck();
         });
-        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -150f), new Vector2(200f, 60f), () =>
+        FrameCounterRow(scene, settings, new Vector2(0f, -120f));
+        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -205f), new Vector2(200f, 60f), () =>
         {
             menu.Configure();
             settings.SetActive(false);
         });
-        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -150f), new Vector2(200f, 60f), () => settings.SetActive(false));
+        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -205f), new Vector2(200f, 60f), () => settings.SetActive(false));
         settings.SetActive(false);
         return settings;
     }

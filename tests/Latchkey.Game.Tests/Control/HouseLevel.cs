@@ -3,11 +3,13 @@ using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Tests.Ads;
 
 namespace Latchkey.Game.Tests.Control;
 
 /// <summary>
-/// The real house in a fresh host, with empty stand-ins for the scenes a level leaves to. The
+/// The real house in a fresh host, after the start scene's ad manager (the player agreed on an
+/// earlier launch), with empty stand-ins for the scenes a level leaves to. The
 /// enemy's behaviour is off unless asked for, so it neither roams into a test nor overwrites
 /// the sight flag a test sets.
 /// </summary>
@@ -41,6 +43,7 @@ internal sealed class HouseLevel
     {
         var host = TestHost.Create();
         prefs?.Invoke(host.Prefs);
+        AdsRig.Install(host);
         HouseScene.HouseParts parts = null!;
         host.Scenes.Register(HouseScene.Name, s =>
         {

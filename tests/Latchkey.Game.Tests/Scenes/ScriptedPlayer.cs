@@ -31,6 +31,7 @@ public sealed class ScriptedPlayer
                 Stop();
                 return;
             }
+            CloseInterstitial();
             var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
             Face(next);
             host.Input.SetAxis("Vertical", 1f);
@@ -38,6 +39,15 @@ public sealed class ScriptedPlayer
         }
         Stop();
         throw new InvalidOperationException($"The scripted player did not reach {target}; it stands at {Feet}.");
+    }
+
+    /// <summary>An ad placement on the way holds the world; a player closes it once its count-down lets them.</summary>
+    private void CloseInterstitial()
+    {
+        if (host.Ads.FullScreen == AdFormat.Interstitial && host.Ads.CanClose)
+        {
+            host.Ads.Close();
+        }
     }
 
     /// <summary>Walks straight ahead along <paramref name="direction"/> for a time (through places the path does not cover).</summary>

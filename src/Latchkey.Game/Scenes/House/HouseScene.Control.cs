@@ -1,13 +1,12 @@
 using System.Numerics;
 using Latchkey.Engine;
-using Latchkey.Game.Ads;
 using Latchkey.Game.Control;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The game controller of the house, its music and menus, and the ad manager.</summary>
+/// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
     private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt)
@@ -26,7 +25,6 @@ public static partial class HouseScene
             s.Volume = 0f;
         });
         var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
-        scene.CreateObject("Ads").AddComponent<AdsManager>();
 
         var root = scene.CreateObject("Game controller");
         controller = root.Add<GameControll>(c =>
