@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Ads;
 using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
 
@@ -18,9 +19,10 @@ public class HouseSoakTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Soak")]
-    public void The_house_holds_up_under_a_long_run_of_random_play()
+    public void TheHouseHoldsUpUnderALongRunOfRandomPlay()
     {
         var host = TestHost.Create(Seed);
+        AdsRig.Install(host);
         HouseScene.HouseParts house = null!;
         host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
         host.Scenes.Register(HouseLevel.LoadScene, _ => { });
@@ -93,11 +95,13 @@ public class HouseSoakTests(ITestOutputHelper output)
         Assert.True(host.Navigation.SamplePosition(enemy, 0.35f, out _), $"the enemy is off the mesh at {enemy}, {When(host)}");
         var player = house.Player.Controller;
         var at = player.Transform.Position;
-        if (player.hidePlace is not null)
+        // Hidden, or falling from the landing's open edge: neither stands on the floor.
+        if (player.hidePlace is not null || !player.Controller.IsGrounded)
         {
             return;
         }
         var onMesh = host.Navigation.SamplePosition(at, 1.5f, out var hit) && at.Y - hit.Position.Y is > -0.2f and < 1.5f;
-        Assert.True(onMesh, $"the player is off the mesh at {at}, {When(host)}");
+        var below = host.Physics.Raycast(at, -Vector3.UnitY, 5f, out var ground) ? $"{ground.GameObject.Name} at {ground.Point}" : "nothing";
+        Assert.True(onMesh, $"the player is off the mesh at {at} above {below}, {When(host)}");
     }
 }
