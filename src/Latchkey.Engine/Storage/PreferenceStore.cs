@@ -86,7 +86,8 @@ public sealed class PreferenceStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        // A key written twice makes the object throw ArgumentException when it is read.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             entries.Clear();
             log.Write($"Settings file {FileName} is damaged or unreadable ({e.Message}); starting with default settings.");
