@@ -74,7 +74,7 @@ public static class LevelPanels
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
         pause.InputButton(host, "Pause", "Resume  [Esc]", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f));
-        pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave);
+        pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
         pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(60f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
 
         var hint = Panel(canvas, "Hint", "Stuck?");
