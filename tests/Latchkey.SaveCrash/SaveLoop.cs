@@ -10,7 +10,7 @@ namespace Latchkey.SaveCrash;
 /// <c>g</c> the lives are <c>g</c> and item <c>i</c> stands at (g, i, −g). A file that mixes two
 /// saves, or stops short, cannot pass <see cref="Generation"/>.
 /// </summary>
-public sealed class SaveLoop
+public sealed class SaveLoop : IDisposable
 {
     public const int Items = 200;
 
@@ -53,6 +53,9 @@ public sealed class SaveLoop
         host.Scenes.LoadNow("Loop");
         return new SaveLoop(host, control, items);
     }
+
+    /// <summary>Ends the run and lets go of the data folder.</summary>
+    public void Dispose() => Host.Dispose();
 
     /// <summary>Puts the world in the state of save number <paramref name="generation"/> and saves it.</summary>
     public void Save(int generation)

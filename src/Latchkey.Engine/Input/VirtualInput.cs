@@ -13,6 +13,13 @@ public sealed class VirtualInput
     private readonly Dictionary<string, float> deviceAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> virtualAxes = new(StringComparer.Ordinal);
     private readonly List<Touch> touches = new();
+    private readonly PlatformLog? log;
+
+    /// <summary>Input that reports refused registrations to <paramref name="log"/>.</summary>
+    public VirtualInput(PlatformLog? log = null)
+    {
+        this.log = log;
+    }
 
     /// <summary>The cursor is held in the window and hidden (mouse look).</summary>
     public bool CursorLocked { get; set; }
@@ -42,15 +49,18 @@ public sealed class VirtualInput
 
     public bool HasVirtualAxis(string name) => virtualAxes.ContainsKey(name);
 
-    /// <summary>Registers an axis fed by a component; a second registration of one name is refused.</summary>
+    /// <summary>
+    /// Registers an axis fed by a component. A second registration of one name is refused with a
+    /// log line: the axis it gets is not registered and feeds nothing, and the first one keeps counting.
+    /// </summary>
     public VirtualAxis RegisterVirtualAxis(string name)
     {
-        if (virtualAxes.ContainsKey(name))
-        {
-            throw new InvalidOperationException($"The virtual axis '{name}' is already registered.");
-        }
         var axis = new VirtualAxis(this, name);
-        virtualAxes.Add(name, axis);
+        if (!virtualAxes.TryAdd(name, axis))
+        {
+            log?.Write($"The virtual axis '{name}' is already registered; the second registration feeds nothing.");
+            axis.IsRegistered = false;
+        }
         return axis;
     }
 

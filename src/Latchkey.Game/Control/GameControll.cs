@@ -93,12 +93,11 @@ public sealed partial class GameControll : Behaviour
         fadeScreen.Play("Fade");
         ShowLives();
         StartSequence(WaitRestart());
-        var volume = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
-        Host.Audio.MasterVolume = volume;
-        volumeSlider.Value = volume;
-        var sensitivity = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
-        player.mouseSensetivity = sensitivity;
-        sensitivitySlider.Value = sensitivity;
+        // The sliders keep a stored value within their ranges; the level uses what they kept.
+        volumeSlider.Value = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
+        Host.Audio.MasterVolume = volumeSlider.Value;
+        sensitivitySlider.Value = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
+        player.mouseSensetivity = sensitivitySlider.Value;
     }
 
     protected override void Update()

@@ -55,10 +55,10 @@ public sealed partial class SaveGameManager : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Write(Printable($"The game could not be saved to {SaveFile.FileName} ({e.Message}); the level goes on."));
+            Host.Log.Write($"The game could not be saved to {SaveFile.FileName} ({PlatformLog.Escape(e.Message)}); the level goes on.");
             return;
         }
-        Host.Log.Write(Printable(path));
+        Host.Log.Write(PlatformLog.Escape(path));
         gameControll.MainMenuExit(1);
     }
 
@@ -77,11 +77,11 @@ public sealed partial class SaveGameManager : Behaviour
         }
         catch (XmlException e)
         {
-            return Refuse(e.Message);
+            return Refuse($"it is not a save the game can read ({PlatformLog.Escape(e.Message.TrimEnd('.'))})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Write(Printable($"The save file {SaveFile.FileName} cannot be read ({e.Message}); the level starts from its beginning and the file is left as it is."));
+            Host.Log.Write($"The save file {SaveFile.FileName} cannot be read ({PlatformLog.Escape(e.Message)}); the level starts from its beginning and the file is left as it is.");
             return false;
         }
         return document.Root is { } root && root.Name == "gen" ? LoadSceneData(root) : Refuse("its root element is not <gen>");
@@ -96,7 +96,7 @@ public sealed partial class SaveGameManager : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Write(Printable($"The finished game's {SaveFile.FileName} could not be removed ({e.Message})."));
+            Host.Log.Write($"The finished game's {SaveFile.FileName} could not be removed ({PlatformLog.Escape(e.Message)}).");
         }
     }
 
@@ -157,14 +157,14 @@ public sealed partial class SaveGameManager : Behaviour
 
     private bool Refuse(string fault)
     {
-        Host.Log.Write(Printable($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; the file is kept as {SaveFile.BadFileName}."));
+        Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; the file is kept as {SaveFile.BadFileName}.");
         try
         {
             saveFile.KeepAside();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Write(Printable($"The save file could not be moved aside ({e.Message})."));
+            Host.Log.Write($"The save file could not be moved aside ({PlatformLog.Escape(e.Message)}).");
         }
         return false;
     }
@@ -173,13 +173,4 @@ public sealed partial class SaveGameManager : Behaviour
 
     private static string Describe(ObjectSaveID obj) =>
         $"'{obj.Name}' (id {obj.objectID}) is saved as a {obj.objectType} but has no {obj.MissingComponent}";
-
-    /// <summary>Paths and parser messages can carry characters from outside; control characters would forge log lines.</summary>
-    private static string Printable(string line) => string.Create(line.Length, line, static (span, text) =>
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            span[i] = char.IsControl(text[i]) ? '?' : text[i];
-        }
-    });
 }

@@ -22,6 +22,13 @@ public sealed class Inventory : Behaviour
 
     public void AddItem(int ID, GameObject ItemGO)
     {
+        // Checked before anything changes, so a wrong id in the scene data leaves the hands as they were.
+        var i = GetDatabaseID(ID);
+        if (i < 0)
+        {
+            Host.Log.Write($"Item '{ItemGO.Name}' has id {ID}, which has no record in the item database; it is not picked up.");
+            return;
+        }
         if (CurrentItem is not null)
         {
             DropItem();
@@ -29,7 +36,6 @@ public sealed class Inventory : Behaviour
         CurrentItemID = ID;
         CurrentItem = ItemGO;
         ItemGO.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var i = GetDatabaseID(CurrentItemID);
         currentHandPos = database.Items[i].handPosID;
         var hand = handsPos[currentHandPos];
         ItemGO.Transform.SetParent(hand);

@@ -23,7 +23,6 @@ public class VirtualInputTests
         var axis = input.RegisterVirtualAxis("Horizontal");
         axis.Update(2f);
         Assert.Equal(1f, input.GetAxis("Horizontal"));
-        Assert.Throws<InvalidOperationException>(() => input.RegisterVirtualAxis("Horizontal"));
         axis.Remove();
         Assert.False(input.HasVirtualAxis("Horizontal"));
         Assert.Equal(0f, input.GetAxis("Horizontal"));

@@ -9,6 +9,7 @@ public class AdServiceTests
     [InlineData("0123456789ABCDEF0123456789abcdef0123456789abcdef", false)]
     [InlineData("0123456789abcdef", false)]
     [InlineData("", false)]
+    [InlineData(GoodKey + "\n", false)]
     public void The_app_key_is_48_lowercase_hex_characters(string key, bool valid) =>
         Assert.Equal(valid, AdAppKey.IsValid(key));
 
@@ -17,7 +18,7 @@ public class AdServiceTests
     {
         var host = TestHost.Create();
         var other = new string('e', 48);
-        host.Data.WriteAllText(AdAppKey.SettingsFile, $$"""{"adAppKey":"{{other}}"}""");
+        host.Data.WriteText(AdAppKey.SettingsFile, $$"""{"adAppKey":"{{other}}"}""");
         Assert.Equal(GoodKey, AdAppKey.Load(host.Data, host.Log, _ => GoodKey));
         Assert.Equal(other, AdAppKey.Load(host.Data, host.Log, _ => null));
         Assert.Null(AdAppKey.Load(host.Data, host.Log, _ => "NOT-A-KEY"));

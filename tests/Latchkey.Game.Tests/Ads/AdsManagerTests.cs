@@ -25,7 +25,7 @@ public class AdsManagerTests
         var expected = new[] { "Banner_Ads_Clicked", "Interstitial_Ads_Clicked", "Rewarded_Ads_Clicked" };
         Assert.Equal(expected, host.Analytics.Recorded.Select(e => e.Name));
         Assert.All(host.Analytics.Recorded, e => Assert.Equal(new KeyValuePair<string, object>("type", "clicked"), Assert.Single(e.Parameters)));
-        var lines = host.Data.ReadAllText(AnalyticsService.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = File.ReadAllText(host.Data.PathOf(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(expected, lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
         Assert.All(lines, l => Assert.Equal("clicked", JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("type").GetString()));
     }

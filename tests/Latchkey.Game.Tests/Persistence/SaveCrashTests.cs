@@ -7,7 +7,7 @@ namespace Latchkey.Game.Tests.Persistence;
 /// <summary>
 /// A child process saves in a loop and is killed (SIGKILL) at a random moment, over and over.
 /// After every kill the save loads whole as the last one before it or a later one, never a torn
-/// one, the preference file still reads, and at most one temporary file per file is left over.
+/// one, the preference file still reads, and the temporary files a kill leaves never pile up.
 /// </summary>
 public class SaveCrashTests
 {
@@ -29,7 +29,7 @@ public class SaveCrashTests
         {
             KillWhileSaving(folder, last + 1, random.Next(0, 20));
             var files = Directory.GetFiles(folder).Select(Path.GetFileName).ToArray();
-            var leftOver = files.Except(new[] { SaveFile.FileName, PreferenceStore.FileName, PlatformLog.FileName }).ToArray();
+            var leftOver = files.Except(new[] { SaveFile.FileName, PreferenceStore.FileName, PlatformLog.FileName, DataFolder.LockFileName }).ToArray();
             Assert.True(leftOver.Length <= 2, $"after kill {kill}: {string.Join(", ", leftOver)}");
             Assert.DoesNotContain(SaveFile.BadFileName, files);
             if (!files.Contains(SaveFile.FileName))
@@ -37,13 +37,12 @@ public class SaveCrashTests
                 Assert.Equal(0, last);
                 continue;
             }
-            var loop = SaveLoop.Open(folder);
+            using var loop = SaveLoop.Open(folder);
             Assert.DoesNotContain(loop.Host.Log.Lines, line => line.Contains(PreferenceStore.FileName));
             var generation = loop.Generation();
             Assert.True(generation >= last, $"after kill {kill} the save is {generation?.ToString() ?? "torn"}, and the one before was {last}");
             last = generation!.Value;
         }
-        Directory.Delete(folder, recursive: true);
     }
 
     private static void KillWhileSaving(string folder, int firstSave, int milliseconds)

@@ -25,7 +25,7 @@ public class SaveFaultTests
         // An entity bomb and an external entity pointing at a local file: the DTD is refused before either is read.
         { "<!DOCTYPE gen [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\"><!ENTITY c \"&b;&b;&b;&b;&b;&b;&b;&b;&b;&b;\">]><gen><lifes>&c;</lifes></gen>", "DTD is prohibited" },
         { "<!DOCTYPE gen [<!ENTITY secret SYSTEM \"file:///etc/hostname\">]><gen><lifes>3</lifes><instance id=\"3\" x=\"&secret;\" /></gen>", "DTD is prohibited" },
-        { "<gen>" + new string(' ', SaveFile.MaxLength) + "<lifes>3</lifes></gen>", "it is larger than 4 MiB" },
+        { "<gen>" + new string(' ', SaveFile.MaxLength) + "<lifes>3</lifes></gen>", "it is larger than 4194304 bytes" },
     };
 
     [Theory]

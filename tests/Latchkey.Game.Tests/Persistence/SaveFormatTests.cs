@@ -127,6 +127,7 @@ public class SaveFormatTests
             var room = SaveRoom.Open(folder);
             room.Item.Transform.Position = new Vector3(1.5f, 0.25f, -2.75f);
             room.Manager.Save();
+            room.Quit();
 
             Assert.Contains("<instance id=\"3\" x=\"1.5\" y=\"0.25\" z=\"-2.75\"", File.ReadAllText(room.SavePath));
             Assert.Equal(new Vector3(1.5f, 0.25f, -2.75f), SaveRoom.Open(folder, continued: true).Item.Transform.Position);

@@ -32,6 +32,7 @@ public class SaveRestoreTests
         first.Host.Step();
         Assert.Equal("LoadScene", first.Host.Scenes.ActiveSceneName);
         Assert.Equal(1, first.Host.Prefs.GetInt(PrefKeys.HasSaveGame));
+        first.Quit();
 
         var house = SavedHouse.Open(folder, continued: true, extra: Board);
 
@@ -63,6 +64,7 @@ public class SaveRestoreTests
         var (hammerAt, hammerTurn) = (hammer.Position, hammer.Rotation);
         var fallenLock = puzzle.KeyLock.Transform.Position;
         first.Manager.Save();
+        first.Quit();
 
         var house = SavedHouse.Open(folder, continued: true);
         puzzle = house.Parts.Puzzle;
@@ -94,6 +96,7 @@ public class SaveRestoreTests
         var saved = first.Manager.objectsToSave.Where(o => o.objectType is ObjectType.item or ObjectType.locks)
             .ToDictionary(o => o.objectID, o => (o.Transform.Position, o.Transform.EulerAngles));
         first.Manager.Save();
+        first.Quit();
 
         var elements = XDocument.Parse(File.ReadAllText(Path.Combine(folder, SaveFile.FileName))).Root!.Elements("instance")
             .Where(e => e.Attribute("x") is not null).ToList();
@@ -117,14 +120,15 @@ public class SaveRestoreTests
         first.Host.Frames(5);
         var fired = first.Find("Doorstep").GetComponent<TriggerEvents>()!;
         Assert.True(fired.activated);
-        Assert.Equal(1, Counter(first).Fired);
+        Assert.Equal(1, Counter(first).fired);
         first.Manager.Save();
+        first.Quit();
 
         var house = SavedHouse.Open(folder, continued: true, extra: Doorstep);
         house.Host.Advance(4f);
 
         Assert.True(house.Find("Doorstep").GetComponent<TriggerEvents>()!.activated);
-        Assert.Equal((0, 1), (Counter(house).Fired, Counter(house).Restored));
+        Assert.Equal((0, 1), (Counter(house).fired, Counter(house).restored));
     }
 
     [Fact]
@@ -135,6 +139,7 @@ public class SaveRestoreTests
         first.Find("Twin A").Transform.Position = new Vector3(2f, 0.5f, 3f);
         first.Find("Twin B").Transform.Position = new Vector3(5f, 0.5f, 3f);
         first.Manager.Save();
+        first.Quit();
 
         var house = SavedHouse.Open(folder, continued: true, extra: Twins);
 
@@ -148,6 +153,7 @@ public class SaveRestoreTests
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder, extra: scene => SaveRoom.Saveable(scene.CreateObject("Gone since"), 81, ObjectType.switchable));
         first.Manager.Save();
+        first.Quit();
 
         GameObject newcomer = null!;
         var house = SavedHouse.Open(folder, continued: true, extra: scene => SaveRoom.Saveable(newcomer = scene.CreateObject("Newcomer"), 80, ObjectType.switchable));
@@ -168,6 +174,7 @@ public class SaveRestoreTests
         {
             first.Manager.Save();
         }
+        first.Quit();
 
         var house = SavedHouse.Open(folder, continued: asked);
 
@@ -197,8 +204,8 @@ public class SaveRestoreTests
         });
         volume.Add<TriggerEvents>(t =>
         {
-            t.interactEvent.Add(() => counter.Fired++);
-            t.OnSaveEvent.Add(() => counter.Restored++);
+            t.interactEvent.Add(() => counter.fired++);
+            t.OnSaveEvent.Add(() => counter.restored++);
         });
         SaveRoom.Saveable(volume, 60, ObjectType.triggerEvent);
     }
@@ -222,7 +229,7 @@ public class SaveRestoreTests
 
     private sealed class TriggerCounter : Behaviour
     {
-        public int Fired;
-        public int Restored;
+        public int fired;
+        public int restored;
     }
 }

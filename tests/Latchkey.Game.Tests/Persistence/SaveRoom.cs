@@ -63,8 +63,11 @@ internal sealed class SaveRoom
 
     public string BadPath => Path.Combine(Host.Data.Path, SaveFile.BadFileName);
 
+    /// <summary>Ends this run of the game, letting go of the data folder for the next one.</summary>
+    public void Quit() => Host.Dispose();
+
     /// <summary>A fresh data folder for one test.</summary>
-    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "latchkey-tests", Guid.NewGuid().ToString("N"));
+    public static string NewFolder() => TestScratch.NewFolder();
 
     /// <summary>Builds the room in <paramref name="folder"/>; with <paramref name="continued"/> it asks for the save, as Continue does, and runs the first frame.</summary>
     public static SaveRoom Open(string folder, bool continued = false, Action<Scene>? extra = null)

@@ -48,6 +48,9 @@ internal sealed class SavedHouse
         return new SavedHouse(host, parts);
     }
 
+    /// <summary>Ends this run of the game, letting go of the data folder for the next one.</summary>
+    public void Quit() => Host.Dispose();
+
     /// <summary>The scene's object of this name.</summary>
     public GameObject Find(string name) => Host.Scenes.ActiveScene.Objects.First(o => o.Name == name);
 }
