@@ -38,7 +38,7 @@ public sealed class SavedGameMenu : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The new game stores "LoadGame" = 0, so a save left behind is never restored by it.
-            Host.Log.Write($"The saved game could not be removed ({e.GetType().Name}).");
+            Host.Log.Write($"The saved game could not be removed ({PlatformLog.Escape(e.Message)}).");
         }
         menu.StartGame(0);
     }

@@ -1,6 +1,5 @@
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
-using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Persistence;
 

@@ -55,6 +55,15 @@ public class SaveFormatTests
         Assert.False(room.Item.IsDestroyed);
     }
 
+    [Fact]
+    public void AByteOrderMarkBeforeTheFileIsAccepted()
+    {
+        var room = SaveRoom.WithFile("\uFEFF" + SaveRoom.Example);
+
+        Assert.True(room.Manager.Load());
+        Assert.Equal(4, room.Block.ID);
+    }
+
     [Theory]
     [InlineData(1.5f, "1.5")]
     [InlineData(90f, "90")]
