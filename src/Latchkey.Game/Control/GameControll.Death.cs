@@ -1,6 +1,7 @@
 using System.Collections;
 using Latchkey.Engine;
 using Latchkey.Game.Ads;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Control;
 
@@ -89,6 +90,8 @@ public sealed partial class GameControll
     private void GameOver()
     {
         Host.Prefs.SetInt("HasSaveGame", 0);
+        // A game that is over is not offered to continue.
+        GetComponent<SaveGameManager>()?.DeleteSave();
         rig.SetActive(false);
         gameOverPanel.SetActive(true);
         if (reviveButton is { IsDestroyed: false })

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Menus;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
@@ -10,7 +11,8 @@ namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The main menu over a dim back room: a locked door at the end, light leaking under it, one
-/// failing bulb. New game, the play mode, the settings (volume, sensitivity, quality, music) and quit.
+/// failing bulb. Continue (when there is a save), new game, the play mode, the settings (volume,
+/// sensitivity, quality, music) and quit.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -60,10 +62,16 @@ public static partial class MainMenuScene
             m.soundCheck = true;
         });
         scene.CreateObject("Cursor").AddComponent<FreeCursor>();
+        var saved = scene.CreateObject("Saved game").Add<SavedGameMenu>(s => s.menu = menu);
 
-        var left = new Vector2(90f, -300f);
+        var hasSave = new SaveFile(scene.Host.Data).Exists;
         var step = new Vector2(0f, -72f);
-        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, () => menu.StartGame(0), 28);
+        var left = new Vector2(90f, -300f) + (hasSave ? step : Vector2.Zero);
+        if (hasSave)
+        {
+            canvas.Button("Continue", "Continue", UiBuilding.TopLeft, left - step, ButtonSize, saved.Continue, 28);
+        }
+        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, saved.NewGame, 28);
         canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
             scene.Host.Prefs.GetInt("Ghost") == 1 ? 1 : 0, ghost =>
             {
@@ -84,6 +92,20 @@ public static partial class MainMenuScene
         Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
         settings = Settings(scene, canvas, menu);
+        saved.confirmPanel = ConfirmNewGame(canvas, saved);
+    }
+
+    /// <summary>Asked before a new game replaces a save: starting over removes it.</summary>
+    private static GameObject ConfirmNewGame(GameObject canvas, SavedGameMenu saved)
+    {
+        var confirm = canvas.Fill("Confirm new game");
+        confirm.Image(MenuWidgets.Shade);
+        confirm.Rect("Title", UiBuilding.Center, new Vector2(0f, 90f), new Vector2(800f, 80f)).Label("Start a new game?", 56, MenuWidgets.Ink);
+        confirm.Caption("Warning", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(800f, 40f), "Your saved game will be lost.", 26, MenuWidgets.Ink.WithAlpha(0.7f));
+        confirm.Button("Start over", "Start over", UiBuilding.Center, new Vector2(-110f, -70f), new Vector2(200f, 60f), saved.ConfirmNewGame);
+        confirm.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -70f), new Vector2(200f, 60f), saved.CancelNewGame);
+        confirm.SetActive(false);
+        return confirm;
     }
 
     /// <summary>The settings panel, shut; its sliders are the menu's.</summary>

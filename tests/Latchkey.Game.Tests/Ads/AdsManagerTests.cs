@@ -34,6 +34,12 @@ public class AdsManagerTests
         Assert.Same(first, Assert.Single(managers));
         Assert.Same(first, AdsManager.Instance(host));
         Assert.Single(host.Ads.Steps, s => s.StartsWith("initialise"));
+        // The analytics check answers from a worker thread, later on a busy machine.
+        SpinWait.SpinUntil(() =>
+        {
+            host.Step();
+            return host.Log.Lines.Contains("Analytics is enabled.");
+        }, TimeSpan.FromSeconds(10));
         Assert.Single(host.Log.Lines, l => l == "Analytics is enabled.");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
@@ -9,13 +10,14 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
-    private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt)
+    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt)
     {
         GameControll controller = null!;
         var panels = LevelPanels.Build(scene, hud.Rig, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => controller.MainMenuExit(0)));
+            LeaveToMenu: () => controller.MainMenuExit(0),
+            SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
         {
@@ -26,7 +28,6 @@ public static partial class HouseScene
         });
         var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
 
-        var root = scene.CreateObject("Game controller");
         controller = root.Add<GameControll>(c =>
         {
             c.lifeCount = 3;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
@@ -34,6 +35,9 @@ public static partial class HouseScene
     {
         scene.Atmosphere(new Color(0.05f, 0.045f, 0.055f), new Color(0.012f, 0.01f, 0.014f), fogStart: 4f, fogEnd: 22f);
 
+        // First of all objects: the save game manager's start step then runs before every other,
+        // so the lives screen shows the restored lives and the puzzle checks the restored blocks.
+        var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
         yield return 0.3f;
@@ -44,7 +48,7 @@ public static partial class HouseScene
         yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, puzzle, names);
-        var control = Control(scene, hud, player, hunt);
+        var control = Control(scene, controlRoot, hud, player, hunt);
         Exit(scene, control);
         AdPlacements(scene);
         built(new HouseParts(control, player, hunt, puzzle, hud));
