@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             StopDrivenBodies();
         }
         WriteBackDynamicBodies();
+        ForgetApartPairs();
         FindTriggerOverlaps();
         DispatchEvents();
     }
