@@ -93,6 +93,7 @@ public sealed partial class GameControll : Behaviour
         fadeScreen.Play("Fade");
         ShowLives();
         StartSequence(WaitRestart());
+        OfferControls();
         var volume = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
         Host.Audio.MasterVolume = volume;
         volumeSlider.Value = volume;
@@ -106,6 +107,9 @@ public sealed partial class GameControll : Behaviour
         AmbientChange();
         ControllGame();
     }
+
+    /// <summary>Leaving the level from a menu must not leave the next scene's keys held.</summary>
+    protected override void OnDestroy() => Input.OfferAll();
 
     private void AmbientChange()
     {
