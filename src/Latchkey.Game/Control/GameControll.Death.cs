@@ -100,25 +100,15 @@ public sealed partial class GameControll
         OfferControls();
     }
 
-    /// <summary>Pays for the hint and shows it; only while its control is shown, so one press is one video.</summary>
     public void PlayHint()
     {
-        if (!Shown(playButton))
-        {
-            return;
-        }
         AdsManager.Instance?.ShowRewardAd();
         playButton.SetActive(false);
         playHint.SetActive(true);
     }
 
-    /// <summary>Pays for one more life; only while the game-over panel offers it, so it is paid and granted once.</summary>
     public void Revive()
     {
-        if (!Shown(reviveButton))
-        {
-            return;
-        }
         AdsManager.Instance?.ShowRewardAd();
         lifeCount = 1;
         DestroyIfPresent(reviveButton);
@@ -131,13 +121,8 @@ public sealed partial class GameControll
         OfferControls();
     }
 
-    /// <summary>Pays for the skip; only while its control is on the touch rig.</summary>
     public void Skip()
     {
-        if (!Shown(skipButton))
-        {
-            return;
-        }
         AdsManager.Instance?.ShowRewardAd();
         skipButton.SetActive(false);
         iCabinet.SetActive(false);

@@ -97,6 +97,4 @@ public sealed partial class GameControll
             Input.OfferAll();
         }
     }
-
-    private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };
 }

@@ -138,15 +138,17 @@ public sealed partial class GameControll : Behaviour
         {
             HintMenu();
         }
-        if (Input.GetButtonDown("Play"))
+        // Each is paid for with a video: it acts only while its control is shown, so a press after
+        // the control is spent (or from a device while it is hidden) pays for nothing.
+        if (Input.GetButtonDown("Play") && Shown(playButton))
         {
             PlayHint();
         }
-        if (Input.GetButtonDown("Revive"))
+        if (Input.GetButtonDown("Revive") && Shown(reviveButton))
         {
             Revive();
         }
-        if (Input.GetButtonDown("Skip"))
+        if (Input.GetButtonDown("Skip") && Shown(skipButton))
         {
             Skip();
         }
@@ -159,6 +161,8 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };
 
     private void SetCursorFree(bool free)
     {

@@ -86,7 +86,8 @@ public sealed class Inventory : Behaviour
     /// </summary>
     private void PlaceInReach(Rigidbody item)
     {
-        var eye = handsPos[currentHandPos].Parent!.Position;
+        var hand = handsPos[currentHandPos];
+        var eye = (hand.Parent ?? hand).Position;
         var toItem = item.Transform.Position - eye;
         var distance = toItem.Length();
         var blockers = LayerMask.Everything.Without(itemCameraLayerID).Without(GameObject.Layer);
