@@ -98,6 +98,9 @@ public sealed partial class GameControll
         {
             reviveButton.SetActive(true);
         }
+        // The panel's controls are for the pointer too.
+        SetCursorFree(true);
+        OfferControls();
     }
 
     // The hint, the revive and the skip are paid for: each comes only once its video has run to the end.
@@ -120,6 +123,8 @@ public sealed partial class GameControll
         rig.SetActive(true);
         StartSequence(WaitRestart());
         Host.Prefs.SetInt("RI_ads", 1);
+        SetCursorFree(false);
+        OfferControls();
     }
 
     public void Skip() => AdsManager.Instance(Host)?.ShowRewardAd(SkipCabinet);

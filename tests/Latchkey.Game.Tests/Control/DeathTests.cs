@@ -180,6 +180,56 @@ public class DeathTests
         Assert.Equal(0, host.Prefs.GetInt("RI_ads"));
     }
 
+    public enum PaidControl
+    {
+        Revive,
+        Hint,
+        Skip,
+    }
+
+    [Theory]
+    [InlineData(PaidControl.Revive)]
+    [InlineData(PaidControl.Hint)]
+    [InlineData(PaidControl.Skip)]
+    public void TwoTapsInTwoFramesPayForOneVideoAndActOnce(PaidControl paid)
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var host = level.Host;
+        GameObject button;
+        switch (paid)
+        {
+            case PaidControl.Revive:
+                control.lifeCount = 1;
+                level.Strike();
+                host.Advance(level.DeathTime);
+                button = control.reviveButton!;
+                break;
+            case PaidControl.Hint:
+                level.Press("Hint");
+                button = control.playButton;
+                break;
+            default:
+                button = control.skipButton;
+                break;
+        }
+        var before = host.Ads.Requests.Count;
+
+        level.Tap(button, frames: 2);
+        AdsRig.WatchToTheEnd(host);
+        host.Advance(3.5f);
+
+        Assert.Equal(new[] { "show RewardedVideo", "close RewardedVideo" }, host.Ads.Requests.Skip(before));
+        if (paid == PaidControl.Revive)
+        {
+            // One revive: one respawn, and the next catch ends the game.
+            Assert.False(level.Player.locked);
+            level.Strike();
+            host.Advance(level.DeathTime);
+            AssertGameOver(level, reviveOffered: false);
+        }
+    }
+
     private static void AssertGameOver(HouseLevel level, bool reviveOffered)
     {
         var control = level.Control;

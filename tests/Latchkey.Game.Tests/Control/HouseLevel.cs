@@ -72,6 +72,18 @@ internal sealed class HouseLevel
         Host.Step();
     }
 
+    /// <summary>A finger taps where the on-screen control is, once in each of <paramref name="frames"/> frames.</summary>
+    public void Tap(GameObject control, int frames = 1)
+    {
+        var centre = control.GetComponent<UiRect>()!.ScreenRect.Center;
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Ui.PointerDown(0, centre);
+            Host.Ui.PointerUp(0, centre);
+            Host.Step();
+        }
+    }
+
     /// <summary>The player's side of a catch: seized and struck in the open, or struck in a bed.</summary>
     public void Strike(bool inBed = false)
     {

@@ -71,7 +71,8 @@ public class SaveRestoreTests
 
         Assert.True(puzzle.SmallKey.GameObject.IsDestroyed);
         Assert.True(Vector3.Distance(hammerAt, puzzle.Hammer.Transform.Position) < 0.01f, $"the hammer is at {puzzle.Hammer.Transform.Position}, not {hammerAt}");
-        Assert.True(Quaternion.Dot(hammerTurn, puzzle.Hammer.Transform.Rotation) > 0.9999f);
+        // q and -q are the same turn.
+        Assert.True(MathF.Abs(Quaternion.Dot(hammerTurn, puzzle.Hammer.Transform.Rotation)) > 0.9999f);
         Assert.Equal((false, 2), (puzzle.HallDoor.locked, puzzle.HallDoor.state));
         Assert.True(puzzle.HallDoor.animationDoor!.IsPlaying("OpenB"));
         Assert.True(puzzle.KeyLock.isOpen);

@@ -46,7 +46,12 @@ public static class ItemPrefab
     {
         var root = scene.CreateObject(name).At(position).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
         root.AddComponent<BoxCollider>().Size = size;
-        root.With<Rigidbody>(b => b.Mass = 0.4f);
+        // Small and thin: a fall would otherwise sink it through a floor.
+        root.With<Rigidbody>(b =>
+        {
+            b.Mass = 0.4f;
+            b.ContinuousCollision = true;
+        });
         root.With<Item>(i =>
         {
             i.itemID = id;
