@@ -22,10 +22,9 @@ public static partial class HouseScene
     /// <summary>Builds the level and hands back its main parts, for tests and benchmarks.</summary>
     public static HouseParts Assemble(Scene scene)
     {
-        scene.Atmosphere(new Color(0.05f, 0.045f, 0.055f), new Color(0.012f, 0.01f, 0.014f), fogStart: 4f, fogEnd: 22f);
-
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
+        Light(scene, shell);
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
         Furnish(scene, shell, names);
