@@ -33,6 +33,7 @@ public static partial class HouseScene
         var hunt = Hunt(scene, shell, player, puzzle, names);
         var control = Control(scene, hud, player, hunt);
         Exit(scene, control);
+        Ambience(scene);
         return new HouseParts(control, player, hunt, puzzle, hud);
     }
 
