@@ -13,11 +13,11 @@ namespace Latchkey.Game.Scenes.House;
 /// </summary>
 public static partial class HouseScene
 {
-    public static readonly Color KitchenLight = Color.FromBytes(200, 232, 226);
-    public static readonly Color PantryLight = Color.FromBytes(255, 196, 120);
-    public static readonly Color HallLight = Color.FromBytes(255, 168, 96);
-    public static readonly Color BedsideLight = Color.FromBytes(255, 140, 70);
-    public static readonly Color MoonLight = Color.FromBytes(150, 178, 240);
+    private static readonly Color KitchenLight = Color.FromBytes(200, 232, 226);
+    private static readonly Color PantryLight = Color.FromBytes(255, 196, 120);
+    private static readonly Color HallLight = Color.FromBytes(255, 168, 96);
+    private static readonly Color BedsideLight = Color.FromBytes(255, 140, 70);
+    private static readonly Color MoonLight = Color.FromBytes(150, 178, 240);
 
     private static readonly Material FluorescentTube = Material.Plain(Color.White) with { Emission = Color.FromBytes(220, 240, 238) };
     private static readonly Material LitShade = Material.Plain(Color.FromBytes(150, 96, 60)) with { Emission = Color.FromBytes(110, 58, 26) };
