@@ -88,7 +88,7 @@ public class HouseSoakTests(ITestOutputHelper output)
     private static void Finite(Host host, Vector3 v, string what) =>
         Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{what} is {v} at {When(host)}");
 
-    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, or stands on or just beside it (the mesh keeps off the walls).</summary>
+    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, falling, or stands on or just beside it (the mesh keeps off the walls).</summary>
     private static void OnTheMesh(Host host, HouseScene.HouseParts house)
     {
         var enemy = house.Hunt.Enemy.Transform.Position;
