@@ -100,8 +100,9 @@ public class HouseSoakTests(ITestOutputHelper output)
         {
             return;
         }
-        var onMesh = host.Navigation.SamplePosition(at, 1.5f, out var hit) && at.Y - hit.Position.Y is > -0.2f and < 1.5f;
-        var below = host.Physics.Raycast(at, -Vector3.UnitY, 5f, out var ground) ? $"{ground.GameObject.Name} at {ground.Point}" : "nothing";
-        Assert.True(onMesh, $"the player is off the mesh at {at} above {below}, {When(host)}");
+        // From the ground under the player: from the body's middle, a stair tread beside it can be nearer than the floor.
+        var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at;
+        var onMesh = host.Navigation.SamplePosition(feet, 1.5f, out var hit) && MathF.Abs(feet.Y - hit.Position.Y) < 0.4f;
+        Assert.True(onMesh, $"the player is off the mesh at {at} (nearest {hit.Position}), {When(host)}");
     }
 }
