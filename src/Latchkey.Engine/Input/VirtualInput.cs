@@ -29,6 +29,9 @@ public sealed class VirtualInput
 
     public bool GetButtonDown(string name) => pressedNow.Contains(name);
 
+    /// <summary>Takes this frame's press of a button, so that readers later in the frame see none; true when there was one.</summary>
+    public bool TakeButtonDown(string name) => pressedNow.Remove(name);
+
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
     public void SetAxis(string name, float value) => deviceAxes[name] = value;
 
