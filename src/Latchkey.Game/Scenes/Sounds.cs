@@ -69,7 +69,7 @@ public sealed partial class Sounds
     public AudioClip LegBreak { get; }
 
     public IEnumerable<AudioClip> All =>
-        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak]);
+        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak]).Concat(PuzzleSounds);
 
     /// <summary>A short knock of noise ringing at <paramref name="hertz"/>: wood, metal or plastic by its pitch and ring.</summary>
     private static SynthSignal Knock(float seconds, float hertz, float q, float decay, int seed) =>

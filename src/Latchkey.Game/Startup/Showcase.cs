@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause", "puzzle", "wheel-lock" };
 
     public static void Pose(Host host, string name)
     {
@@ -55,6 +55,15 @@ public static class Showcase
                 break;
             case "pause":
                 host.Input.PressButton("Pause");
+                break;
+            case "puzzle":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(6.0f, 3.92f, 2.7f), new Vector3(5.8f, 4.3f, 3.95f));
+                break;
+            case "wheel-lock":
+                // Walking into the volume in front of the tool chest opens its close-up.
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-6.6f, 0.92f, -2.45f), new Vector3(-6.6f, 0.3f, -3.3f));
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));

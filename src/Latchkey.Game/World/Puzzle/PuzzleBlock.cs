@@ -1,0 +1,13 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.World;
+
+/// <summary>A block of a sliding puzzle, or the marker of its empty cell; <see cref="ID"/> is the cell it stands on.</summary>
+public sealed class PuzzleBlock : Behaviour
+{
+    public Puzzle puzzle = null!;
+    public int ID;
+
+    /// <summary>Wired to the block's interaction: asks the board to move it into the empty cell.</summary>
+    public void PuzzleMoveBlock() => puzzle.MovePuzzle(this);
+}
