@@ -50,8 +50,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         DrawObjects(host.Scenes.ActiveScene);
         DrawObjects(host.Scenes.PersistentScene);
-        texts.Draw(host.Scenes.ActiveScene);
-        texts.Draw(host.Scenes.PersistentScene);
+        texts.Draw(host.Scenes.ActiveScene, eye.Position, environment);
+        texts.Draw(host.Scenes.PersistentScene, eye.Position, environment);
         Raylib.EndMode3D();
         return true;
     }

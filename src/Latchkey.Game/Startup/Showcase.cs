@@ -37,7 +37,7 @@ public static class Showcase
                 break;
             case "touch":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
                 host.Input.CursorLocked = false;
                 host.Input.CursorVisible = true;
                 break;
@@ -58,7 +58,7 @@ public static class Showcase
                 break;
             case "puzzle":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(6.0f, 3.92f, 2.7f), new Vector3(5.8f, 4.3f, 3.95f));
+                Place(player.Transform, player.cameraTransform, new Vector3(6.2f, 3.92f, 2.75f), new Vector3(6.2f, 4.4f, 3.95f));
                 break;
             case "wheel-lock":
                 // Walking into the volume in front of the tool chest opens its close-up.

@@ -47,7 +47,7 @@ public static partial class HouseScene
         var strongbox = Strongbox(scene, hud, names, out var oldKey);
         var toolChest = ToolChest(scene, hud, names, out var hammer);
         var chain = DoorChain(scene, hud, frontDoor);
-        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Iron, names);
+        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Brass, names);
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
         board.Puzzle.SolvedEvent.Add(() =>
@@ -56,8 +56,8 @@ public static partial class HouseScene
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
         });
 
-        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(3.005f, 1.5f, -1.3f), -90f);
-        Note(scene, "Code: front door", "Front door chain\n4 4 2 1", new(5.2f, StoreyHeight + 1.25f, 3.995f), 0f);
+        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(5.2f, 1.55f, 3.995f), 0f);
+        Note(scene, "Code: front door", "Door chain\n4 4 2 1", new(5.2f, StoreyHeight + 1.25f, 3.995f), 0f);
         return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, hammerLock, oldKey, smallKey, hammer, board, cabinet,
             toolChest, strongbox, chain);
     }
@@ -92,6 +92,8 @@ public static partial class HouseScene
         {
             lid.Play(LockedBoxPrefab.OpenClip);
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at);
+            // Open for good: stepping up to it again should not bring the wheels back.
+            parts.Trigger.GameObject.SetActive(false);
         });
         return parts;
     }
@@ -124,25 +126,26 @@ public static partial class HouseScene
     {
         var (w, h, d) = (0.7f, 1.5f, 0.45f);
         var root = scene.CreateObject("Glass cabinet").At(floorPoint);
-        void Part(string name, Vector3 at, Vector3 size) =>
-            root.CreateChild(name).At(at).Sized(size.X, size.Y, size.Z).SolidBox(Palette.DarkWood);
-        Part("Back", new(0f, h / 2f, d / 2f - 0.015f), new(w, h, 0.03f));
-        Part("Left", new(-w / 2f + 0.02f, h / 2f, 0f), new(0.04f, h, d));
-        Part("Right", new(w / 2f - 0.02f, h / 2f, 0f), new(0.04f, h, d));
-        Part("Top", new(0f, h - 0.02f, 0f), new(w, 0.04f, d));
-        Part("Base", new(0f, 0.2f, 0f), new(w, 0.4f, d));
-        Part("Shelf", new(0f, 0.82f, 0f), new(w - 0.08f, 0.03f, d - 0.04f));
+        void Part(string name, Vector3 at, Vector3 size, Material material) =>
+            root.CreateChild(name).At(at).Sized(size.X, size.Y, size.Z).SolidBox(material);
+        // A pale lining, so what stands inside shows in a dim room.
+        Part("Back", new(0f, h / 2f, d / 2f - 0.015f), new(w, h, 0.03f), Palette.Linen);
+        Part("Left", new(-w / 2f + 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
+        Part("Right", new(w / 2f - 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
+        Part("Top", new(0f, h - 0.02f, 0f), new(w, 0.04f, d), Palette.DarkWood);
+        Part("Base", new(0f, 0.2f, 0f), new(w, 0.4f, d), Palette.DarkWood);
+        Part("Shelf", new(0f, 0.82f, 0f), new(w - 0.08f, 0.03f, d - 0.04f), Palette.Linen);
         // Made last of the cabinet, so what stands inside is drawn before the glass that shows it.
         var front = root.CreateChild("Glass").At(0f, 0.95f, -d / 2f + 0.01f).Sized(w - 0.08f, 1.06f, 0.01f);
         front.Mesh(PrimitiveShape.Box, Glass).With<BoxCollider>();
         return front;
     }
 
-    /// <summary>A sheet of paper pinned to a wall, read from the side its −z faces.</summary>
+    /// <summary>A sheet of paper pinned to a wall, read from the side its −z faces; it holds two lines of ten letters.</summary>
     private static void Note(Scene scene, string name, string text, Vector3 at, float yaw)
     {
         var note = scene.CreateObject(name).At(at).Turned(0f, yaw, 0f);
-        note.CreateChild("Paper").At(0f, 0f, 0.004f).Sized(0.26f, 0.2f, 0.003f).Mesh(PrimitiveShape.Box, Palette.Linen);
+        note.CreateChild("Paper").At(0f, 0f, 0.004f).Sized(0.4f, 0.22f, 0.003f).Mesh(PrimitiveShape.Box, Palette.Linen);
         note.CreateChild("Writing").With<WorldText>(t =>
         {
             t.Content = text;

@@ -17,9 +17,10 @@ public static partial class HouseScene
     private static readonly Color HintInk = new(0.92f, 0.88f, 0.82f);
     private static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 12, 12));
 
-    /// <summary>Where on the screen a hint shows: two rows, so a hint of a place and a passing remark do not cover each other.</summary>
+    /// <summary>Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening words do not cover each other.</summary>
     private const float PlaceHintRow = -110f;
     private const float RemarkRow = -170f;
+    private const float OpeningRow = -230f;
 
     private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control)
     {
@@ -29,7 +30,7 @@ public static partial class HouseScene
         }
         // Their own canvas: the wheel locks' close-ups put the heads-up display away, not the hints.
         var hints = UiBuilding.Canvas(scene, "Hints", sortOrder: 1);
-        var opening = HintCaption(hints, "Opening hint", "Get out of the house. [E] uses what you look at.", RemarkRow);
+        var opening = HintCaption(hints, "Opening hint", "Get out of the house. [E] uses what you look at.", OpeningRow);
         // Counted from the level's start, so it still shows for six seconds once the lives screen is gone.
         opening.AddComponent<DestroyDelay>().destroyDelay = 9f;
 
@@ -55,8 +56,11 @@ public static partial class HouseScene
         // While the player is in the pantry, the chair at the kitchen table ends up on its side in the middle of the floor.
         var chair = Chair(scene, "Kitchen chair", new(-7.55f, 0f, -1.5f), Rotations.Euler(0f, 90f, 0f));
         var fallen = Chair(scene, "Fallen chair", new(-5.9f, 0.21f, 0.7f), Rotations.Euler(0f, 30f, 90f)).Inactive();
-        chair.AddComponent<BoxCollider>().Size = new Vector3(0.42f, 0.9f, 0.42f);
-        chair.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.45f, 0f);
+        chair.With<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(0.42f, 0.9f, 0.42f);
+            b.Center = new Vector3(0f, 0.45f, 0f);
+        });
         Volume(scene, "Pantry", new(-9f, 0f, 5.8f), new(-6f, 2f, 8f)).With<SetA>(s =>
         {
             s.a = chair;

@@ -34,21 +34,48 @@ public static class WheelLockPrefab
         where T : CombinationLock, new()
     {
         var root = scene.CreateObject(name).At(position).Turned(0f, yaw, 0f);
+        var hint = Housing(root);
+        var wheels = new Rotate[4];
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            wheels[i] = Wheel(root, $"Wheel{i + 1}", new Vector3((i - 1.5f) * WheelSpacing, 0f, 0f));
+        }
+        var (view, closeUp) = CloseUp(root, hud);
+        var controller = root.Add<T>(c =>
+        {
+            c.wheel = view;
+            c.rig = hud.Rig;
+        });
+        var trigger = root.CreateChild("Close-up volume").At(TriggerCenter).OnLayer(LayerMask.IgnoreRaycastLayer).With<BoxCollider>(b =>
+        {
+            b.Size = TriggerSize;
+            b.IsTrigger = true;
+        }).Add<TriggerWheel>(t =>
+        {
+            t.wheel = view;
+            t.rig = hud.Rig;
+            t.hint = hint;
+        });
+        return new WheelLockParts(root, controller, wheels, view, closeUp, trigger, hint);
+    }
+
+    /// <summary>The body the wheels sit in, and the glint that is the lock's hint, handed back.</summary>
+    private static GameObject Housing(GameObject root)
+    {
         root.CreateChild("Housing").At(0f, 0f, 0.035f).Sized(4f * WheelSpacing + 0.04f, 2.6f * WheelRadius, 0.07f).Mesh(PrimitiveShape.Box, Palette.Iron);
         // Brass rails above and below the row mark the line the code is read on.
         foreach (var y in new[] { -1f, 1f })
         {
             root.CreateChild("Rail").At(0f, y * 0.6f * WheelRadius, -WheelRadius * 0.8f).Sized(4f * WheelSpacing + 0.03f, 0.004f, 0.006f).Mesh(PrimitiveShape.Box, Palette.Brass);
         }
-        // A glint on the housing draws the eye until the player first steps up to the wheels.
-        var hint = root.CreateChild("Glint").At(2f * WheelSpacing + 0.005f, 1.3f * WheelRadius, -0.01f).Sized(0.014f, 0.014f, 0.014f)
+        // It draws the eye until the player first steps up to the wheels.
+        return root.CreateChild("Glint").At(2f * WheelSpacing + 0.005f, 1.3f * WheelRadius, -0.01f).Sized(0.014f, 0.014f, 0.014f)
             .Mesh(PrimitiveShape.Sphere, Glint);
-        var wheels = new Rotate[4];
-        for (var i = 0; i < wheels.Length; i++)
-        {
-            wheels[i] = Wheel(root, $"Wheel{i + 1}", new Vector3((i - 1.5f) * WheelSpacing, 0f, 0f));
-        }
+    }
 
+    /// <summary>The close-up: a camera posed before the wheels and the controls over it, switched off until the player steps up.</summary>
+    private static (GameObject View, LockCloseUp CloseUp) CloseUp(GameObject root, HudParts hud)
+    {
         var view = root.CreateChild("Close-up").Inactive();
         var eye = new Vector3(0f, 0.03f, -0.3f);
         view.CreateChild("Camera").At(eye).With<Camera>(c => c.FieldOfView = 50f).Transform.LocalRotation = Rotations.LookRotation(-eye);
@@ -59,22 +86,7 @@ public static class WheelLockPrefab
             c.hud = hud.Canvas;
         });
         Controls(view, closeUp);
-
-        var controller = root.Add<T>(c =>
-        {
-            c.wheel = view;
-            c.rig = hud.Rig;
-        });
-        var trigger = root.CreateChild("Close-up volume").At(TriggerCenter).OnLayer(LayerMask.IgnoreRaycastLayer);
-        trigger.AddComponent<BoxCollider>().IsTrigger = true;
-        trigger.GetComponent<BoxCollider>()!.Size = TriggerSize;
-        var triggerWheel = trigger.Add<TriggerWheel>(t =>
-        {
-            t.wheel = view;
-            t.rig = hud.Rig;
-            t.hint = hint;
-        });
-        return new WheelLockParts(root, controller, wheels, view, closeUp, triggerWheel, hint);
+        return (view, closeUp);
     }
 
     /// <summary>
