@@ -1,8 +1,8 @@
 using System.Numerics;
-using Latchkey.Desktop;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
 using Latchkey.Game.Scenes;
+using Latchkey.Game.Startup;
 using Raylib_cs;
 using Camera = Latchkey.Engine.Camera;
 
@@ -59,7 +59,7 @@ var position = WorldMirror.Vector(eye.Transform.Position);
 var view = new Camera3D(position, position + WorldMirror.Vector(eye.Transform.Forward), WorldMirror.Vector(eye.Transform.Up), eye.FieldOfView, CameraProjection.Perspective);
 var material = Raylib.LoadMaterialDefault();
 var background = ColorConvert.ToRaylib(host.Scenes.ActiveScene.Environment.Background);
-var times = new FrameTimes(frames);
+var times = new FrameTimes();
 Rlgl.SetClipPlanes(eye.NearClip, eye.FarClip);
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {

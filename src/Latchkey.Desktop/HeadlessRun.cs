@@ -9,7 +9,7 @@ internal static class HeadlessRun
     public static int Run(Host host, LaunchOptions options)
     {
         var limit = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
-        var times = options.ReportFrameTime ? new FrameTimes(limit) : null;
+        var times = options.ReportFrameTime ? new FrameTimes() : null;
         var frames = 0;
         while (frames < limit && !host.Application.QuitRequested)
         {

@@ -19,7 +19,7 @@ if (options.Help)
     return ExitCode.Ok;
 }
 
-var host = new Host(new HostOptions
+using var host = new Host(new HostOptions
 {
     Seed = options.Seed,
     FixedFrameTime = options.FixedDt ?? (options.Headless ? 1f / 60f : null),
@@ -32,5 +32,8 @@ if (!host.Scenes.Contains(scene))
     Console.Error.WriteLine($"latchkey: there is no scene named '{scene}'; the scenes are {known}.");
     return ExitCode.BadOptions;
 }
-host.Scenes.LoadNow(scene);
-return options.Headless ? HeadlessRun.Run(host, options) : WindowRun.Run(host, options);
+return CrashGuard.Run(host, Console.Error, () =>
+{
+    host.Scenes.LoadNow(scene);
+    return options.Headless ? HeadlessRun.Run(host, options) : WindowRun.Run(host, options);
+});

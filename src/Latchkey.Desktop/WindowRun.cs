@@ -14,7 +14,8 @@ internal static class WindowRun
 
     public static int Run(Host host, LaunchOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        var display = DisplayProbe.Connect();
+        if (display is null)
         {
             Console.Error.WriteLine(NoDisplay);
             return ExitCode.NoDisplay;
@@ -23,6 +24,8 @@ internal static class WindowRun
         // Measuring takes off the 60 fps cap, so the figure is what a frame costs, not the wait for the next one.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.ReportFrameTime ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(1280, 720, "Latchkey");
+        // The window is a client of the display now, so letting the probe go cannot reset the server.
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -34,11 +37,6 @@ internal static class WindowRun
             Raylib.SetTargetFPS(options.ReportFrameTime ? 0 : 60);
             return Loop(host, options);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"latchkey: {e.Message}");
-            return ExitCode.Failed;
-        }
         finally
         {
             Raylib.CloseWindow();
@@ -48,12 +46,12 @@ internal static class WindowRun
     private static int Loop(Host host, LaunchOptions options)
     {
         using var renderer = new SceneRenderer();
-        var label = new SceneLabel();
         var input = new KeyboardMouseInput();
         var limit = options.FrameLimit;
-        var times = options.ReportFrameTime ? new FrameTimes(limit ?? 36_000) : null;
+        var times = options.ReportFrameTime ? new FrameTimes() : null;
         using var sound = new RaylibSoundOutput(host);
-        using var ui = new UiRenderer();
+        using var fonts = new UiFonts();
+        using var ui = new UiRenderer(fonts);
         var pointer = new PointerInput();
         for (var frame = 1; ; frame++)
         {
@@ -66,9 +64,8 @@ internal static class WindowRun
             host.Step(Raylib.GetFrameTime());
             sound.Update();
             Raylib.BeginDrawing();
-            var drawn = renderer.Draw(host);
+            renderer.Draw(host);
             ui.Draw(host);
-            label.Draw(host, drawn);
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose();
             if (last && options.Screenshot is { } path)
             {

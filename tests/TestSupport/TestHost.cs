@@ -2,21 +2,24 @@ using Latchkey.Engine;
 
 namespace Latchkey.Tests;
 
-/// <summary>Headless hosts for tests: a temporary data folder each, a fixed frame time, a fixed seed.</summary>
+/// <summary>
+/// Headless hosts for tests: a temporary data folder each, a fixed frame time, a fixed seed. The host
+/// and its folder are cleaned up when the test ends (<see cref="TestScratch"/>).
+/// </summary>
 public static class TestHost
 {
     public const float FrameTime = 1f / 60f;
 
     public static Host Create(int seed = 1, float frameTime = FrameTime, string? dataDir = null)
     {
-        dataDir ??= Path.Combine(Path.GetTempPath(), "latchkey-tests", Guid.NewGuid().ToString("N"));
-        return new Host(new HostOptions
+        dataDir ??= TestScratch.NewFolder();
+        return TestScratch.Track(new Host(new HostOptions
         {
             DataFolder = new DataFolder(dataDir),
             Seed = seed,
             FixedFrameTime = frameTime,
             LogConsole = TextWriter.Null,
-        });
+        }));
     }
 
     /// <summary>Registers a fixture scene under a fresh name and makes it the active scene now.</summary>

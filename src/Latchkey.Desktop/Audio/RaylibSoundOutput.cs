@@ -22,7 +22,11 @@ public sealed class RaylibSoundOutput : IDisposable
     public RaylibSoundOutput(Host host)
     {
         this.host = host;
+        AlsaErrors.Silence();
+        // Raylib's own warning about a missing device would repeat the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             host.Log.Write("No sound device was found; the game runs silent.");

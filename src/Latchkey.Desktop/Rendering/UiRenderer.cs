@@ -1,4 +1,5 @@
 using System.Numerics;
+using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
 using Raylib_cs;
 using Color = Latchkey.Engine.Color;
@@ -18,13 +19,13 @@ public sealed class UiRenderer : IDisposable
     private const int Segments = 36;
     private const float CornerRadius = 12f;
     private readonly List<UiDrawItem> items = new();
-    private readonly Font font;
+    private readonly UiFonts fonts;
     private readonly Texture2D vignette;
 
-    /// <param name="font">A font loaded by the caller (who also unloads it); raylib's built-in font when null.</param>
-    public UiRenderer(Font? font = null)
+    /// <param name="fonts">The typeface's atlases, loaded and unloaded by the caller.</param>
+    public UiRenderer(UiFonts fonts)
     {
-        this.font = font ?? Raylib.GetFontDefault();
+        this.fonts = fonts;
         // Clear inside, white at the rim; tinted per image, so one texture serves every overlay.
         var rim = Raylib.GenImageGradientRadial(256, 256, 0.35f, new RayColor(255, 255, 255, 0), new RayColor(255, 255, 255, 255));
         vignette = Raylib.LoadTextureFromImage(rim);
@@ -141,8 +142,8 @@ public sealed class UiRenderer : IDisposable
     private void DrawText(in UiDrawItem item)
     {
         var size = item.FontSize;
-        // Raylib's own text calls space letters a tenth of the size apart.
-        var spacing = size / 10f;
+        var font = fonts.For(size);
+        var spacing = fonts.Spacing(size);
         var measured = Raylib.MeasureTextEx(font, item.Text!, size, spacing);
         var column = (int)item.Alignment % 3;
         var row = (int)item.Alignment / 3;

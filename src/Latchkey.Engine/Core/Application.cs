@@ -52,7 +52,7 @@ public sealed class Application
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Write($"Not opening '{address}': only http and https addresses are opened.");
+            log.Write($"Not opening '{PlatformLog.Escape(address)}': only http and https addresses are opened.");
             return false;
         }
         try
@@ -62,7 +62,7 @@ public sealed class Application
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Write($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            log.Write($"Could not open {PlatformLog.Escape(uri.AbsoluteUri)}: {PlatformLog.Escape(e.Message)}");
             return false;
         }
     }

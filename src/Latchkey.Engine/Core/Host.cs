@@ -11,11 +11,12 @@ namespace Latchkey.Engine;
 /// <item>destruction requested this frame, then a requested scene load;</item>
 /// <item>end-of-frame work of the engine parts. The backend draws after Step returns.</item>
 /// </list>
-/// Hosts are independent: tests make one each.
+/// Hosts are independent: tests make one each. Dispose a host to free its parts.
 /// </summary>
-public sealed partial class Host
+public sealed partial class Host : IDisposable
 {
     private readonly List<EngineSystem> systems = new();
+    private bool disposed;
 
     public Host(HostOptions? options = null)
     {
@@ -24,7 +25,7 @@ public sealed partial class Host
         Log = new PlatformLog(Data, options.LogConsole);
         Time = new GameClock { FixedFrameTime = options.FixedFrameTime };
         Random = new GameRandom(options.Seed);
-        Input = new VirtualInput();
+        Input = new VirtualInput(Log);
         Prefs = new PreferenceStore(Data, Log);
         Application = new Application(Log, options.UrlOpener ?? new SystemUrlOpener());
         Scheduler = new Scheduler(Time, Log);
@@ -79,6 +80,8 @@ public sealed partial class Host
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of wall-clock time (ignored when the frame time is fixed).</summary>
     public void Step(float realSeconds = 1f / 60f)
     {
+        // The physics world's memory is unmanaged: a step after disposal would read freed memory.
+        ObjectDisposedException.ThrowIf(disposed, this);
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
         Lifecycle.RunStarts();
@@ -103,6 +106,22 @@ public sealed partial class Host
         {
             systems[i].EndOfFrame();
         }
+    }
+
+    /// <summary>Frees the parts that hold memory or handles outside the managed heap; a second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        for (var i = systems.Count - 1; i >= 0; i--)
+        {
+            (systems[i] as IDisposable)?.Dispose();
+        }
+        // Last, so nothing above can still write: another game may take the folder from here on.
+        Data.Release();
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>

@@ -8,11 +8,22 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed class VirtualInput
 {
+    /// <summary>Look axes carry a distance (mouse travel, a finger's drag) that may exceed one unit in a frame.</summary>
+    private static readonly HashSet<string> DistanceAxes = new(StringComparer.Ordinal) { "Mouse X", "Mouse Y" };
+
     private readonly HashSet<string> pressedNext = new(StringComparer.Ordinal);
     private readonly HashSet<string> pressedNow = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> deviceAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> virtualAxes = new(StringComparer.Ordinal);
     private readonly List<Touch> touches = new();
+    private readonly PlatformLog? log;
+    private IReadOnlySet<string>? offered;
+
+    /// <summary>Input that reports refused registrations to <paramref name="log"/>.</summary>
+    public VirtualInput(PlatformLog? log = null)
+    {
+        this.log = log;
+    }
 
     /// <summary>The cursor is held in the window and hidden (mouse look).</summary>
     public bool CursorLocked { get; set; }
@@ -27,9 +38,21 @@ public sealed class VirtualInput
     /// <summary>Presses a button; the press is seen during the next frame.</summary>
     public void PressButton(string name) => pressedNext.Add(name);
 
-    public bool GetButtonDown(string name) => pressedNow.Contains(name);
+    /// <summary>Pressed this frame, and offered: a screen that holds the world passes on only its own controls.</summary>
+    public bool GetButtonDown(string name) => pressedNow.Contains(name) && (offered is null || offered.Contains(name));
 
-    /// <summary>Takes this frame's press of a button, so that readers later in the frame see none; true when there was one.</summary>
+    /// <summary>
+    /// Until <see cref="OfferAll"/>, only these buttons count, whichever device pressed them: keys
+    /// and pads reach what the screen's own controls offer, no more.
+    /// </summary>
+    public void OfferOnly(IReadOnlySet<string> names) => offered = names;
+
+    public void OfferAll() => offered = null;
+
+    /// <summary>
+    /// Takes this frame's press of a button, offered or not, so that readers later in the frame see
+    /// none; true when there was one. A screen that holds the world reads its own keys this way.
+    /// </summary>
     public bool TakeButtonDown(string name) => pressedNow.Remove(name);
 
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
@@ -40,20 +63,25 @@ public sealed class VirtualInput
     {
         deviceAxes.TryGetValue(name, out var device);
         var total = virtualAxes.TryGetValue(name, out var axis) ? device + axis.Value : device;
-        return total;
+        return IsDistanceAxis(name) ? total : Math.Clamp(total, -1f, 1f);
     }
+
+    internal static bool IsDistanceAxis(string name) => DistanceAxes.Contains(name);
 
     public bool HasVirtualAxis(string name) => virtualAxes.ContainsKey(name);
 
-    /// <summary>Registers an axis fed by a component; a second registration of one name is refused.</summary>
+    /// <summary>
+    /// Registers an axis fed by a component. A second registration of one name is refused with a
+    /// log line: the axis it gets is not registered and feeds nothing, and the first one keeps counting.
+    /// </summary>
     public VirtualAxis RegisterVirtualAxis(string name)
     {
-        if (virtualAxes.ContainsKey(name))
-        {
-            throw new InvalidOperationException($"The virtual axis '{name}' is already registered.");
-        }
         var axis = new VirtualAxis(this, name);
-        virtualAxes.Add(name, axis);
+        if (!virtualAxes.TryAdd(name, axis))
+        {
+            log?.Write($"The virtual axis '{name}' is already registered; the second registration feeds nothing.");
+            axis.IsRegistered = false;
+        }
         return axis;
     }
 
@@ -76,6 +104,19 @@ public sealed class VirtualInput
         {
             touches.Add(touch);
         }
+    }
+
+    /// <summary>
+    /// On-screen controls press buttons while the frame's pointer events are handled, before any
+    /// update hook: those presses count in this frame, as a key's does, not one frame late.
+    /// </summary>
+    internal void TakePressesNow()
+    {
+        foreach (var name in pressedNext)
+        {
+            pressedNow.Add(name);
+        }
+        pressedNext.Clear();
     }
 
     internal void BeginFrame()

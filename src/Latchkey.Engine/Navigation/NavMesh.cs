@@ -24,14 +24,15 @@ internal sealed class NavMesh
     public float SurfaceHeight(Vector3 point) => grid.SurfaceHeight(point, out var height) ? height : point.Y;
 
     /// <summary>
-    /// Fills <paramref name="corners"/> with the path between the points of the mesh nearest
-    /// <paramref name="from"/> and <paramref name="to"/> (each looked for within <paramref name="extent"/>).
-    /// A goal that cannot be reached gives the path to the reachable point nearest it.
+    /// Fills <paramref name="corners"/> with the path between the points of the mesh under
+    /// <paramref name="from"/> and <paramref name="to"/>, or where there is none the nearest ones
+    /// (each looked for within <paramref name="extent"/>). A goal that cannot be reached gives the
+    /// path to the reachable point nearest it.
     /// </summary>
     public bool FindPath(Vector3 from, Vector3 to, float extent, List<Vector3> corners)
     {
         corners.Clear();
-        if (!grid.Nearest(from, extent, out var startSpan, out var start) || !grid.Nearest(to, extent, out var endSpan, out var end))
+        if (!Locate(from, extent, out var startSpan, out var start) || !Locate(to, extent, out var endSpan, out var end))
         {
             return false;
         }
@@ -44,4 +45,7 @@ internal sealed class NavMesh
         Funnel.Pull(graph, finder.Portals, start, end, corners);
         return true;
     }
+
+    private bool Locate(Vector3 point, float extent, out int span, out Vector3 onMesh) =>
+        grid.StandingOn(point, out span, out onMesh) || grid.Nearest(point, extent, out span, out onMesh);
 }

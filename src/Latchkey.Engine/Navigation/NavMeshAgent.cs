@@ -11,6 +11,8 @@ namespace Latchkey.Engine;
 /// Switched off (itself or its object) it stands still with no velocity and keeps its path;
 /// switched back on it carries on from wherever it then is. A transform moved by anything else
 /// is put back on the mesh at the nearest point and the path is planned again from there.
+/// Asked again for the point it is already going to, it keeps its path; asked for another, it
+/// plans from the spot of the mesh it stands on, so re-planning every frame never holds it back.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
@@ -21,6 +23,7 @@ public sealed class NavMeshAgent : Component
 
     private readonly List<Vector3> corners = new();
     private NavigationSystem? navigation;
+    private Vector3 target;
     private Vector3 onPath;
     private Vector3 lastPlaced;
     private Vector3 heading;
@@ -57,6 +60,9 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>The end of the current path: the requested point moved onto the mesh.</summary>
     public Vector3 Destination { get; private set; }
+
+    /// <summary>Seconds for which the agent has had ground to cover and has not moved along it; 0 while it walks or rests.</summary>
+    public float StalledTime { get; private set; }
 
     /// <summary>Current velocity along the path; zero while stopped, arrived or switched off.</summary>
     public Vector3 Velocity => IsActiveAndEnabled ? velocity : Vector3.Zero;
@@ -98,8 +104,16 @@ public sealed class NavMeshAgent : Component
         {
             SnapToMesh();
         }
+        else if (IsHeadingFor(target))
+        {
+            return true;
+        }
+        this.target = target;
         return Plan(target);
     }
+
+    /// <summary>Whether the current path was planned for <paramref name="point"/> (as asked, before it was moved onto the mesh).</summary>
+    public bool IsHeadingFor(Vector3 point) => HasPath && Vectors.Approximately(point, target);
 
     /// <summary>Puts the agent at the point of the mesh nearest <paramref name="position"/> and drops its path; false when no mesh is near.</summary>
     public bool Warp(Vector3 position)
@@ -130,6 +144,7 @@ public sealed class NavMeshAgent : Component
 
     internal void Move(float deltaTime)
     {
+        var from = lastPlaced;
         if (MovedElsewhere())
         {
             Resume();
@@ -145,10 +160,14 @@ public sealed class NavMeshAgent : Component
             return;
         }
         currentSpeed = MathF.Min(MathF.Min(currentSpeed + Acceleration * deltaTime, speed), MathF.Sqrt(2f * Acceleration * room));
-        Advance(MathF.Min(MathF.Max(currentSpeed, 0f) * deltaTime, room));
+        var step = MathF.Min(MathF.Max(currentSpeed, 0f) * deltaTime, room);
+        Advance(step);
         velocity = heading * currentSpeed;
         Place();
         Turn(deltaTime);
+        // Less than half a step on from where it stood last frame counts as standing still, whatever
+        // the velocity says: a path planned again from behind, or a transform held back from outside.
+        StalledTime = Vector3.Distance(from, Transform.Position) < step * 0.5f ? StalledTime + deltaTime : 0f;
         if (Room() <= ArrivalSlack)
         {
             Halt();
@@ -237,5 +256,6 @@ public sealed class NavMeshAgent : Component
     {
         velocity = Vector3.Zero;
         currentSpeed = 0f;
+        StalledTime = 0f;
     }
 }

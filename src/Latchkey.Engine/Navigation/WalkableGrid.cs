@@ -14,8 +14,9 @@ internal sealed class WalkableGrid
     public static readonly int[] StepX = { -1, 0, 1, 0 };
     public static readonly int[] StepZ = { 0, 1, 0, -1 };
 
-    private WalkableGrid(HeightField field, int[] columnStart, int[] columnCount, float[] floor, int[] spanColumn)
+    private WalkableGrid(HeightField field, int[] columnStart, int[] columnCount, float[] floor, int[] spanColumn, float agentHeight)
     {
+        StandingReach = agentHeight * 0.5f;
         OriginX = field.OriginX;
         OriginZ = field.OriginZ;
         Width = field.Width;
@@ -38,6 +39,12 @@ internal sealed class WalkableGrid
     public int Depth { get; }
 
     public float CellSize { get; }
+
+    /// <summary>
+    /// How far above or below a span a point still stands on it: half the headroom, so that spans
+    /// of one column, at least the headroom apart, never both reach the same point.
+    /// </summary>
+    public float StandingReach { get; }
 
     public int[] ColumnStart { get; }
 
@@ -80,7 +87,7 @@ internal sealed class WalkableGrid
             }
             count[c] = floors.Count - start[c];
         }
-        var grid = new WalkableGrid(field, start, count, floors.ToArray(), owners.ToArray());
+        var grid = new WalkableGrid(field, start, count, floors.ToArray(), owners.ToArray(), settings.AgentHeight);
         grid.Connect(ceilings, settings);
         grid.Erode((int)MathF.Ceiling(settings.AgentRadius / settings.CellSize - 1e-3f));
         return grid;
@@ -213,6 +220,38 @@ internal sealed class WalkableGrid
             + (sideX >= 0 ? MathF.Abs(fx) * (Floor[sideX] - own) : 0f)
             + (sideZ >= 0 ? MathF.Abs(fz) * (Floor[sideZ] - own) : 0f);
         return true;
+    }
+
+    /// <summary>
+    /// The kept span the point stands on: the one nearest its height, within <see cref="StandingReach"/>,
+    /// in its own column or in one whose side it lies on (paths run along the edges of the mesh), and
+    /// the point on its surface. On stairs the nearest span by straight-line distance can be the tread
+    /// ahead or behind, so a walker between two corners of its path is placed by its column first.
+    /// </summary>
+    public bool StandingOn(Vector3 point, out int span, out Vector3 onSurface)
+    {
+        span = -1;
+        var gap = StandingReach;
+        var edge = CellSize * 1e-2f;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var x = point.X + (corner % 2 == 0 ? -edge : edge);
+            var z = point.Z + (corner < 2 ? -edge : edge);
+            if (!ColumnAt(x, z, out var column))
+            {
+                continue;
+            }
+            for (var s = ColumnStart[column]; s < ColumnStart[column] + ColumnCount[column]; s++)
+            {
+                if (Kept[s] && MathF.Abs(Floor[s] - point.Y) < gap)
+                {
+                    gap = MathF.Abs(Floor[s] - point.Y);
+                    span = s;
+                }
+            }
+        }
+        onSurface = span >= 0 ? ClampToCell(span, point) : point;
+        return span >= 0;
     }
 
     /// <summary>The nearest point of a kept span within <paramref name="maxDistance"/>, searched in rings of columns outwards.</summary>

@@ -9,7 +9,7 @@ namespace Latchkey.Engine;
 /// scaled time, the colliders and bodies of the loaded scenes, ray and sphere casts with layer
 /// masks, and the trigger and collision callbacks, which run after the steps.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineSystem
+public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 {
     /// <summary>The longest step the solver is given.</summary>
     public const float MaximumStep = 1f / 60f;
@@ -41,6 +41,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Whether ray and sphere casts report triggers.</summary>
     public bool QueriesHitTriggers { get; set; }
 
+    /// <summary>Frees the solver's unmanaged buffers; the host does this when it is disposed.</summary>
+    public void Dispose() => world.Dispose();
+
     protected internal override void PhysicsPhase(float deltaTime)
     {
         if (deltaTime <= 0f)
@@ -56,6 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             StopDrivenBodies();
         }
         WriteBackDynamicBodies();
+        ForgetApartPairs();
         FindTriggerOverlaps();
         DispatchEvents();
     }

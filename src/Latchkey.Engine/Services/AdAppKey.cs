@@ -12,6 +12,7 @@ public static partial class AdAppKey
 {
     public const string EnvironmentVariable = "LATCHKEY_AD_APP_KEY";
     public const string SettingsFile = "settings.json";
+    public const int MaxSettingsBytes = 64 * 1024;
 
     public static bool IsValid(string? key) => key is not null && KeyShape().IsMatch(key);
 
@@ -41,26 +42,43 @@ public static partial class AdAppKey
 
     private static string? FromSettings(DataFolder folder, PlatformLog log)
     {
-        if (!folder.Exists(SettingsFile))
+        var read = folder.ReadText(SettingsFile, MaxSettingsBytes);
+        if (read.Status == ReadStatus.Missing)
         {
             return null;
         }
-        try
-        {
-            using var doc = JsonDocument.Parse(folder.ReadAllText(SettingsFile));
-            return doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty("adAppKey", out var value)
-                && value.ValueKind == JsonValueKind.String
-                ? value.GetString()
-                : null;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        if (read.Status != ReadStatus.Read || !TryReadKey(read.Text, out var key))
         {
             log.Write($"Settings file {SettingsFile} is damaged or unreadable; its settings are ignored.");
             return null;
         }
+        return key;
     }
 
-    [GeneratedRegex("^[0-9a-f]{48}$")]
+    /// <summary>The "adAppKey" string of a settings object, or null when it has none; false when the text is not such an object.</summary>
+    private static bool TryReadKey(string text, out string? key)
+    {
+        key = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+            if (doc.RootElement.TryGetProperty("adAppKey", out var value) && value.ValueKind == JsonValueKind.String)
+            {
+                key = value.GetString();
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    // \z, not $: $ would also match before a trailing newline.
+    [GeneratedRegex(@"\A[0-9a-f]{48}\z")]
     private static partial Regex KeyShape();
 }

@@ -13,11 +13,14 @@ public sealed class AnalyticsService : EngineSystem
     public const string LevelEndEvent = "level_end";
     public const string LevelParameter = "level";
     public const string LevelNameParameter = "level_name";
+
+    /// <summary>How many of the latest events <see cref="Recorded"/> keeps; a long run must not grow memory for ever.</summary>
+    public const int KeptEvents = 1000;
     private bool failed;
 
     public bool CollectionEnabled { get; set; } = true;
 
-    /// <summary>Events recorded this run, newest last, for tests and the debug overlay.</summary>
+    /// <summary>The latest events recorded this run, oldest first, for tests and the debug overlay.</summary>
     public List<AnalyticsEvent> Recorded { get; } = new();
 
     public void LogEvent(string name, string parameter, string value) =>
@@ -30,6 +33,10 @@ public sealed class AnalyticsService : EngineSystem
             return;
         }
         var recorded = new AnalyticsEvent(name, parameters, DateTimeOffset.UtcNow);
+        if (Recorded.Count == KeptEvents)
+        {
+            Recorded.RemoveAt(0);
+        }
         Recorded.Add(recorded);
         Append(recorded);
     }
@@ -94,7 +101,7 @@ public sealed class AnalyticsService : EngineSystem
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             failed = true;
-            Host.Log.Write($"Analytics cannot be written to {FileName} ({ex.Message}); events are kept in memory only.");
+            Host.Log.Write($"Analytics cannot be written to {FileName} ({PlatformLog.Escape(ex.Message)}); events are kept in memory only.");
         }
     }
 }

@@ -36,16 +36,39 @@ public sealed class PlatformLog
         {
             folder.AppendAllText(FileName, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A read-only or full disk must not stop the game; say so once and go on.
             fileFailed = true;
-            console.WriteLine($"The log file cannot be written ({e.Message}); logging to the console only.");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            fileFailed = true;
-            console.WriteLine($"The log file cannot be written ({e.Message}); logging to the console only.");
+            console.WriteLine($"The log file cannot be written ({Escape(e.Message)}); logging to the console only.");
         }
     }
+
+    /// <summary>
+    /// Text from outside the game (a path, a link, a key read from a file, an error message naming
+    /// them) made safe for one log line: control characters and line separators are written as
+    /// escapes, so such text cannot end the line and forge another.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || !text.Any(NeedsEscape))
+        {
+            return text ?? string.Empty;
+        }
+        var escaped = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            escaped.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when NeedsEscape(c) => $"\\u{(int)c:x4}",
+                _ => c.ToString(),
+            });
+        }
+        return escaped.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }

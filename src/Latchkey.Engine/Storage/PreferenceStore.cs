@@ -1,19 +1,29 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Latchkey.Engine;
 
 /// <summary>
-/// Typed key-value settings kept in prefs.json. Each key holds an integer, a float or a string;
-/// reading a key with another type, or a key that is absent, gives the store's default (0, 0,
-/// empty). Every write replaces the file atomically. A damaged file is logged and read as empty.
+/// Typed key-value settings kept in prefs.json. Each key holds an integer, a finite float or a
+/// string; reading a key with another type, or a key that is absent, gives the store's default
+/// (0, 0, empty). Every write replaces the file atomically. Entries the store does not understand
+/// are kept in the file as they were. A damaged file is set aside as prefs.json.bad and the store
+/// starts empty; a file that cannot be read, or a data folder another running game holds, is
+/// never written: the settings of this run are then kept in memory only.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far above any real settings file, and low enough that a wrong file cannot exhaust memory.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>How many problems with single entries are logged one by one before only their count is.</summary>
+    public const int ReportedProblems = 5;
+
     private readonly DataFolder folder;
     private readonly PlatformLog log;
-    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private PreferenceFile contents = new();
+    private bool inMemoryOnly;
 
     public PreferenceStore(DataFolder folder, PlatformLog log)
     {
@@ -22,111 +32,127 @@ public sealed class PreferenceStore
         Load();
     }
 
-    public bool HasKey(string key) => entries.ContainsKey(key);
+    private Dictionary<string, PreferenceValue> Values => contents.Values;
 
-    public int GetInt(string key) => entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : 0;
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
-    public float GetFloat(string key) => entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : 0f;
+    public int GetInt(string key) => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : 0;
 
-    public string GetString(string key) => entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String : string.Empty;
+    public float GetFloat(string key) => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : 0f;
 
-    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, string.Empty));
+    public string GetString(string key) => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.String : string.Empty;
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, string.Empty));
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? string.Empty));
-
-    private void Set(string key, Entry entry)
+    /// <summary>Stores a finite value; infinity or NaN is refused with a log line and the key keeps its value.</summary>
+    public void SetFloat(string key, float value)
     {
-        entries[key] = entry;
+        if (!float.IsFinite(value))
+        {
+            log.Write($"Setting '{PlatformLog.Escape(key)}' is not stored: {value} is not a finite number.");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? string.Empty));
+
+    private void Set(string key, PreferenceValue value)
+    {
+        contents.Unread.Remove(key);
+        Values[key] = value;
         Save();
     }
 
     private void Save()
     {
-        var root = new JsonObject();
-        foreach (var (key, e) in entries)
-        {
-            root[key] = e.Kind switch
-            {
-                Kind.Int => new JsonObject { ["int"] = e.Int },
-                Kind.Float => new JsonObject { ["float"] = e.Float },
-                _ => new JsonObject { ["string"] = e.String },
-            };
-        }
-        try
-        {
-            folder.WriteAllText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Settings could not be saved to {FileName} ({e.Message}); they are kept for this run only.");
-        }
-    }
-
-    private void Load()
-    {
-        if (!folder.Exists(FileName))
+        if (inMemoryOnly)
         {
             return;
         }
         try
         {
-            var root = JsonNode.Parse(folder.ReadAllText(FileName)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is JsonObject typed && TryRead(typed, out var entry))
-                {
-                    entries[key] = entry;
-                }
-                else
-                {
-                    log.Write($"Settings file {FileName}: the value of '{key}' is not understood and is ignored.");
-                }
-            }
+            folder.WriteText(FileName, contents.Write());
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            entries.Clear();
-            log.Write($"Settings file {FileName} is damaged or unreadable ({e.Message}); starting with default settings.");
+            log.Write($"Settings could not be saved to {FileName} ({PlatformLog.Escape(e.Message)}); they are kept for this run only.");
         }
     }
 
-    private static bool TryRead(JsonObject typed, out Entry entry)
+    private void Load()
     {
-        entry = default;
-        if (typed.Count != 1)
+        if (!folder.Hold())
         {
-            return false;
+            KeepInMemory($"the data folder is held by another running game or cannot be locked ({folder.HoldProblem})");
         }
-        var (kind, value) = typed.First();
-        if (value is not JsonValue v)
+        var read = folder.ReadText(FileName, MaxFileBytes);
+        switch (read.Status)
         {
-            return false;
-        }
-        switch (kind)
-        {
-            case "int" when v.TryGetValue<int>(out var i):
-                entry = new Entry(Kind.Int, i, 0f, string.Empty);
-                return true;
-            case "float" when v.TryGetValue<float>(out var f):
-                entry = new Entry(Kind.Float, 0, f, string.Empty);
-                return true;
-            case "string" when v.TryGetValue<string>(out var s):
-                entry = new Entry(Kind.String, 0, 0f, s);
-                return true;
-            default:
-                return false;
+            case ReadStatus.Read:
+                Parse(read.Text);
+                break;
+            case ReadStatus.Refused:
+                SetAside(read.Problem);
+                break;
+            case ReadStatus.Unreadable:
+                KeepInMemory($"{FileName} cannot be read ({read.Problem})");
+                break;
         }
     }
 
-    private enum Kind
+    private void Parse(string text)
     {
-        Int,
-        Float,
-        String,
+        try
+        {
+            contents = PreferenceFile.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        Report(contents.Problems);
     }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string String);
+    /// <summary>A damaged file is kept aside, never silently replaced; if even that fails, this run leaves it alone.</summary>
+    private void SetAside(string problem)
+    {
+        if (inMemoryOnly)
+        {
+            log.Write($"Settings file {FileName} is damaged ({PlatformLog.Escape(problem)}); this run starts with default settings and leaves it as it is.");
+            return;
+        }
+        try
+        {
+            folder.SetAside(FileName);
+            log.Write($"Settings file {FileName} is damaged ({PlatformLog.Escape(problem)}); it is kept as {FileName}{DataFolder.SetAsideSuffix} and the game starts with default settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemory($"{FileName} is damaged ({problem}) and cannot be set aside ({e.Message})");
+        }
+    }
+
+    private void KeepInMemory(string reason)
+    {
+        if (inMemoryOnly)
+        {
+            return;
+        }
+        inMemoryOnly = true;
+        log.Write($"Settings are kept in memory for this run and {FileName} is not written: {PlatformLog.Escape(reason)}.");
+    }
+
+    private void Report(List<string> problems)
+    {
+        for (var i = 0; i < problems.Count && i < ReportedProblems; i++)
+        {
+            log.Write($"Settings file {FileName}: {problems[i]}.");
+        }
+        if (problems.Count > ReportedProblems)
+        {
+            log.Write($"Settings file {FileName}: {problems.Count - ReportedProblems} more entries have problems of the same kinds.");
+        }
+    }
 }

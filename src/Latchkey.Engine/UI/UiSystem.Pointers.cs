@@ -5,8 +5,9 @@ namespace Latchkey.Engine;
 /// <summary>
 /// Pointer events. The backend queues them between frames; they are dispatched at the start of
 /// the next frame's physics phase (after the start hooks, before any update hook), in the order
-/// they came. A press goes to the element under the pointer, or to the nearest parent with a
-/// handler; its drags and its release go to that same element wherever the pointer is by then.
+/// they came, and the virtual buttons their handlers press count in that same frame. A press goes
+/// to the element under the pointer, or to the nearest parent with a handler; its drags and its
+/// release go to that same element wherever the pointer is by then.
 /// Components that are not active and enabled are not told anything. A press over no element taps the
 /// world instead (<see cref="TapWorld"/>).
 /// </summary>
@@ -30,6 +31,7 @@ public sealed partial class UiSystem
             Dispatch(pending[i]);
         }
         pending.RemoveRange(0, count);
+        Host.Input.TakePressesNow();
     }
 
     private void Dispatch(PendingPointer e)

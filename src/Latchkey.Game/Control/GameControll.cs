@@ -93,12 +93,12 @@ public sealed partial class GameControll : Behaviour
         fadeScreen.Play("Fade");
         ShowLives();
         StartSequence(WaitRestart());
-        var volume = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
-        Host.Audio.MasterVolume = volume;
-        volumeSlider.Value = volume;
-        var sensitivity = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
-        player.mouseSensetivity = sensitivity;
-        sensitivitySlider.Value = sensitivity;
+        OfferControls();
+        // The sliders keep a stored value within their ranges; the level uses what they kept.
+        volumeSlider.Value = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
+        Host.Audio.MasterVolume = volumeSlider.Value;
+        sensitivitySlider.Value = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
+        player.mouseSensetivity = sensitivitySlider.Value;
     }
 
     protected override void Update()
@@ -106,6 +106,9 @@ public sealed partial class GameControll : Behaviour
         AmbientChange();
         ControllGame();
     }
+
+    /// <summary>Leaving the level from a menu must not leave the next scene's keys held.</summary>
+    protected override void OnDestroy() => Input.OfferAll();
 
     private void AmbientChange()
     {
@@ -134,15 +137,17 @@ public sealed partial class GameControll : Behaviour
         {
             HintMenu();
         }
-        if (Input.GetButtonDown("Play"))
+        // Each is paid for with a video: it acts only while its control is shown, so a press after
+        // the control is spent (or from a device while it is hidden) pays for nothing.
+        if (Input.GetButtonDown("Play") && Shown(playButton))
         {
             PlayHint();
         }
-        if (Input.GetButtonDown("Revive"))
+        if (Input.GetButtonDown("Revive") && Shown(reviveButton))
         {
             Revive();
         }
-        if (Input.GetButtonDown("Skip"))
+        if (Input.GetButtonDown("Skip") && Shown(skipButton))
         {
             Skip();
         }
@@ -155,6 +160,8 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };
 
     private void SetCursorFree(bool free)
     {

@@ -66,9 +66,8 @@ public sealed partial class Enemy
         StopAllSequences();
         if (playerHidePlace is null || player.hidePlace != playerHidePlace)
         {
-            agent.Enabled = true;
             catchPlayerState = 0;
-            playerHidePlace = null;
+            GiveUpHidePlace();
             return;
         }
         if (playerHidePlace.hidePlaceType == HidePlaceType.bed)

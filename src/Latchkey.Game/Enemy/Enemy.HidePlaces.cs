@@ -27,7 +27,7 @@ public sealed partial class Enemy
         }
         var standAt = playerHidePlace.enemyPosition;
         EnemySetDestination(standAt.Position);
-        if (Vector3.Distance(Transform.Position, standAt.Position) <= agent.StoppingDistance)
+        if (Reached(standAt.Position, agent.StoppingDistance))
         {
             StartSequence(WaitOnHidePlace());
             searchState = 2;
@@ -45,9 +45,15 @@ public sealed partial class Enemy
         }
         else
         {
-            // searchState stays 2: the enemy stands here until it sees the player or hears a noise.
-            agent.Enabled = true;
-            playerHidePlace = null;
+            GiveUpHidePlace();
         }
+    }
+
+    /// <summary>Nobody there after all: back to the route rather than standing at the hiding place until a noise.</summary>
+    private void GiveUpHidePlace()
+    {
+        agent.Enabled = true;
+        playerHidePlace = null;
+        ResetSearchStates();
     }
 }

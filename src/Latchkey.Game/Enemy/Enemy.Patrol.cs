@@ -7,21 +7,37 @@ namespace Latchkey.Game.Enemies;
 /// <summary>The patrol: random waypoints (never the first), with a wait at each.</summary>
 public sealed partial class Enemy
 {
+    /// <summary>Seconds the agent may stand stalled on its way before the patrol gives that waypoint up.</summary>
+    private const float StallLimit = 2f;
+
     private void PatrolWayPoints()
     {
+        if (wayPoints.Length < 2)
+        {
+            return;
+        }
         if (!seePlayer && !searchPlayer && wpID == -1)
         {
             StopAllSequences();
+            // The pick has just stopped WaitLostTime, which would have ended the following.
+            chasePlayer = false;
             var a = Random.Range(1, wayPoints.Length);
             EnemySetDestination(wayPoints[a].Position);
             wpID = a;
         }
-        // Runs every frame at the point, so one wait starts per frame; the first to end picks
-        // the next waypoint and that pick stops the rest.
-        if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
+        if (wpID == -1 || patrolWait is { IsRunning: true })
+        {
+            return;
+        }
+        var point = wayPoints[wpID].Position;
+        if (Reached(point, agent.StoppingDistance))
         {
             EnemySetDestination(Transform.Position);
-            StartSequence(WaitPatrolTime(0));
+            patrolWait = StartSequence(WaitPatrolTime(0));
+        }
+        else if (agent.StalledTime > StallLimit && agent.IsHeadingFor(point))
+        {
+            wpID = -1;
         }
     }
 

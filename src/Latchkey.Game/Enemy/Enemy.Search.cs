@@ -18,7 +18,7 @@ public sealed partial class Enemy
         }
         lastSawPoint = NearestOnNavMesh(lastSawPoint, 1.5f);
         EnemySetDestination(lastSawPoint);
-        if (Vector3.Distance(Transform.Position, lastSawPoint) <= 2f)
+        if (Reached(lastSawPoint, 2f))
         {
             EnemySetDestination(Transform.Position);
             lastSawPoint = Vector3.Zero;

@@ -40,6 +40,7 @@ public sealed partial class Enemy : Behaviour
     public float catchDistance;
     private int catchPlayerState;
     private Vector3 lastSawPoint;
+    private Sequence? patrolWait;
 
     /// <summary>Heads for the player's current position every frame.</summary>
     public bool IsChasing => chasePlayer;
@@ -70,6 +71,14 @@ public sealed partial class Enemy : Behaviour
         animator = GetComponent<Animator>()!;
         lastSawPoint = Vector3.Zero;
         wpID = -1;
+        if (wayPoints.Length < 2)
+        {
+            Host.Log.Write($"Enemy '{Name}' has {wayPoints.Length} waypoints and needs two: it will not patrol.");
+        }
+        if (footSteps.Length < 2)
+        {
+            Host.Log.Write($"Enemy '{Name}' has {footSteps.Length} footstep clips and needs two: its steps are silent.");
+        }
     }
 
     protected override void Update()
@@ -98,11 +107,21 @@ public sealed partial class Enemy : Behaviour
         GetComponent<IKControl>()!.ikActive = false;
         agent.Enabled = true;
         catchPlayerState = 0;
+        // A fresh start: what was left of the hunt would send it after the respawned player through the walls.
+        seePlayer = false;
+        chasePlayer = false;
+        playerHidePlace = null;
+        lastSawPoint = Vector3.Zero;
+        ResetSearchStates();
     }
 
     /// <summary>Called by the walk animations' events; the first clip of the set is never chosen.</summary>
     public void FootStepPlay()
     {
+        if (footSteps.Length < 2)
+        {
+            return;
+        }
         var i = Random.Range(1, footSteps.Length);
         AS.PlayOneShot(footSteps[i]);
     }
@@ -117,6 +136,16 @@ public sealed partial class Enemy : Behaviour
         animator.SetBool("Patrol", false);
         agent.SetDestination(position);
     }
+
+    /// <summary>
+    /// Whether the enemy has got within <paramref name="within"/> of <paramref name="point"/>. On its way
+    /// there what is left of the path counts, so a point the mesh does not quite reach is reached at the
+    /// path's end; otherwise (the agent off, or sent elsewhere) the straight line does.
+    /// </summary>
+    private bool Reached(Vector3 point, float within) =>
+        agent.Enabled && agent.IsHeadingFor(point)
+            ? agent.RemainingDistance <= within
+            : Vector3.Distance(Transform.Position, point) <= within;
 
     /// <summary>The nearest point of the navigation mesh within <paramref name="maxDistance"/>, or the point itself.</summary>
     private Vector3 NearestOnNavMesh(Vector3 point, float maxDistance) =>

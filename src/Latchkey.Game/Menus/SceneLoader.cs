@@ -27,7 +27,7 @@ public sealed class SceneLoader : Behaviour
         if (!Host.Scenes.Contains(sceneName))
         {
             // A damaged or hand-edited preference file must not strand the player on this screen.
-            Host.Log.Write($"There is no scene named '{sceneName}' to load; opening the main menu instead.");
+            Host.Log.Write($"There is no scene named '{PlatformLog.Escape(sceneName)}' to load; opening the main menu instead.");
             sceneName = mainMenuSceneName;
         }
         var load = Host.Scenes.LoadAsync(sceneName);

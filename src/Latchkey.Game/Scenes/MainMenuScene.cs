@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Menus;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
@@ -10,9 +11,10 @@ namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The main menu over a dim back room: a locked door at the end, light leaking under it, one
-/// failing bulb. New game, the play mode, the settings (volume, sensitivity, quality, music) and quit.
+/// failing bulb. Continue (when there is a save), new game, the play mode, the settings (volume,
+/// sensitivity, quality, music) and quit.
 /// </summary>
-public static class MainMenuScene
+public static partial class MainMenuScene
 {
     public const string Name = "MainMenu";
 
@@ -60,10 +62,16 @@ public static class MainMenuScene
             m.soundCheck = true;
         });
         scene.CreateObject("Cursor").AddComponent<FreeCursor>();
+        var saved = scene.CreateObject("Saved game").Add<SavedGameMenu>(s => s.menu = menu);
 
-        var left = new Vector2(90f, -300f);
+        var hasSave = new SaveFile(scene.Host.Data).Exists;
         var step = new Vector2(0f, -72f);
-        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, () => menu.StartGame(0), 28);
+        var left = new Vector2(90f, -300f) + (hasSave ? step : Vector2.Zero);
+        if (hasSave)
+        {
+            canvas.Button("Continue", "Continue", UiBuilding.TopLeft, left - step, ButtonSize, saved.Continue, 28);
+        }
+        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, saved.NewGame, 28);
         canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
             scene.Host.Prefs.GetInt("Ghost") == 1 ? 1 : 0, ghost =>
             {
@@ -81,8 +89,23 @@ public static class MainMenuScene
         GameObject settings = null!;
         canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.SetActive(true), 26);
         canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
+        Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
         settings = Settings(scene, canvas, menu);
+        saved.confirmPanel = ConfirmNewGame(canvas, saved);
+    }
+
+    /// <summary>Asked before a new game replaces a save: starting over removes it.</summary>
+    private static GameObject ConfirmNewGame(GameObject canvas, SavedGameMenu saved)
+    {
+        var confirm = canvas.Fill("Confirm new game");
+        confirm.Image(MenuWidgets.Shade);
+        confirm.Rect("Title", UiBuilding.Center, new Vector2(0f, 90f), new Vector2(800f, 80f)).Label("Start a new game?", 56, MenuWidgets.Ink);
+        confirm.Caption("Warning", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(800f, 40f), "Your saved game will be lost.", 26, MenuWidgets.Ink.WithAlpha(0.7f));
+        confirm.Button("Start over", "Start over", UiBuilding.Center, new Vector2(-110f, -70f), new Vector2(200f, 60f), saved.ConfirmNewGame);
+        confirm.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -70f), new Vector2(200f, 60f), saved.CancelNewGame);
+        confirm.SetActive(false);
+        return confirm;
     }
 
     /// <summary>The settings panel, shut; its sliders are the menu's.</summary>
@@ -94,21 +117,23 @@ public static class MainMenuScene
         menu.sensitivitySlider = settings.SliderRow("Sensitivity", new Vector2(0f, 70f), 10f, 150f);
         settings.Rect("Title", UiBuilding.Center, new Vector2(0f, 220f), new Vector2(800f, 80f)).Label("Settings", 56, MenuWidgets.Ink);
         var application = scene.Host.Application;
+        var quality = settings.AddComponent<GraphicsQ>();
         settings.Rect("Quality label", UiBuilding.Center, new Vector2(-200f, 10f), new Vector2(200f, 40f)).Label("Quality", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
         settings.ChoiceRow("Quality", application.QualityNames, UiBuilding.Center, new Vector2(110f, 10f), new Vector2(340f, 50f),
-            application.QualityLevel, menu.SetQuality);
+            application.QualityLevel, quality.SetQuality);
         settings.Rect("Music label", UiBuilding.Center, new Vector2(-200f, -55f), new Vector2(200f, 40f)).Label("Music", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
         settings.ChoiceRow("Music", ["On", "Off"], UiBuilding.Center, new Vector2(110f, -55f), new Vector2(340f, 50f), 0, choice =>
         {
             menu.soundCheck = choice == 0;
             menu.sCheck();
         });
-        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -150f), new Vector2(200f, 60f), () =>
+        FrameCounterRow(scene, settings, new Vector2(0f, -120f));
+        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -205f), new Vector2(200f, 60f), () =>
         {
             menu.Configure();
             settings.SetActive(false);
         });
-        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -150f), new Vector2(200f, 60f), () => settings.SetActive(false));
+        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -205f), new Vector2(200f, 60f), () => settings.SetActive(false));
         settings.SetActive(false);
         return settings;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Startup;
 
@@ -17,8 +18,8 @@ public sealed record LaunchOptions
           --seed N              seed the shared random numbers
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
-          --showcase NAME       pose the house for a picture: hall, held-item, touch, enemy, game-over, pause,
-                                puzzle, wheel-lock
+          --showcase NAME       pose the house for a picture (with --scene House): hall, held-item, touch, enemy, game-over, pause,
+                                saved, continued, puzzle, wheel-lock
           --help                show this text
         """;
 
@@ -60,17 +61,21 @@ public sealed record LaunchOptions
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--fixed-dt" => options with { FixedDt = Seconds(name, Value()) },
                 "--scene" => options with { Scene = Text(name, Value()) },
-                "--screenshot" => options with { Screenshot = PngFile(name, Value()) },
+                "--screenshot" => options with { Screenshot = WritablePng(name, Value()) },
                 "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
-        if (options.Headless && options.Screenshot is not null && !options.Help)
-        {
-            throw new LaunchOptionsException("--screenshot needs a window: it cannot be used with --headless.");
-        }
-        return options;
+        return !options.Help && Conflict(options) is { } conflict ? throw new LaunchOptionsException(conflict) : options;
     }
+
+    /// <summary>Options that cannot go together, found now rather than when the run gets there.</summary>
+    private static string? Conflict(LaunchOptions options) => options switch
+    {
+        { Headless: true, Screenshot: not null } => "--screenshot needs a window: it cannot be used with --headless.",
+        { Showcase: not null, Scene: not HouseScene.Name } => $"--showcase poses the house: add --scene {HouseScene.Name}.",
+        _ => null,
+    };
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -98,6 +103,11 @@ public sealed record LaunchOptions
         Text(name, value).EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? value
             : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
+
+    private static string WritablePng(string name, string value) =>
+        WritableFile.Problem(PngFile(name, value)) is { } problem
+            ? throw new LaunchOptionsException($"{name} cannot write '{value}': {problem}.")
+            : value;
 
     private static string ShowcaseName(string name, string value) =>
         Startup.Showcase.Names.Contains(Text(name, value))

@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause", "puzzle", "wheel-lock" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle", "wheel-lock" };
 
     public static void Pose(Host host, string name)
     {
@@ -56,6 +56,17 @@ public static class Showcase
             case "pause":
                 host.Input.PressButton("Pause");
                 break;
+            case "saved":
+                // The house as a player leaves it: the kitchen door open from the hall side, the hammer on the floor.
+                enemy.GameObject.SetActive(false);
+                Find<Door>(host, "Kitchen door").InteractDoor(1);
+                Find<Item>(host, "Hammer").Transform.Position = new Vector3(-3.9f, 0.3f, 0.55f);
+                KitchenView(player);
+                break;
+            case "continued":
+                enemy.GameObject.SetActive(false);
+                KitchenView(player);
+                break;
             case "puzzle":
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(6.2f, 3.92f, 2.75f), new Vector3(6.2f, 4.4f, 3.95f));
@@ -69,6 +80,10 @@ public static class Showcase
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
         }
     }
+
+    /// <summary>From the kitchen table towards the kitchen door, the same view before a save and after Continue.</summary>
+    private static void KitchenView(Player.PlayerController player) =>
+        Place(player.Transform, player.cameraTransform, new Vector3(-4.9f, 0.92f, 1.3f), new Vector3(-3.3f, 0.3f, 0.1f));
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)
     {

@@ -13,7 +13,7 @@ public class AnalyticsServiceTests
             new KeyValuePair<string, object>(AnalyticsService.LevelParameter, 3L),
             new KeyValuePair<string, object>(AnalyticsService.LevelNameParameter, "House"));
 
-        var lines = host.Data.ReadAllText(AnalyticsService.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = File.ReadAllText(host.Data.PathOf(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);
         Assert.Equal("Rewarded_Ads_Clicked", first.RootElement.GetProperty("name").GetString());
@@ -21,6 +21,20 @@ public class AnalyticsServiceTests
         Assert.True(first.RootElement.GetProperty("time").TryGetDateTimeOffset(out _));
         using var second = JsonDocument.Parse(lines[1]);
         Assert.Equal(3, second.RootElement.GetProperty("parameters").GetProperty("level").GetInt64());
+    }
+
+    [Fact]
+    public void Memory_keeps_only_the_latest_events_and_the_file_keeps_them_all()
+    {
+        var host = TestHost.Create();
+        for (var i = 0; i < AnalyticsService.KeptEvents + 5; i++)
+        {
+            host.Analytics.LogEvent("e" + i, "type", "clicked");
+        }
+
+        Assert.Equal(AnalyticsService.KeptEvents, host.Analytics.Recorded.Count);
+        Assert.Equal("e5", host.Analytics.Recorded[0].Name);
+        Assert.Equal(AnalyticsService.KeptEvents + 5, File.ReadAllLines(host.Data.PathOf(AnalyticsService.FileName)).Length);
     }
 
     [Fact]

@@ -19,9 +19,9 @@ public class ApplicationTests
     public void Only_http_and_https_addresses_are_opened(string address, bool opened)
     {
         var recorder = new Recorder();
-        var host = new Host(new HostOptions
+        using var host = new Host(new HostOptions
         {
-            DataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), "latchkey-tests", Guid.NewGuid().ToString("N"))),
+            DataFolder = new DataFolder(TestScratch.NewFolder()),
             UrlOpener = recorder,
             LogConsole = TextWriter.Null,
         });

@@ -2,7 +2,7 @@ namespace Latchkey.Engine.Tests.Storage;
 
 public class PreferenceStoreTests
 {
-    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "latchkey-tests", Guid.NewGuid().ToString("N"));
+    private static string NewFolder() => TestScratch.NewFolder();
 
     private static PreferenceStore Open(string folder, PlatformLog? log = null) =>
         new(new DataFolder(folder), log ?? new PlatformLog(null, TextWriter.Null));
@@ -72,6 +72,6 @@ public class PreferenceStoreTests
     public void The_data_folder_only_takes_plain_file_names(string name)
     {
         var folder = new DataFolder(NewFolder());
-        Assert.Throws<ArgumentException>(() => folder.WriteAllText(name, "x"));
+        Assert.Throws<ArgumentException>(() => folder.WriteText(name, "x"));
     }
 }

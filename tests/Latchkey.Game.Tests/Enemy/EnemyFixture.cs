@@ -43,7 +43,7 @@ internal sealed class EnemyFixture
         {
             Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             player = MakePlayer(scene, playerAt);
-            enemy = MakeEnemy(scene, player, wayPoints ?? new[] { Vector3.Zero, Vector3.Zero });
+            enemy = AddEnemy(scene, player, wayPoints ?? new[] { Vector3.Zero, Vector3.Zero });
             build?.Invoke(scene, enemy);
         });
         return new EnemyFixture(host, enemy, player);
@@ -64,18 +64,7 @@ internal sealed class EnemyFixture
     public void SetGhost(bool on) => Host.Prefs.SetInt("Ghost", on ? 1 : 0);
 
     /// <summary>Runs frames until <paramref name="done"/> holds; false if it does not within <paramref name="seconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += TestHost.FrameTime)
-        {
-            Host.Step();
-            if (done())
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => Host.RunUntil(done, seconds);
 
     private static PlayerController MakePlayer(Scene scene, Vector3 at)
     {
@@ -91,7 +80,8 @@ internal sealed class EnemyFixture
         return player;
     }
 
-    private static Enemy MakeEnemy(Scene scene, PlayerController player, Vector3[] route)
+    /// <summary>An enemy at the origin facing +z, hunting <paramref name="player"/> along <paramref name="route"/>.</summary>
+    public static Enemy AddEnemy(Scene scene, PlayerController player, Vector3[] route)
     {
         var obj = scene.CreateObject("Enemy");
         obj.Tag = Tags.Enemy;

@@ -41,4 +41,60 @@ public class EnemyPatrolTests
         Assert.True(Vector3.Distance(stoodAt, f.Enemy.Transform.Position) < 0.01f, "the enemy moved while waiting");
         Assert.Equal(0f, f.Animator.GetFloat("Magnitude"));
     }
+
+    [Fact]
+    public void OneWaitStartsOnArrivalAndEnemiesWalkingOrWaitingAllocateNothing()
+    {
+        var routes = new[] { new Vector3(15f, 0f, 0f), new Vector3(-15f, 0f, 0f), new Vector3(0f, 0f, 15f), new Vector3(0f, 0f, -15f) };
+        var enemies = new List<Latchkey.Game.Enemies.Enemy>();
+        var f = EnemyFixture.Create(FarBehind, ghost: true, wayPoints: new[] { Vector3.Zero, routes[0] }, build: (scene, first) =>
+        {
+            enemies.Add(first);
+            enemies.AddRange(routes.Skip(1).Select(p => EnemyFixture.AddEnemy(scene, first.player, new[] { Vector3.Zero, p })));
+        });
+        enemies.ForEach(e => e.patrolTime = 100f);
+        // Warm up: the physics world sizes its buffers over its first steps.
+        f.Host.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.True(f.RunUntil(() => f.Host.Scheduler.RunningCount == enemies.Count, 10f), "not all of them are waiting");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(enemies.Count, f.Host.Scheduler.RunningCount);
+        Assert.All(enemies, e => Assert.Equal(1, e.WayPointIndex));
+    }
+
+    [Fact]
+    public void AnEnemyHeldBackOnItsWayGivesTheWaypointUpAndTakesAnother()
+    {
+        var f = EnemyFixture.Create(FarBehind, ghost: true, wayPoints: new[] { Vector3.Zero, new Vector3(8f, 0f, 0f), new Vector3(-8f, 0f, 0f) });
+        var gaveUp = false;
+        for (var frame = 0; frame < 60 * 4 && !gaveUp; frame++)
+        {
+            f.Enemy.Transform.Position = Vector3.Zero;
+            f.Host.Step();
+            gaveUp = frame > 0 && f.Enemy.WayPointIndex == -1;
+        }
+        Assert.True(gaveUp, "it stood stalled on its way for good");
+    }
+
+    [Theory]
+    [InlineData(0, 2, "waypoints")]
+    [InlineData(1, 2, "waypoints")]
+    [InlineData(2, 0, "footstep clips")]
+    [InlineData(2, 1, "footstep clips")]
+    public void TooFewWaypointsOrFootstepsAreLoggedAndCrashNothing(int wayPoints, int clips, string logged)
+    {
+        var f = EnemyFixture.Create(FarBehind, wayPoints: Enumerable.Repeat(new Vector3(3f, 0f, 3f), wayPoints).ToArray(),
+            build: (_, enemy) => enemy.footSteps = enemy.footSteps.Take(clips).ToArray());
+
+        f.Host.Frames(120);
+        f.Enemy.FootStepPlay();
+
+        Assert.Single(f.Host.Log.Lines, l => l.Contains("Enemy", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
+    }
 }

@@ -1,4 +1,5 @@
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Ads;
 using Latchkey.Game.Tests.Control;
 
 namespace Latchkey.Game.Tests.Scenes;
@@ -6,16 +7,9 @@ namespace Latchkey.Game.Tests.Scenes;
 /// <summary>The house's scripted moments, met by putting the player where they happen.</summary>
 public class HouseMomentsTests
 {
-    private static void Stand(HouseLevel level, Vector3 feet)
-    {
-        level.Player.Transform.Position = feet + new Vector3(0f, level.Player.normalHeight / 2f, 0f);
-        level.Host.Frames(3);
-    }
-
     private static GameObject Named(HouseLevel level, string name) =>
         level.Host.Scenes.ActiveScene.Objects.Single(o => o.Name == name);
 
-    private static readonly Vector3 AtThePuzzle = new(6.2f, HouseScene.StoreyHeight, 3.05f);
     private static readonly Vector3 MidBedroom = new(5f, HouseScene.StoreyHeight, 1.5f);
 
     [Fact]
@@ -25,13 +19,14 @@ public class HouseMomentsTests
         var skip = level.Control.skipButton;
         Assert.False(skip.ActiveInHierarchy);
 
-        Stand(level, AtThePuzzle);
+        level.StandAtThePuzzle();
         Assert.True(skip.ActiveInHierarchy);
         level.Press("Skip");
+        AdsRig.WatchToTheEnd(level.Host);
         Assert.False(level.Control.iCabinet.ActiveSelf);
 
-        Stand(level, MidBedroom);
-        Stand(level, AtThePuzzle);
+        level.StandAt(MidBedroom);
+        level.StandAtThePuzzle();
         Assert.False(skip.ActiveInHierarchy);
     }
 
@@ -43,11 +38,11 @@ public class HouseMomentsTests
         var fallen = Named(level, "Fallen chair");
         var figure = Named(level, "Figure in the doorway");
 
-        Stand(level, new Vector3(-7.5f, 0f, 6.5f));
+        level.StandAt(new Vector3(-7.5f, 0f, 6.5f));
         Assert.True(chair.IsDestroyed);
         Assert.True(fallen.ActiveSelf);
 
-        Stand(level, new Vector3(8.2f, HouseScene.StoreyHeight, -3.3f));
+        level.StandAt(new Vector3(8.2f, HouseScene.StoreyHeight, -3.3f));
         Assert.False(figure.IsDestroyed);
         level.Host.Advance(1.3f);
         Assert.True(figure.IsDestroyed);
@@ -59,11 +54,11 @@ public class HouseMomentsTests
         var level = HouseLevel.Playing();
         var door = level.Parts.Puzzle.FrontDoor;
 
-        Stand(level, new Vector3(3.5f, 0f, 0f));
+        level.StandAt(new Vector3(3.5f, 0f, 0f));
         Assert.True(door.animationDoor!.IsPlaying(door.tryOpenName));
         level.Host.Advance(1f);
-        Stand(level, new Vector3(5f, 0f, 0f));
-        Stand(level, new Vector3(3.5f, 0f, 0f));
+        level.StandAt(new Vector3(5f, 0f, 0f));
+        level.StandAt(new Vector3(3.5f, 0f, 0f));
         Assert.False(door.animationDoor.IsPlaying());
     }
 }

@@ -33,6 +33,7 @@ public sealed class ScriptedPlayer
                 Stop();
                 return;
             }
+            CloseInterstitial();
             var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
             Face(next);
             host.Input.SetAxis("Vertical", 1f);
@@ -48,6 +49,7 @@ public sealed class ScriptedPlayer
         var target = wheelLock.Trigger.Transform.Position;
         for (var frame = 0; frame < maxFrames && !wheelLock.CloseUp.IsOpen; frame++)
         {
+            CloseInterstitial();
             var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
             Face(next);
             host.Input.SetAxis("Vertical", 1f);
@@ -95,6 +97,15 @@ public sealed class ScriptedPlayer
         {
             LookAt(board.Tiles[tile].Transform.Position);
             Press("Interact");
+        }
+    }
+
+    /// <summary>An ad placement on the way holds the world; a player closes it once its count-down lets them.</summary>
+    private void CloseInterstitial()
+    {
+        if (host.Ads.FullScreen == AdFormat.Interstitial && host.Ads.CanClose)
+        {
+            host.Ads.Close();
         }
     }
 

@@ -51,6 +51,8 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--showcase", "attic" }, "--showcase takes one of")]
+    [InlineData(new[] { "--showcase", "enemy" }, "--showcase poses the house: add --scene House")]
+    [InlineData(new[] { "--scene", "Demo", "--showcase", "hall" }, "--showcase poses the house")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
@@ -59,9 +61,55 @@ public class LaunchOptionsTests
         Assert.DoesNotContain('\n', error.Message);
     }
 
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("under a file", "notes.txt is a file, not a folder")]
+    [InlineData("read-only file", "the file is read-only")]
+    [InlineData("system folder", "nothing can be written in /proc")]
+    public void AScreenshotThatCannotBeWrittenIsRefusedBeforeTheRun(string place, string reason)
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+        var path = place switch
+        {
+            "folder" => Directory.CreateDirectory(Path.Combine(folder, "shots.png")).FullName,
+            "under a file" => Path.Combine(Touch(Path.Combine(folder, "notes.txt")), "shot.png"),
+            "read-only file" => ReadOnly(Touch(Path.Combine(folder, "shot.png"))),
+            _ => "/proc/shot.png",
+        };
+
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { "--screenshot", path }));
+
+        Assert.StartsWith("--screenshot cannot write", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void AScreenshotInFoldersNotYetMadeIsAcceptedAndTheCheckLeavesNothingBehind()
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+
+        foreach (var path in new[] { Path.Combine(folder, "shot.png"), Path.Combine(folder, "new", "deeper", "shot.png") })
+        {
+            Assert.Equal(path, LaunchOptions.Parse(new[] { "--screenshot", path }).Screenshot);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
     [Fact]
     public void HelpWinsOverAnImpossibleCombination()
     {
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--screenshot", "a.png", "--help" }).Help);
+    }
+
+    private static string Touch(string path)
+    {
+        File.WriteAllText(path, "");
+        return path;
+    }
+
+    private static string ReadOnly(string path)
+    {
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+        return path;
     }
 }

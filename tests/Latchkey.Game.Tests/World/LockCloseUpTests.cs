@@ -75,15 +75,18 @@ public class LockCloseUpTests
     }
 
     [Fact]
-    public void Closing_the_hint_menu_over_the_close_up_brings_the_controls_back_and_leaves_it()
+    public void Only_Esc_counts_in_the_close_up_as_in_a_menu()
     {
         var (level, me, chest) = AtTheChest();
 
         me.Press("Hint");
-        Assert.True(level.Control.IsHintOpen);
-        Assert.True(chest.CloseUp.IsOpen);
-        me.Press("Hint");
+        me.Press("Interact");
 
+        Assert.False(level.Control.IsHintOpen);
+        Assert.True(chest.CloseUp.IsOpen);
+        me.Press("Pause");
         AssertOut(level, chest);
+        me.Press("Hint");
+        Assert.True(level.Control.IsHintOpen);
     }
 }

@@ -1,22 +1,23 @@
 using System.Numerics;
 using Latchkey.Engine;
-using Latchkey.Game.Ads;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The game controller of the house, its music and menus, and the ad manager.</summary>
+/// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
-    private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
+    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
         var panels = LevelPanels.Build(scene, hud.Rig, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => controller.MainMenuExit(0)));
+            LeaveToMenu: () => controller.MainMenuExit(0),
+            SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
         {
@@ -26,9 +27,7 @@ public static partial class HouseScene
             s.Volume = 0f;
         });
         var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
-        scene.CreateObject("Ads").AddComponent<AdsManager>();
 
-        var root = scene.CreateObject("Game controller");
         controller = root.Add<GameControll>(c =>
         {
             c.lifeCount = 3;

@@ -30,7 +30,7 @@ public static partial class HouseScene
     {
         EnemySpawn,
         new(-6f, 0f, 0f), new(-4.5f, 0f, -2.5f), new(0f, 0f, 0f), new(5.5f, 0f, 2f), new(6f, 0f, -1.5f),
-        new(8.2f, StoreyHeight, -2.5f), new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3f),
+        new(8.2f, StoreyHeight, -2.5f), new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3.55f),
     };
 
     private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
@@ -30,6 +31,9 @@ public static partial class HouseScene
         WheelLockParts Strongbox,
         WheelLockParts DoorChain);
 
+    /// <summary>Save ids 10 to 18: the eight tiles, then the gap.</summary>
+    private const int FirstTileSaveID = 10;
+
     private static readonly Color Paint = Color.FromBytes(120, 22, 16);
     private static readonly Color Pencil = Color.FromBytes(35, 30, 40);
     private static readonly Material Glass = Material.Plain(new Color(0.7f, 0.8f, 0.85f, 0.28f));
@@ -37,19 +41,24 @@ public static partial class HouseScene
     private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names)
     {
         // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names);
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey);
-        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names);
+        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1);
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 2);
+        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
         // Both padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
-        var keyLock = LockPrefab.Build(scene, "Padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names);
-        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names);
+        var keyLock = LockPrefab.Build(scene, "Padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
+        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names, saveID: 5);
 
         var strongbox = Strongbox(scene, hud, names, out var oldKey);
         var toolChest = ToolChest(scene, hud, names, out var hammer);
         var chain = DoorChain(scene, hud, frontDoor);
-        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Brass, names);
+        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Brass, names, saveID: 7);
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
+        // Its start step finds a board restored in order solved again, so only the pieces are saved.
+        foreach (var (piece, i) in board.Tiles.Append(board.Gap).Select((p, i) => (p, i)))
+        {
+            SaveAs(piece.GameObject, FirstTileSaveID + i, ObjectType.puzzle);
+        }
         board.Puzzle.SolvedEvent.Add(() =>
         {
             cabinet.SetActive(false);
@@ -65,7 +74,7 @@ public static partial class HouseScene
     /// <summary>The pantry's strongbox, its code daubed on the wall above it, and the old key inside.</summary>
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, InspectionController names, out Item oldKey)
     {
-        oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-7.3f, 0.06f, 7.65f), Palette.Brass, names);
+        oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-7.3f, 0.06f, 7.65f), Palette.Brass, names, saveID: 6);
         var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
         scene.CreateObject("Code: strongbox").At(-7.3f, 1.15f, 7.995f).With<WorldText>(t =>
         {
@@ -73,25 +82,25 @@ public static partial class HouseScene
             t.LineHeight = 0.26f;
             t.Color = Paint;
         });
-        return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid);
+        return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, saveID: 19);
     }
 
     /// <summary>The kitchen's tool chest against the south wall, with the hammer inside.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, InspectionController names, out Item hammer)
     {
-        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.6f, 0.08f, -3.6f), names);
+        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.6f, 0.08f, -3.6f), names, saveID: 8);
         var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(-6.6f, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
-        return BoxLock<LockControl>(scene, "Tool chest lock", new(-6.6f, 0.24f, -3.28f), 180f, hud, lid);
+        return BoxLock<LockControl>(scene, "Tool chest lock", new(-6.6f, 0.24f, -3.28f), 180f, hud, lid, saveID: 20);
     }
 
-    private static WheelLockParts BoxLock<T>(Scene scene, string name, Vector3 at, float yaw, HudParts hud, Animation lid)
+    private static WheelLockParts BoxLock<T>(Scene scene, string name, Vector3 at, float yaw, HudParts hud, Animation lid, int saveID)
         where T : CombinationLock, new()
     {
         var parts = WheelLockPrefab.Build<T>(scene, name, at, yaw, hud);
-        parts.Controller.SolvedEvent.Add(() =>
+        parts.Controller.SolvedEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at));
+        Remembered(parts, saveID, () =>
         {
             lid.Play(LockedBoxPrefab.OpenClip);
-            scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at);
             // Open for good: stepping up to it again should not bring the wheels back.
             parts.Trigger.GameObject.SetActive(false);
         });
@@ -110,16 +119,42 @@ public static partial class HouseScene
         }
         var parts = WheelLockPrefab.Build<LockControl2>(scene, "Chain lock", at, 90f, hud);
         frontDoor.locksCount++;
+        // The door's own save keeps its count of locks; a restore only takes the chain away.
         parts.Controller.SolvedEvent.Add(() =>
         {
             frontDoor.locksCount--;
             frontDoor.UpdateState();
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at);
+        });
+        Remembered(parts, saveID: 21, () =>
+        {
             chain.SetActive(false);
             parts.Root.SetActive(false);
         });
         return parts;
     }
+
+    /// <summary>
+    /// The wheels of a lock are not saved, so a fired trigger of its own remembers that it was opened,
+    /// and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
+    /// </summary>
+    private static void Remembered(WheelLockParts parts, int saveID, Action opened)
+    {
+        var record = parts.Root.CreateChild("Opened").Add<TriggerEvents>(t => t.OnSaveEvent.Add(opened));
+        SaveAs(record.GameObject, saveID, ObjectType.triggerEvent);
+        parts.Controller.SolvedEvent.Add(() =>
+        {
+            opened();
+            record.activated = true;
+        });
+    }
+
+    private static void SaveAs(GameObject obj, int id, ObjectType type) =>
+        obj.With<ObjectSaveID>(o =>
+        {
+            o.objectID = id;
+            o.objectType = type;
+        });
 
     /// <summary>A tall cabinet against the wall with a shelf and a glass front; the front is the object handed back.</summary>
     private static GameObject GlassCabinet(Scene scene, Vector3 floorPoint)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
@@ -74,8 +75,10 @@ public static partial class HouseScene
         hud.HintButton.SetActive(false);
         var locked = HintCaption(hints, "Hall door hint", "Locked. Find its key, or ask for a hint: [H] or ?", RemarkRow).Inactive();
         locked.AddComponent<TimedObjectDestructor>().timeOut = 6f;
-        Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f)).With<HintTrigger1>(h =>
+        var atHallDoor = Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f));
+        atHallDoor.With<HintTrigger1>(h =>
         {
+            h.trigger = atHallDoor;
             h.hintButton = hud.HintButton;
             h.hintText = locked;
         });
@@ -85,10 +88,20 @@ public static partial class HouseScene
         {
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Bang, door.Transform.Position + new Vector3(0f, 1.2f, 0.45f));
             door.animationDoor?.Play(door.tryOpenName);
-        }));
+        })).With<ObjectSaveID>(o =>
+        {
+            // Saved, so that it strikes once a game, not once a load.
+            o.objectID = 22;
+            o.objectType = ObjectType.triggerEvent;
+        });
         var locks = HintCaption(hints, "Front door hint", "Three locks: a padlock, a rusty padlock and a chain of number wheels.", RemarkRow).Inactive();
         locks.AddComponent<TimedObjectDestructor>().timeOut = 8f;
-        Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f)).With<HintTrigger>(h => h.hintText = locks);
+        var atFrontDoor = Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f));
+        atFrontDoor.With<HintTrigger>(h =>
+        {
+            h.trigger = atFrontDoor;
+            h.hintText = locks;
+        });
 
         var creak = scene.CreateObject("Stair creak").At(5.4f, 1.4f, -3.4f).Add<AudioSource>(s =>
         {
@@ -101,8 +114,10 @@ public static partial class HouseScene
         var figure = scene.CreateObject("Figure in the doorway").At(8.2f, StoreyHeight, 0.5f);
         figure.CreateChild("Body").At(0f, 0.95f, 0f).Sized(0.45f, 0.85f, 0.3f).Mesh(PrimitiveShape.Capsule, Shadow);
         figure.CreateChild("Head").At(0f, 1.92f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
-        Volume(scene, "Landing", new(7.4f, StoreyHeight, -4f), new(9f, StoreyHeight + 2f, -2.6f)).With<World.Destroy>(d =>
+        var landing = Volume(scene, "Landing", new(7.4f, StoreyHeight, -4f), new(9f, StoreyHeight + 2f, -2.6f));
+        landing.With<World.Destroy>(d =>
         {
+            d.a = landing;
             d.b = figure;
             d.time = 1.2f;
         });

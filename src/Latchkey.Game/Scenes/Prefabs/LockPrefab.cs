@@ -1,14 +1,18 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.Prefabs;
 
-/// <summary>A padlock hung on a door: it opens with one item, springs its shackle and drops off.</summary>
+/// <summary>
+/// A padlock hung on a door: it opens with one item, springs its shackle and drops off. Its pose and
+/// whether it is open are saved under <c>saveID</c>.
+/// </summary>
 public static class LockPrefab
 {
-    public static Lock Build(Scene scene, string name, Vector3 position, float yaw, Door door, int needItem, string itemAnimation, InspectionController inspection)
+    public static Lock Build(Scene scene, string name, Vector3 position, float yaw, Door door, int needItem, string itemAnimation, InspectionController inspection, int saveID = 0)
     {
         var root = scene.CreateObject(name).At(position).Turned(0f, yaw, 0f).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
         root.CreateChild("Body").Sized(0.14f, 0.12f, 0.05f).Mesh(PrimitiveShape.Box, Palette.Iron);
@@ -36,6 +40,11 @@ public static class LockPrefab
         padlock.playItemAnim = true;
         padlock.itemAnimation = itemAnimation;
         padlock.unlockSound = Sounds.Shared.Unlock;
+        root.With<ObjectSaveID>(o =>
+        {
+            o.objectID = saveID;
+            o.objectType = ObjectType.locks;
+        });
         door.locksCount++;
         return padlock;
     }

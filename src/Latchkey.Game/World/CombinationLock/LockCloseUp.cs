@@ -5,11 +5,10 @@ namespace Latchkey.Game.World;
 
 /// <summary>
 /// Looking at a lock's wheels up close. While its <see cref="view"/> (the lock's close-up, switched by
-/// the lock controller and its trigger) is on, the cursor is free to tap the wheels, the player stands
-/// still and the heads-up display (crosshair, name prompt) is put away. <see cref="Back"/>, Esc, anything that brings the on-screen
-/// controls back (a menu closing) and a catch all leave the close-up unsolved.
-/// <para>It sits on an object that stays active, built before the game controller, so that it takes
-/// the Esc press ("Pause") before the pause menu can see it.</para>
+/// the lock controller and its trigger) is on, it holds the world as a menu does: the cursor is free
+/// to tap the wheels, the player stands still, the heads-up display (crosshair, name prompt) is put
+/// away and no key counts but Esc, which it takes for itself. <see cref="Back"/>, Esc, anything that
+/// brings the on-screen controls back and a catch all leave the close-up unsolved.
 /// </summary>
 public sealed class LockCloseUp : Behaviour
 {
@@ -17,6 +16,7 @@ public sealed class LockCloseUp : Behaviour
     public GameObject rig = null!;
     public PlayerController player = null!;
     public GameObject hud = null!;
+    private static readonly HashSet<string> NoKeys = new(StringComparer.Ordinal);
     private bool open;
 
     public bool IsOpen => open;
@@ -57,5 +57,14 @@ public sealed class LockCloseUp : Behaviour
         Input.CursorVisible = shown;
         player.lockedMovement = shown;
         hud.SetActive(!shown);
+        // Esc is read past the offer, by TakeButtonDown, so the pause menu never sees it.
+        if (shown)
+        {
+            Input.OfferOnly(NoKeys);
+        }
+        else
+        {
+            Input.OfferAll();
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Latchkey.Game.World;
 public sealed class Destroy : PlayerTrigger
 {
     /// <summary>Read by nothing.</summary>
-    public GameObject? a;
+    public GameObject a = null!;
     public GameObject b = null!;
     public float time = 3f;
 

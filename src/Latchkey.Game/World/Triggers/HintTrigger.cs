@@ -6,7 +6,7 @@ namespace Latchkey.Game.World;
 public sealed class HintTrigger : PlayerTrigger
 {
     /// <summary>Read by nothing.</summary>
-    public GameObject? trigger;
+    public GameObject trigger = null!;
     public GameObject hintText = null!;
 
     protected override void PlayerEntered() => hintText.SetActive(true);

@@ -6,7 +6,7 @@ namespace Latchkey.Game.World;
 public sealed class HintTrigger1 : PlayerTrigger
 {
     /// <summary>Read by nothing.</summary>
-    public GameObject? trigger;
+    public GameObject trigger = null!;
     public GameObject hintText = null!;
     public GameObject hintButton = null!;
 

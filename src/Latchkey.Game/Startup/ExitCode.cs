@@ -1,6 +1,7 @@
-namespace Latchkey.Desktop;
+namespace Latchkey.Game.Startup;
 
-internal static class ExitCode
+/// <summary>What the program's exit status means.</summary>
+public static class ExitCode
 {
     public const int Ok = 0;
     public const int Failed = 1;

@@ -1,0 +1,44 @@
+namespace Latchkey.Engine;
+
+/// <summary>
+/// One running game's claim on its data folder: an exclusive lock on a lock file in it, kept open
+/// until released. The first attempt decides for the run; releasing lets a later attempt try again.
+/// </summary>
+internal sealed class FolderLock(string folder, string lockFile)
+{
+    private FileStream? held;
+    private bool tried;
+
+    public bool IsHeld => held is not null;
+
+    /// <summary>Why the folder is not held, in plain words; empty while it is.</summary>
+    public string Problem { get; private set; } = string.Empty;
+
+    public bool Take()
+    {
+        if (tried)
+        {
+            return IsHeld;
+        }
+        tried = true;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // FileShare.None takes an exclusive advisory lock that another process, or another host on this folder, cannot get.
+            held = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = e.Message;
+        }
+        return IsHeld;
+    }
+
+    public void Release()
+    {
+        held?.Dispose();
+        held = null;
+        tried = false;
+        Problem = string.Empty;
+    }
+}

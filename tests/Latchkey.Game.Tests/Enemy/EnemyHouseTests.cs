@@ -1,0 +1,112 @@
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Control;
+using Latchkey.Game.Tests.Scenes;
+
+namespace Latchkey.Game.Tests.Enemies;
+
+/// <summary>The enemy on the real house: across the floors, round its whole route, and for a long while.</summary>
+public class EnemyHouseTests
+{
+    private const float Upstairs = HouseScene.StoreyHeight;
+
+    private static HouseLevel Hunting(bool ghost, Action<HouseScene.HouseParts>? adjust = null)
+    {
+        var level = HouseLevel.Load(p => p.SetInt("Ghost", ghost ? 1 : 0), adjust, enemyActive: true);
+        level.Host.Advance(3.1f);
+        return level;
+    }
+
+    // From the enemy's spawn in the bedroom down to the kitchen, and from the hall up to the bedroom.
+    [Theory]
+    [InlineData(6f, Upstairs, 2.5f, -6f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 5f, Upstairs, 2f)]
+    public void TheEnemyToldOfANoiseOnTheOtherFloorGetsThere(float x0, float y0, float z0, float x1, float y1, float z1)
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        enemy.Transform.Position = new Vector3(x0, y0, z0);
+        var noise = new Vector3(x1, y1, z1);
+        level.Host.Step();
+
+        enemy.CallEnemy(noise);
+
+        Assert.True(level.Host.RunUntil(() => enemy.SearchState == 1, 60f), $"it stands at {enemy.Transform.Position}");
+        Assert.True(Vector3.Distance(enemy.Transform.Position, noise) <= 2f, $"it looks around at {enemy.Transform.Position}");
+    }
+
+    [Fact]
+    public void TheEnemyChasesThePlayerUpTheStairsAndBackDown()
+    {
+        var level = Hunting(ghost: false);
+        var host = level.Host;
+        var enemy = level.Enemy;
+        // It never catches, and the player slips past it on the way back.
+        enemy.catchDistance = 0f;
+        enemy.GetComponent<CapsuleCollider>()!.Enabled = false;
+        var me = new ScriptedPlayer(host, level.Player);
+        level.Player.Transform.Position = new Vector3(4f, level.Player.normalHeight / 2f, -1f);
+        // Seen across the hall, near the foot of the stairs.
+        var from = new Vector3(8f, 0f, 2.5f);
+        enemy.Transform.Position = from;
+        enemy.Transform.Rotation = Rotations.LookRotation(Vectors.Flat(level.Player.Transform.Position - from));
+        Assert.True(level.Host.RunUntil(() => enemy.seePlayer, 1f), "it never saw the player");
+
+        me.WalkTo(new Vector3(5.2f, Upstairs, 2.9f), maxFrames: 2400);
+        Assert.True(level.Host.RunUntil(() => enemy.Transform.Position.Y > Upstairs - 0.1f && Near(level, 3f), 40f),
+            $"it did not follow upstairs; it stands at {enemy.Transform.Position}");
+
+        me.WalkTo(new Vector3(5f, 0f, 1f), maxFrames: 2400);
+        Assert.True(level.Host.RunUntil(() => enemy.Transform.Position.Y < 0.1f && Near(level, 3f), 40f),
+            $"it did not follow downstairs; it stands at {enemy.Transform.Position}");
+    }
+
+    private static bool Near(HouseLevel level, float within) =>
+        Vectors.Flat(level.Enemy.Transform.Position - level.Player.Transform.Position).Length() <= within;
+
+    public static TheoryData<int> WayPoints => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    [Theory]
+    [MemberData(nameof(WayPoints))]
+    public void TheEnemyWalksToEachWaypointAndWaitsThere(int index)
+    {
+        var level = Hunting(ghost: true, adjust: parts => parts.Hunt.Enemy.wayPoints = new[] { parts.Hunt.WayPoints[0], parts.Hunt.WayPoints[index] });
+        var enemy = level.Enemy;
+        var point = level.Parts.Hunt.WayPoints[index].Position;
+        var stoppingDistance = enemy.GetComponent<NavMeshAgent>()!.StoppingDistance;
+        var closest = float.MaxValue;
+
+        Assert.True(level.Host.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(enemy.Transform.Position, point));
+            return enemy.WayPointIndex == -1;
+        }, 60f), $"it never finished waiting; it came within {closest} of waypoint {index}");
+        Assert.True(closest <= stoppingDistance + 0.01f, $"it came within {closest} of waypoint {index}");
+    }
+
+    [Fact]
+    public void WithAnIdlePlayerTheEnemyPatrolsForHalfAnHourNeverStandingLongerThanAWait()
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        var last = enemy.Transform.Position;
+        var still = 0f;
+        var longest = 0f;
+        var waits = 0;
+        for (var frame = 0; frame < 60 * 60 * 30; frame++)
+        {
+            level.Host.Step();
+            var now = enemy.Transform.Position;
+            still = Vector3.Distance(now, last) < 1e-3f ? still + TestHost.FrameTime : 0f;
+            // A new pick (the index -1 for one frame) ends a wait; the same point may be drawn again.
+            if (enemy.WayPointIndex == -1)
+            {
+                waits++;
+                still = 0f;
+            }
+            longest = MathF.Max(longest, still);
+            last = now;
+        }
+        Assert.True(longest <= enemy.patrolTime + 0.5f, $"it stood still for {longest} s");
+        Assert.True(waits > 100, $"only {waits} waypoints in half an hour");
+    }
+}
