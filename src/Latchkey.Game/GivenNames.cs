@@ -20,3 +20,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~M:Latchkey.Game.Menus.MainMenu3.start")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~M:Latchkey.Game.Menus.ShowValueScript.textUpdate(System.Single)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~F:Latchkey.Game.Menus.Timer.LevelToLoad")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~F:Latchkey.Game.World.Puzzle.SolvedEvent")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~F:Latchkey.Game.World.CombinationLock.SolvedEvent")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "A name the design gives", Scope = "member", Target = "~F:Latchkey.Game.World.PuzzleBlock.ID")]

@@ -49,6 +49,12 @@ public sealed class VirtualInput
 
     public void OfferAll() => offered = null;
 
+    /// <summary>
+    /// Takes this frame's press of a button, offered or not, so that readers later in the frame see
+    /// none; true when there was one. A screen that holds the world reads its own keys this way.
+    /// </summary>
+    public bool TakeButtonDown(string name) => pressedNow.Remove(name);
+
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
     public void SetAxis(string name, float value) => deviceAxes[name] = value;
 

@@ -102,7 +102,7 @@ public sealed partial class Sounds
         [
             DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak,
             EnemyBreath, Wind, ClockTicking, PipeKnock, PipeGroaning, MenuMusic,
-        ]);
+        ]).Concat(PuzzleSounds);
 
     private static AudioClip[] Variants(int count, Func<int, SynthSignal> make, string name) =>
         Enumerable.Range(0, count).Select(i => make(i).ToClip($"{name}{i}")).ToArray();

@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle", "wheel-lock" };
 
     public static void Pose(Host host, string name)
     {
@@ -49,7 +49,7 @@ public static class Showcase
                 break;
             case "touch":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
                 host.Input.CursorLocked = false;
                 host.Input.CursorVisible = true;
                 break;
@@ -78,6 +78,15 @@ public static class Showcase
             case "continued":
                 enemy.GameObject.SetActive(false);
                 KitchenView(player);
+                break;
+            case "puzzle":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(6.2f, 3.92f, 2.75f), new Vector3(6.2f, 4.4f, 3.95f));
+                break;
+            case "wheel-lock":
+                // Walking into the volume in front of the tool chest opens its close-up.
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-6.6f, 0.92f, -2.45f), new Vector3(-6.6f, 0.3f, -3.3f));
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));

@@ -16,6 +16,22 @@ public class VirtualInputTests
     }
 
     [Fact]
+    public void A_press_taken_is_gone_for_the_rest_of_the_frame()
+    {
+        var host = TestHost.Create();
+        host.LoadFixture(_ => { });
+        host.Input.PressButton("Pause");
+        host.Step();
+
+        Assert.True(host.Input.TakeButtonDown("Pause"));
+        Assert.False(host.Input.GetButtonDown("Pause"));
+        Assert.False(host.Input.TakeButtonDown("Pause"));
+        host.Input.PressButton("Pause");
+        host.Step();
+        Assert.True(host.Input.GetButtonDown("Pause"));
+    }
+
+    [Fact]
     public void Virtual_axes_appear_and_disappear_with_their_registration()
     {
         var input = new VirtualInput();

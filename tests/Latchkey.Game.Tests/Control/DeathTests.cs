@@ -119,6 +119,7 @@ public class DeathTests
         var level = HouseLevel.Playing();
         var control = level.Control;
         var caption = control.skipTexts!;
+        level.StandAtThePuzzle();
 
         level.Press("Skip");
         Assert.True(control.iCabinet.ActiveSelf);
@@ -210,6 +211,7 @@ public class DeathTests
                 button = control.playButton;
                 break;
             default:
+                level.StandAtThePuzzle();
                 button = control.skipButton;
                 break;
         }

@@ -66,6 +66,16 @@ internal sealed class HouseLevel
         return level;
     }
 
+    /// <summary>Puts the player before the sliding puzzle, where the skip is offered.</summary>
+    public void StandAtThePuzzle() => StandAt(new Vector3(6.2f, HouseScene.StoreyHeight, 3.05f));
+
+    /// <summary>Puts the player's feet at a point and runs the frames in which the triggers there notice.</summary>
+    public void StandAt(Vector3 feet)
+    {
+        Player.Transform.Position = feet + new Vector3(0f, Player.normalHeight / 2f, 0f);
+        Host.Frames(3);
+    }
+
     public void Press(string button)
     {
         Host.Input.PressButton(button);

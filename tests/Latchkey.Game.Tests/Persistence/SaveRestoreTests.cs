@@ -17,7 +17,8 @@ public class SaveRestoreTests
         Assert.All(saveable, o => Assert.True(o.objectID > 0, $"{o.Name} has no id"));
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
-            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.locks, 2), (ObjectType.triggerEvent, 1) },
+            // Triggers: the way out, the front door's one strike, and the three wheel locks' records of being opened.
+            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 2), (ObjectType.triggerEvent, 5) },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }
 
@@ -79,9 +80,41 @@ public class SaveRestoreTests
         Assert.False(puzzle.KeyLock.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(puzzle.KeyLock.GetComponent<Animation>()!.IsPlaying("Unlock"));
         Assert.True(Vector3.Distance(fallenLock, puzzle.KeyLock.Transform.Position) < 0.01f);
-        Assert.Equal(1, puzzle.FrontDoor.locksCount);
+        // The rusty padlock and the chain of number wheels.
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
         Assert.False(puzzle.HammerLock.isOpen);
         Assert.True(puzzle.HammerLock.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void OpenedWheelLocksAndTheSolvedPuzzleStayOpenAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var puzzle = first.Parts.Puzzle;
+        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        {
+            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+        }
+        foreach (var tile in Scenes.PuzzlePlan.Moves(Array.ConvertAll(puzzle.Board.Tiles, t => t.ID)))
+        {
+            puzzle.Board.Tiles[tile].PuzzleMoveBlock();
+        }
+        Assert.True(puzzle.DoorChain.Controller.activated && puzzle.Board.Puzzle.activated);
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+        puzzle = house.Parts.Puzzle;
+
+        // The chain stays off the door and its wheels out of reach, so its lock is not counted off twice.
+        Assert.False(puzzle.DoorChain.Root.ActiveSelf);
+        Assert.False(house.Find("Door chain").ActiveSelf);
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        Assert.True(puzzle.Board.Puzzle.activated);
+        Assert.False(puzzle.GlassCabinet.ActiveSelf);
+        Assert.True(puzzle.ToolChest.Trigger.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -99,8 +132,9 @@ public class SaveRestoreTests
         first.Manager.Save();
         first.Quit();
 
+        // Items and locks: the instances with a turn as well as a place (puzzle pieces have only a place).
         var elements = XDocument.Parse(File.ReadAllText(Path.Combine(folder, SaveFile.FileName))).Root!.Elements("instance")
-            .Where(e => e.Attribute("x") is not null).ToList();
+            .Where(e => e.Attribute("rx") is not null).ToList();
         Assert.Equal(saved.Count, elements.Count);
         foreach (var element in elements)
         {

@@ -10,7 +10,7 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
-    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt)
+    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
         var panels = LevelPanels.Build(scene, hud.Rig, new LevelPanels.Actions(
@@ -57,7 +57,7 @@ public static partial class HouseScene
             c.reviveTexts = panels.ReviveTexts;
             c.skipButton = panels.SkipButton;
             c.skipTexts = panels.SkipTexts;
-            c.iCabinet = hunt.Cabinet;
+            c.iCabinet = puzzle.GlassCabinet;
             c.volumeSlider = panels.VolumeSlider;
             c.sensitivitySlider = panels.SensitivitySlider;
             c.dropImage = hud.DropButton;

@@ -43,11 +43,13 @@ public static partial class HouseScene
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
         Furnish(scene, shell, names);
-        var puzzle = Puzzle(scene, names);
+        // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
+        var puzzle = Puzzle(scene, hud, names);
         yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, puzzle, names);
-        var control = Control(scene, controlRoot, hud, player, hunt);
+        var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
+        Triggers(scene, hud, player, puzzle, control);
         Exit(scene, control);
         AdPlacements(scene);
         Ambience(scene);
