@@ -102,6 +102,11 @@ public class HouseSoakTests(ITestOutputHelper output)
         }
         // From the ground under the player: from the body's middle, a stair tread beside it can be nearer than the floor.
         var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at;
+        // Climbed onto a low chest or box: furniture tops are not part of the enemy's mesh.
+        if (ground.Collider is not null && ground.GameObject.Name != "House shell")
+        {
+            return;
+        }
         var onMesh = host.Navigation.SamplePosition(feet, 1.5f, out var hit) && MathF.Abs(feet.Y - hit.Position.Y) < 0.4f;
         Assert.True(onMesh, $"the player is off the mesh at {at} (nearest {hit.Position}), {When(host)}");
     }
