@@ -1,3 +1,4 @@
+using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Tests.Ads;
 
@@ -62,6 +63,23 @@ public class DeathTests
         Assert.Equal(0, level.Host.Prefs.GetInt("HasSaveGame"));
         level.Host.Advance(5f);
         Assert.True(level.Player.locked);
+    }
+
+    [Fact]
+    public void TheDollIsBackInItsPlaceAfterEveryRespawn()
+    {
+        var level = HouseLevel.Playing();
+        var hunt = level.Parts.Hunt;
+        foreach (var kickedTo in new[] { new Vector3(-5f, 0.2f, 0f), new Vector3(6f, HouseScene.StoreyHeight + 0.2f, 2f) })
+        {
+            hunt.Baby.Transform.Position = kickedTo;
+            hunt.Baby.Transform.Rotation = Rotations.Euler(80f, 30f, 0f);
+            level.Strike();
+            level.Host.Advance(level.DeathTime + 3.1f);
+            Assert.False(level.Player.locked);
+            Assert.True(Vector3.Distance(hunt.BabySpawnPoint.Position, hunt.Baby.Transform.Position) < 0.15f, $"the doll lies at {hunt.Baby.Transform.Position}");
+            Assert.True(Rotations.Angle(hunt.BabySpawnPoint.Rotation, hunt.Baby.Transform.Rotation) < 10f);
+        }
     }
 
     [Theory]

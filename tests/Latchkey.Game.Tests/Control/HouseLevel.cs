@@ -39,9 +39,9 @@ internal sealed class HouseLevel
     public string LivesLabel => Control.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content;
 
     /// <summary>Loads the house; <paramref name="prefs"/> runs on the store first, <paramref name="adjust"/> on the built parts before the first frame.</summary>
-    public static HouseLevel Load(Action<PreferenceStore>? prefs = null, Action<HouseScene.HouseParts>? adjust = null, bool enemyActive = false)
+    public static HouseLevel Load(Action<PreferenceStore>? prefs = null, Action<HouseScene.HouseParts>? adjust = null, bool enemyActive = false, int seed = 1)
     {
-        var host = TestHost.Create();
+        var host = TestHost.Create(seed);
         prefs?.Invoke(host.Prefs);
         AdsRig.Install(host);
         HouseScene.HouseParts parts = null!;

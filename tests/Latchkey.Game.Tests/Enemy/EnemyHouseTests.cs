@@ -63,7 +63,7 @@ public class EnemyHouseTests
     private static bool Near(HouseLevel level, float within) =>
         Vectors.Flat(level.Enemy.Transform.Position - level.Player.Transform.Position).Length() <= within;
 
-    public static TheoryData<int> WayPoints => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    public static TheoryData<int> WayPoints => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
 
     [Theory]
     [MemberData(nameof(WayPoints))]
@@ -81,6 +81,33 @@ public class EnemyHouseTests
             return enemy.WayPointIndex == -1;
         }, 60f), $"it never finished waiting; it came within {closest} of waypoint {index}");
         Assert.True(closest <= stoppingDistance + 0.01f, $"it came within {closest} of waypoint {index}");
+    }
+
+    [Fact]
+    public void TheRouteHasAtLeastTwelveWaypointsOnBothFloors()
+    {
+        var points = HouseLevel.Load().Parts.Hunt.WayPoints.Skip(1).Select(p => p.Position).ToList();
+        Assert.True(points.Count >= 12, $"only {points.Count} waypoints");
+        Assert.Contains(points, p => p.Y < 0.1f);
+        Assert.Contains(points, p => p.Y > Upstairs - 0.1f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ItStartsFarFromThePlayerAndDoesNotReachTheKitchenInTheFirstHalfMinute(int seed)
+    {
+        var level = HouseLevel.Load(enemyActive: true, seed: seed);
+        var enemy = level.Enemy;
+        var kitchenEast = -2.9f;
+        Assert.True(Vector3.Distance(enemy.Transform.Position, level.Player.Transform.Position) > 12f);
+        var westmost = float.MaxValue;
+        Assert.False(level.Host.RunUntil(() =>
+        {
+            westmost = MathF.Min(westmost, enemy.Transform.Position.X);
+            return westmost < kitchenEast;
+        }, 30f), $"it came into the kitchen at {enemy.Transform.Position}, {level.Host.Time.Elapsed:F1} s in");
     }
 
     [Fact]

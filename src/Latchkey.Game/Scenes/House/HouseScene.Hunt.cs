@@ -26,11 +26,19 @@ public static partial class HouseScene
         GameObject Door2,
         GameObject Cupboard);
 
+    /// <summary>
+    /// Its patrol keeps to the hall and the upper floor, so it never walks up to the locked hall door
+    /// (it would unlock it) and the kitchen is left to the player until it gives chase or hears a noise.
+    /// </summary>
     private static readonly Vector3[] Route =
     {
         EnemySpawn,
-        new(-6f, 0f, 0f), new(-4.5f, 0f, -2.5f), new(0f, 0f, 0f), new(5.5f, 0f, 2f), new(6f, 0f, -1.5f),
-        new(8.2f, StoreyHeight, -2.5f), new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3.55f),
+        // Hall.
+        new(3.8f, 0f, 1.5f), new(5.5f, 0f, 2f), new(6f, 0f, -1.5f), new(8.2f, 0f, -2.5f), new(8f, 0f, 3.2f), new(4.5f, 0f, -0.5f),
+        // Landing.
+        new(8.2f, StoreyHeight, -2.5f), new(8.2f, StoreyHeight, -0.6f),
+        // Bedroom.
+        new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3.55f), new(4f, StoreyHeight, 1f), new(8.4f, StoreyHeight, 1.2f),
     };
 
     private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names)
