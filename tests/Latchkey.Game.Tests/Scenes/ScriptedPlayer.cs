@@ -33,14 +33,20 @@ public sealed class ScriptedPlayer
                 Stop();
                 return;
             }
-            CloseInterstitial();
-            var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
-            Face(next);
-            host.Input.SetAxis("Vertical", 1f);
-            host.Step();
+            StepToward(target);
         }
         Stop();
         throw new InvalidOperationException($"The scripted player did not reach {target}; it stands at {Feet}.");
+    }
+
+    /// <summary>One frame's walk along the navigation path towards <paramref name="target"/>, closing an ad placement in the way.</summary>
+    public void StepToward(Vector3 target)
+    {
+        CloseInterstitial();
+        var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
+        Face(next);
+        host.Input.SetAxis("Vertical", 1f);
+        host.Step();
     }
 
     /// <summary>Walks up to a wheel lock until its close-up opens.</summary>
@@ -49,11 +55,7 @@ public sealed class ScriptedPlayer
         var target = wheelLock.Trigger.Transform.Position;
         for (var frame = 0; frame < maxFrames && !wheelLock.CloseUp.IsOpen; frame++)
         {
-            CloseInterstitial();
-            var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
-            Face(next);
-            host.Input.SetAxis("Vertical", 1f);
-            host.Step();
+            StepToward(target);
         }
         Stop();
         if (!wheelLock.CloseUp.IsOpen)
@@ -101,7 +103,7 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>An ad placement on the way holds the world; a player closes it once its count-down lets them.</summary>
-    private void CloseInterstitial()
+    public void CloseInterstitial()
     {
         if (host.Ads.FullScreen == AdFormat.Interstitial && host.Ads.CanClose)
         {
@@ -150,7 +152,7 @@ public sealed class ScriptedPlayer
         player.cameraTransform.LocalRotation = Quaternion.Identity;
     }
 
-    private void Stop()
+    public void Stop()
     {
         host.Input.SetAxis("Vertical", 0f);
         host.Step();
