@@ -119,7 +119,11 @@ public sealed partial class GameControll : Behaviour
             {
                 dangerAmbient.Volume = v + 0.5f * Time.DeltaTime;
             }
-            seeDialogue.Play();
+            // Started once and left to play out, so it beats instead of stuttering on its first instant.
+            if (!seeDialogue.IsPlaying)
+            {
+                seeDialogue.Play();
+            }
         }
         else if (v > 0f)
         {

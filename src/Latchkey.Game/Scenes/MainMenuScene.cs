@@ -38,7 +38,7 @@ public static partial class MainMenuScene
         eye.AddComponent<AudioListener>();
         var music = scene.CreateObject("Menu music").With<AudioSource>(s =>
         {
-            s.Clip = Sounds.Shared.DangerDrone;
+            s.Clip = Sounds.Shared.MenuMusic;
             s.Loop = true;
             s.PlayOnAwake = true;
             s.Volume = 0.35f;

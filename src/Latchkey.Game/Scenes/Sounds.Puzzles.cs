@@ -12,12 +12,12 @@ public sealed partial class Sounds
     public AudioClip Whisper { get; } = Whispering().ToClip("whisper");
 
     /// <summary>A stair board giving under a weight.</summary>
-    public AudioClip FloorCreak { get; } = BoardCreak().ToClip("floorCreak");
+    public AudioClip StairCreak { get; } = BoardCreak().ToClip("stairCreak");
 
     /// <summary>Something heavy thrown against a door.</summary>
     public AudioClip Bang { get; } = Slam().ToClip("bang");
 
-    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, FloorCreak, Bang];
+    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, Bang];
 
     private static SynthSignal TileKnock()
     {

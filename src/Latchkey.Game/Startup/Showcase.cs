@@ -16,7 +16,7 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle", "wheel-lock" };
+    public static readonly IReadOnlyList<string> Names = new[] { "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle", "wheel-lock" };
 
     public static void Pose(Host host, string name)
     {
@@ -28,6 +28,18 @@ public static class Showcase
             case "hall":
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 0.92f, 3.4f), new Vector3(7.5f, 2.2f, -2.5f));
+                break;
+            case "kitchen":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-3.7f, 0.92f, 1.6f), new Vector3(-7.6f, 0.6f, -2.4f));
+                break;
+            case "bedroom":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 3.92f, 0.4f), new Vector3(8.2f, 3.5f, 3.2f));
+                break;
+            case "corridor":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
                 break;
             case "held-item":
                 enemy.GameObject.SetActive(false);
@@ -42,9 +54,9 @@ public static class Showcase
                 host.Input.CursorVisible = true;
                 break;
             case "enemy":
-                Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
+                Place(player.Transform, player.cameraTransform, new Vector3(-7.3f, 0.92f, 1.2f), new Vector3(-3.7f, 1.7f, -0.1f));
                 enemy.catchDistance = 0f;
-                enemy.Transform.Position = new Vector3(2.4f, 0f, 0.1f);
+                enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "game-over":

@@ -43,7 +43,7 @@ public class SaveRestoreTests
         Assert.Equal("2", house.LivesLabel);
         var log = house.Host.Log.Lines;
         Assert.Equal(["2", "GameLoaded!"], log.Skip(log.IndexOf("GameLoaded!") - 1).Take(2));
-        Assert.Equal(3, house.Find("Board").GetComponent<BoardProbe>()!.SeenAtStart);
+        Assert.Equal(3, house.Find("Probe board").GetComponent<BoardProbe>()!.SeenAtStart);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public class SaveRestoreTests
     /// <summary>A board built after the level's own objects, as the puzzle is, noting its block's cell when it starts.</summary>
     private static void Board(Scene scene)
     {
-        var board = scene.CreateObject("Board");
+        var board = scene.CreateObject("Probe board");
         var block = board.CreateChild("Board block").Add<SaveRoom.PuzzlePiece>();
         SaveRoom.Saveable(block.GameObject, 50, ObjectType.puzzle);
         board.Add<BoardProbe>(p => p.block = block);

@@ -88,7 +88,7 @@ public class HouseSoakTests(ITestOutputHelper output)
     private static void Finite(Host host, Vector3 v, string what) =>
         Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{what} is {v} at {When(host)}");
 
-    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, or stands on or just beside it (the mesh keeps off the walls).</summary>
+    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, falling, or stands on or just beside it (the mesh keeps off the walls).</summary>
     private static void OnTheMesh(Host host, HouseScene.HouseParts house)
     {
         var enemy = house.Hunt.Enemy.Transform.Position;
@@ -100,8 +100,14 @@ public class HouseSoakTests(ITestOutputHelper output)
         {
             return;
         }
-        var onMesh = host.Navigation.SamplePosition(at, 1.5f, out var hit) && at.Y - hit.Position.Y is > -0.2f and < 1.5f;
-        var below = host.Physics.Raycast(at, -Vector3.UnitY, 5f, out var ground) ? $"{ground.GameObject.Name} at {ground.Point}" : "nothing";
-        Assert.True(onMesh, $"the player is off the mesh at {at} above {below}, {When(host)}");
+        // From the ground under the player: from the body's middle, a stair tread beside it can be nearer than the floor.
+        var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at;
+        // Climbed onto a low chest or box: furniture tops are not part of the enemy's mesh.
+        if (ground.Collider is not null && ground.GameObject.Name != "House shell")
+        {
+            return;
+        }
+        var onMesh = host.Navigation.SamplePosition(feet, 1.5f, out var hit) && MathF.Abs(feet.Y - hit.Position.Y) < 0.4f;
+        Assert.True(onMesh, $"the player is off the mesh at {at} (nearest {hit.Position}), {When(host)}");
     }
 }

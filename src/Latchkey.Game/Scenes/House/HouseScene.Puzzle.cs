@@ -45,13 +45,13 @@ public static partial class HouseScene
         var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 2);
         var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
         // Both padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
-        var keyLock = LockPrefab.Build(scene, "Padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
-        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names, saveID: 5);
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
+        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names, PadlockLook.Rusty, saveID: 5);
 
         var strongbox = Strongbox(scene, hud, names, out var oldKey);
         var toolChest = ToolChest(scene, hud, names, out var hammer);
         var chain = DoorChain(scene, hud, frontDoor);
-        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Brass, names, saveID: 7);
+        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Steel, names, saveID: 7);
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
         // Its start step finds a board restored in order solved again, so only the pieces are saved.

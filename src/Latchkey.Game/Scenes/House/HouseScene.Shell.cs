@@ -79,7 +79,7 @@ public static partial class HouseScene
         shell.WallAlongZ("Hall east wall", 9.1f, -4.2f, 4.2f, 0f, 5.8f, Palette.Wallpaper, (1.5f, 1f, DoorHeight));
         shell.WallAlongX("Hall south wall", -4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
         shell.WallAlongX("Hall north wall", 4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
-        shell.StairsAlongX("Stairs", 3.4f, 7.4f, -4f, -2.8f, 0f, StoreyHeight, 12, Palette.DarkWood);
+        shell.StairsAlongX("Stairs", 3.4f, 7.4f, -4f, -2.8f, 0f, StoreyHeight, 12, Palette.StairWood);
     }
 
     private static void Upstairs(StaticShell shell)

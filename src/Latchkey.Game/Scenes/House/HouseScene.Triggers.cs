@@ -105,7 +105,7 @@ public static partial class HouseScene
 
         var creak = scene.CreateObject("Stair creak").At(5.4f, 1.4f, -3.4f).Add<AudioSource>(s =>
         {
-            s.Clip = Sounds.Shared.FloorCreak;
+            s.Clip = Sounds.Shared.StairCreak;
             s.Spatial = true;
         });
         Volume(scene, "Creaking stair", new(4.8f, 0f, -4f), new(5.6f, 3f, -2.8f)).With<TriggerDialogue1>(t => t.playSound = creak);

@@ -33,13 +33,12 @@ public static partial class HouseScene
 
     private static IEnumerable<float> Parts(Scene scene, Action<HouseParts> built)
     {
-        scene.Atmosphere(new Color(0.05f, 0.045f, 0.055f), new Color(0.012f, 0.01f, 0.014f), fogStart: 4f, fogEnd: 22f);
-
         // First of all objects: the save game manager's start step then runs before every other,
         // so the lives screen shows the restored lives and the puzzle checks the restored blocks.
         var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
+        Light(scene, shell);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
@@ -53,6 +52,7 @@ public static partial class HouseScene
         Triggers(scene, hud, player, puzzle, control);
         Exit(scene, control);
         AdPlacements(scene);
+        Ambience(scene);
         built(new HouseParts(control, player, hunt, puzzle, hud));
         yield return 1f;
     }

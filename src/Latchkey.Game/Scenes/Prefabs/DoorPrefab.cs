@@ -25,7 +25,7 @@ public static class DoorPrefab
         root.AddComponent<NavMeshIgnore>();
         var hingeObj = root.CreateChild("Hinge");
         var panel = hingeObj.CreateChild("Panel").At(Width / 2f, Height / 2f, 0f);
-        panel.CreateChild("Leaf").Sized(Width, Height, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
+        panel.CreateChild("Leaf").Turned(0f, 0f, 90f).Sized(Height, Width, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
         foreach (var z in new[] { -1f, 1f })
         {
             panel.CreateChild("Knob").At(Width * 0.38f, -0.05f, z * 0.06f).Sized(0.07f, 0.07f, 0.07f).Mesh(PrimitiveShape.Sphere, Palette.Brass);
