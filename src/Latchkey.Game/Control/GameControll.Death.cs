@@ -89,6 +89,16 @@ public sealed partial class GameControll
 
     private void GameOver()
     {
+        // A menu opened in the very frame the game ended gives way to the game-over panel, or its keys
+        // would be the only ones offered and the revive could never be pressed.
+        if (hint)
+        {
+            HintMenu();
+        }
+        if (pause)
+        {
+            PauseGame();
+        }
         Host.Prefs.SetInt("HasSaveGame", 0);
         // A game that is over is not offered to continue.
         GetComponent<SaveGameManager>()?.DeleteSave();

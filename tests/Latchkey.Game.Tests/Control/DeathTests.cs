@@ -250,6 +250,31 @@ public class DeathTests
         }
     }
 
+    [Fact]
+    public void AHintOpenedInTheFrameTheGameEndsGivesWayToTheGameOverPanel()
+    {
+        // The same house twice, frame for frame: the first finds the frame the game ends in.
+        var probe = HouseLevel.Playing();
+        probe.Control.lifeCount = 1;
+        probe.Strike();
+        var frames = 0;
+        for (; !probe.Control.gameOverPanel.ActiveSelf; frames++)
+        {
+            probe.Host.Step();
+        }
+        var level = HouseLevel.Playing();
+        level.Control.lifeCount = 1;
+        level.Strike();
+        level.Host.Frames(frames - 1);
+
+        level.Press("Hint");
+
+        AssertGameOver(level, reviveOffered: true);
+        Assert.False(level.Control.IsHintOpen);
+        level.Press("Revive");
+        Assert.Equal(AdFormat.RewardedVideo, level.Host.Ads.FullScreen);
+    }
+
     private static void AssertGameOver(HouseLevel level, bool reviveOffered)
     {
         var control = level.Control;

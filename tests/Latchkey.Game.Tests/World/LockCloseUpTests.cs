@@ -89,4 +89,26 @@ public class LockCloseUpTests
         me.Press("Hint");
         Assert.True(level.Control.IsHintOpen);
     }
+
+    [Fact]
+    public void A_hint_menu_opened_in_the_frame_the_close_up_opens_keeps_its_keys_and_closes_both()
+    {
+        var level = HouseLevel.Playing();
+        var chest = level.Parts.Puzzle.ToolChest;
+        var player = level.Player;
+
+        level.Host.Input.PressButton("Hint");
+        player.Transform.Position = chest.Trigger.Transform.Position with { Y = player.Transform.Position.Y };
+        level.Host.Step();
+        level.Host.Step();
+        Assert.True(level.Control.IsHintOpen);
+        Assert.True(chest.CloseUp.IsOpen);
+
+        level.Press("Hint");
+        level.Host.Step();
+
+        Assert.False(level.Control.IsHintOpen);
+        AssertOut(level, chest);
+        Assert.Equal(1f, level.Host.Time.TimeScale);
+    }
 }
