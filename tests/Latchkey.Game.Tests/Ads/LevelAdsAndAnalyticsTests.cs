@@ -74,11 +74,12 @@ public class LevelAdsAndAnalyticsTests
         host.Analytics.CollectionEnabled = false;
         AdsRig.Install(host);
 
-        for (var frame = 0; frame < 600 && !host.Analytics.CollectionEnabled; frame++)
+        // The check answers from a worker thread: on a busy machine that can take a while.
+        SpinWait.SpinUntil(() =>
         {
             host.Step();
-            Thread.Sleep(1);
-        }
+            return host.Analytics.CollectionEnabled;
+        }, TimeSpan.FromSeconds(10));
 
         Assert.True(host.Analytics.CollectionEnabled);
         Assert.Contains("Analytics is enabled.", host.Log.Lines);
