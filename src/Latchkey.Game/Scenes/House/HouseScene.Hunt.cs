@@ -20,7 +20,6 @@ public static partial class HouseScene
         Transform EnemySpawnPoint,
         GameObject Baby,
         Transform BabySpawnPoint,
-        GameObject Cabinet,
         GameObject GhostMode,
         GameObject Door1,
         GameObject Door2,
@@ -68,7 +67,7 @@ public static partial class HouseScene
         var boards = shell.Visual("Boarded window", new(-9f, 1.6f, -1f), new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
         var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f).Turned(0f, 180f, 0f);
         FurniturePrefab.Cabinet(cupboard, new Vector3(0.8f, 2f, 0.6f), 1, Palette.DarkWood);
-        return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, cabinet, ghost,
+        return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
 
