@@ -34,7 +34,7 @@ public class CrashGuardTests
         var line = Assert.Single(console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("InvalidOperationException: the fuse blew in frame 3", line);
         Assert.EndsWith(host.Data.PathOf(PlatformLog.FileName), line);
-        var log = host.Data.ReadAllText(PlatformLog.FileName);
+        var log = File.ReadAllText(host.Data.PathOf(PlatformLog.FileName));
         Assert.Contains("the fuse blew", log);
         Assert.Contains("Fuse.Update()", log);
     }
