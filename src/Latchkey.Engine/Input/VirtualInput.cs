@@ -6,7 +6,7 @@ namespace Latchkey.Engine;
 /// Named buttons and axes. The desktop backend, the on-screen controls and tests all feed the
 /// same names; the game only reads them. A button press counts for exactly one frame.
 /// </summary>
-public sealed class VirtualInput
+public sealed partial class VirtualInput
 {
     private readonly HashSet<string> pressedNext = new(StringComparer.Ordinal);
     private readonly HashSet<string> pressedNow = new(StringComparer.Ordinal);
@@ -44,7 +44,7 @@ public sealed class VirtualInput
     {
         deviceAxes.TryGetValue(name, out var device);
         var total = virtualAxes.TryGetValue(name, out var axis) ? device + axis.Value : device;
-        return total;
+        return total + LookRate(name);
     }
 
     public bool HasVirtualAxis(string name) => virtualAxes.ContainsKey(name);
@@ -85,8 +85,9 @@ public sealed class VirtualInput
         }
     }
 
-    internal void BeginFrame()
+    internal void BeginFrame(float deltaTime)
     {
+        BeginDeviceFrame(deltaTime);
         pressedNow.Clear();
         foreach (var name in pressedNext)
         {

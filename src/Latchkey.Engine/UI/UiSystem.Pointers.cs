@@ -29,6 +29,7 @@ public sealed partial class UiSystem
             Dispatch(pending[i]);
         }
         pending.RemoveRange(0, count);
+        Navigate();
     }
 
     private void Dispatch(PendingPointer e)
