@@ -22,15 +22,18 @@ public sealed partial class Sounds
         {
             FootSteps[i] = FootStep(i).ToClip($"footstep{i}");
         }
-        DoorOpen = DoorCreakOpen().ToClip("doorOpen");
+        EnemyFootSteps = FootSteps.Select(step => step.WithCaption(Captions.EnemySteps)).ToArray();
+        LidOpen = DoorCreakOpen().ToClip("doorOpen");
+        DoorOpen = LidOpen.WithCaption(Captions.DoorOpens);
         DoorClose = DoorCreakClose().ToClip("doorClose");
         DoorLocked = DoorRattle().ToClip("doorLocked");
         Unlock = UnlockClick().ToClip("unlock");
         PickUp = ItemPickUp().ToClip("pickUp");
-        Drop = ItemDrop().ToClip("drop");
+        Drop = ItemDrop().ToClip("drop").WithCaption(Captions.SomethingFalls);
         MenuClick = Click().ToClip("menuClick");
         DangerDrone = Drone().ToClip("dangerDrone");
-        Heartbeat = Heart().ToClip("heartbeat");
+        Heartbeat = Heart().ToClip("heartbeat").WithCaption(Captions.Heartbeat);
+        Growl = Growling().ToClip("growl").WithCaption(Captions.Growl);
         Catch = CatchStinger().ToClip("catch");
         Hit = Blow().ToClip("hit");
         LegBreak = Crack().ToClip("legBreak");
@@ -39,7 +42,14 @@ public sealed partial class Sounds
     /// <summary>Steps on the wooden floor, for walkers to pick from.</summary>
     public AudioClip[] FootSteps { get; }
 
+    /// <summary>The same steps as <see cref="FootSteps"/>, captioned: the enemy's, which a player who cannot hear must still notice.</summary>
+    public AudioClip[] EnemyFootSteps { get; }
+
+    /// <summary>A door creaking open, captioned.</summary>
     public AudioClip DoorOpen { get; }
+
+    /// <summary>The same creak without a caption: the lid or curtain of the hiding place the player leaves.</summary>
+    public AudioClip LidOpen { get; }
 
     public AudioClip DoorClose { get; }
 
@@ -60,6 +70,9 @@ public sealed partial class Sounds
 
     public AudioClip Heartbeat { get; }
 
+    /// <summary>The enemy's growl when it catches sight of the player.</summary>
+    public AudioClip Growl { get; }
+
     /// <summary>The stinger and scream when the enemy catches the player.</summary>
     public AudioClip Catch { get; }
 
@@ -69,7 +82,17 @@ public sealed partial class Sounds
     public AudioClip LegBreak { get; }
 
     public IEnumerable<AudioClip> All =>
-        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak]);
+        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Growl, Catch, Hit, LegBreak]);
+
+    /// <summary>The words shown for the sounds that matter, and how far off each is still worth showing.</summary>
+    public static class Captions
+    {
+        public static readonly Caption EnemySteps = new("Heavy footsteps", 14f);
+        public static readonly Caption DoorOpens = new("A door creaks open", 16f);
+        public static readonly Caption SomethingFalls = new("Something falls", 16f);
+        public static readonly Caption Growl = new("It growls", 25f);
+        public static readonly Caption Heartbeat = new("Your heart pounds");
+    }
 
     /// <summary>A short knock of noise ringing at <paramref name="hertz"/>: wood, metal or plastic by its pitch and ring.</summary>
     private static SynthSignal Knock(float seconds, float hertz, float q, float decay, int seed) =>

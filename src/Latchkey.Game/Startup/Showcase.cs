@@ -2,6 +2,9 @@ using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Player;
+using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Startup;
@@ -16,13 +19,21 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "held-item", "touch", "enemy", "game-over", "pause" };
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        "hall", "held-item", "touch", "enemy", "game-over", "pause", "hud-keyboard", "caption", "settings", "rebinding",
+    };
 
     public static void Pose(Host host, string name)
     {
         var control = host.FindFirst<GameControll>() ?? throw new InvalidOperationException("--showcase needs the house level.");
         var player = control.player;
         var enemy = control.enemy;
+        if (name != "hud-keyboard")
+        {
+            // The first play's controls card would cover the picture.
+            host.FindFirst<ControlsCard>()?.Dismiss();
+        }
         switch (name)
         {
             case "hall":
@@ -38,8 +49,20 @@ public static class Showcase
             case "touch":
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                host.Input.Device = InputDevice.Touch;
                 host.Input.CursorLocked = false;
                 host.Input.CursorVisible = true;
+                break;
+            case "hud-keyboard":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                host.Input.Device = InputDevice.KeyboardMouse;
+                break;
+            case "caption":
+                // It comes up the corridor behind the player, who hears it growl and walk but cannot see it.
+                Place(player.Transform, player.cameraTransform, new Vector3(-1f, 0.92f, 0f), new Vector3(-4f, 1.3f, 0.2f));
+                enemy.Transform.Position = new Vector3(3.5f, 0f, 0.1f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "enemy":
                 Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
@@ -56,9 +79,39 @@ public static class Showcase
             case "pause":
                 host.Input.PressButton("Pause");
                 break;
+            case "settings":
+            case "rebinding":
+                enemy.GameObject.SetActive(false);
+                control.PauseGame();
+                OpenSettings(host, name == "rebinding");
+                break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
         }
+    }
+
+    /// <summary>The pause menu's settings on its controls page, or on its keys page with a refused binding to read.</summary>
+    private static void OpenSettings(Host host, bool keys)
+    {
+        host.Input.Device = InputDevice.Gamepad;
+        var settings = host.FindFirst<SettingsMenu>(includeInactive: true) ?? throw new InvalidOperationException("The level has no settings panel.");
+        settings.Open();
+        Click(settings.GameObject, keys ? "Keys" : "Controls");
+        if (!keys)
+        {
+            return;
+        }
+        var page = settings.GetComponentInChildren<RebindingPage>()!;
+        page.Listen(page.cells.First(c => c.Action.Input == "Interact" && c.Slot == BindingSlot.Key));
+        host.Input.ReportControl(new InputControl(InputDevice.KeyboardMouse, "G"));
+    }
+
+    /// <summary>Clicks the first control called <paramref name="name"/> under <paramref name="root"/>, as a player would.</summary>
+    private static void Click(GameObject root, string name)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        buttons.First(b => b.Name == name).OnClick.Invoke();
     }
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)

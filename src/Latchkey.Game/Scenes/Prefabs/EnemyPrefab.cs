@@ -34,7 +34,13 @@ public static class EnemyPrefab
             a.AngularSpeed = 300f;
             a.Acceleration = 10f;
         });
-        root.AddComponent<AudioSource>().Volume = 0.9f;
+        // Heard from where it walks, so its steps tell the player where it is (and their captions which way).
+        root.With<AudioSource>(s =>
+        {
+            s.Volume = 0.9f;
+            s.Spatial = true;
+            s.MinDistance = 2f;
+        });
         var body = Figure(root, out var head);
 
         var animator = root.AddComponent<Animator>();
@@ -44,7 +50,7 @@ public static class EnemyPrefab
         animator.IkPass = true;
         root.AddComponent<IKControl>();
 
-        return root.Add<Enemy>(e =>
+        var enemy = root.Add<Enemy>(e =>
         {
             e.player = player;
             e.head = head;
@@ -56,7 +62,7 @@ public static class EnemyPrefab
             e.lostTime = 6f;
             e.patrolTime = 3f;
             e.walkSpeed = WalkSpeed;
-            e.footSteps = sounds.FootSteps;
+            e.footSteps = sounds.EnemyFootSteps;
             e.catchSound = sounds.Catch;
             e.hitSound = sounds.Hit;
             e.wayPoints = wayPoints;
@@ -64,6 +70,12 @@ public static class EnemyPrefab
             e.playerLookSpeed = 220f;
             e.catchDistance = 1.2f;
         });
+        root.With<EnemyGrowl>(g =>
+        {
+            g.enemy = enemy;
+            g.growl = sounds.Growl;
+        });
+        return enemy;
     }
 
     private static Transform Figure(GameObject root, out Transform head)
