@@ -7,7 +7,7 @@ namespace Latchkey.Game.Tests.Scenes;
 /// navigation path to a point, turns to look at things and presses buttons. It turns the body and
 /// the camera itself rather than through the look axes, so its aim is exact.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed class ScriptedPlayer : IPlayerScript
 {
     private readonly Host host;
     private readonly PlayerController player;
@@ -21,7 +21,6 @@ public sealed class ScriptedPlayer
 
     public Vector3 Feet => player.Transform.Position - new Vector3(0f, player.normalHeight / 2f, 0f);
 
-    /// <summary>Walks the navigation path to <paramref name="target"/> (feet height) and stops there.</summary>
     public void WalkTo(Vector3 target, float within = 0.25f, int maxFrames = 1800)
     {
         for (var frame = 0; frame < maxFrames; frame++)
@@ -40,7 +39,6 @@ public sealed class ScriptedPlayer
         throw new InvalidOperationException($"The scripted player did not reach {target}; it stands at {Feet}.");
     }
 
-    /// <summary>Walks straight ahead along <paramref name="direction"/> for a time (through places the path does not cover).</summary>
     public void Walk(Vector3 direction, float seconds)
     {
         Face(Feet + direction);

@@ -1,0 +1,57 @@
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes;
+
+namespace Latchkey.Game.Tests.Menus;
+
+public class MainMenuSettingsTests
+{
+    [Fact]
+    public void The_settings_control_opens_the_panel_back_closes_it_and_its_sliders_are_the_menus()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        var menu = host.FindFirst<MainMenu>()!;
+        var settings = host.FindFirst<SettingsMenu>(includeInactive: true)!;
+        var button = host.Scenes.ActiveScene.Objects.First(o => o.Name == "Settings button");
+
+        Assert.True(host.Ui.Focus(button));
+        host.Input.PressButton(UiSystem.Submit);
+        host.Step();
+        Assert.True(settings.IsOpen);
+
+        // Applied and stored as it moves, not only when the panel closes.
+        menu.volumeSlider.Value = 0.6f;
+        Assert.Equal(0.6f, host.Audio.MasterVolume);
+        Assert.Equal(0.6f, host.Prefs.GetFloat("Volume"));
+        host.Step();
+
+        host.Input.PressButton(UiSystem.Cancel);
+        host.Step();
+        Assert.False(settings.IsOpen);
+        Assert.Same(button, host.Ui.Focused);
+        Assert.Equal(0.6f, host.Prefs.GetFloat("Volume"));
+    }
+
+    [Fact]
+    public void Turning_the_music_all_the_way_down_switches_the_menu_music_off()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        var menu = host.FindFirst<MainMenu>()!;
+        var settings = host.FindFirst<SettingsMenu>(includeInactive: true)!;
+        settings.Open();
+        host.Step();
+        var sliders = new List<Slider>();
+        settings.GameObject.GetComponentsInChildren(sliders, includeInactive: true);
+        var music = sliders.First(s => s.Name == "Music");
+
+        music.Value = 0f;
+        Assert.False(menu.menuSound.ActiveSelf);
+        music.Value = 0.5f;
+        Assert.True(menu.menuSound.ActiveSelf);
+        Assert.Equal(0.5f, host.Audio.MusicVolume);
+    }
+}
