@@ -89,14 +89,18 @@ public sealed partial class UiSystem
         (obj.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } || obj.GetComponent<Slider>() is { IsActiveAndEnabled: true })
         && obj.GetComponentInParent<SkipNavigation>() is null;
 
-    /// <summary>Drops a focus that went out of reach; a gamepad, having no pointer, always has one while a menu is up.</summary>
+    /// <summary>
+    /// A focus that went out of reach (a panel opened over it) moves to the first control of what is
+    /// shown now; a gamepad, having no pointer, always has a focus while a menu is up.
+    /// </summary>
     private void KeepFocus()
     {
-        if (Focused is not null && IndexOf(Focused) < 0)
+        var lost = Focused is not null && IndexOf(Focused) < 0;
+        if (lost)
         {
             Focused = null;
         }
-        if (Focused is null && Host.Input.Device == InputDevice.Gamepad && navigable.Count > 0)
+        if (Focused is null && (lost || Host.Input.Device == InputDevice.Gamepad) && navigable.Count > 0)
         {
             Focused = First();
         }
@@ -165,23 +169,29 @@ public sealed partial class UiSystem
             slider.Value += step * direction.X;
             return;
         }
-        Focused = Nearest(navigable[IndexOf(Focused)].Rect.Center, direction) ?? Focused;
+        Focused = Nearest(navigable[IndexOf(Focused)].Rect, direction) ?? Focused;
     }
 
-    /// <summary>The control whose centre lies most nearly that way; a sideways offset counts double, so a row beats a diagonal.</summary>
-    private GameObject? Nearest(Vector2 from, Vector2 direction)
+    /// <summary>
+    /// The control that lies most nearly that way: the distance that way, plus twice the sideways gap
+    /// between the two (none when they overlap, so a wide slider under a button counts as straight
+    /// below it), plus a little of the sideways offset of the centres to break ties.
+    /// </summary>
+    private GameObject? Nearest(Rect from, Vector2 direction)
     {
         GameObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var (control, rect) in navigable)
         {
-            var offset = rect.Center - from;
+            var offset = rect.Center - from.Center;
             var along = Vector2.Dot(offset, direction);
             if (along < 1f)
             {
                 continue;
             }
-            var score = along + 2f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var halves = direction.X == 0f ? (from.Width + rect.Width) / 2f : (from.Height + rect.Height) / 2f;
+            var score = along + 2f * MathF.Max(0f, sideways - halves) + 0.1f * sideways;
             if (score < bestScore)
             {
                 bestScore = score;

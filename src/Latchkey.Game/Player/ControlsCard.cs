@@ -6,7 +6,7 @@ namespace Latchkey.Game.Player;
 /// <summary>
 /// The controls of the device in use, on a card that fades in once the player can first move and
 /// fades out a few seconds later; it shows at the first play only (a preference flag), and changes
-/// with the device if the player picks up another one meanwhile.
+/// with the device if the player picks up another one meanwhile, or with a key rebound.
 /// </summary>
 public sealed class ControlsCard : Behaviour
 {
@@ -23,6 +23,7 @@ public sealed class ControlsCard : Behaviour
     private float shownFor = -1f;
     private float backingAlpha;
     private InputDevice device = (InputDevice)(-1);
+    private int version = -1;
 
     public bool IsShowing => shownFor >= 0f;
 
@@ -58,9 +59,10 @@ public sealed class ControlsCard : Behaviour
             Dismiss();
             return;
         }
-        if (Input.Device != device)
+        if (Input.Device != device || settings.Bindings.Version != version)
         {
             device = Input.Device;
+            version = settings.Bindings.Version;
             Fill(Rows(device, settings.Bindings));
         }
         Fade(Math.Clamp(MathF.Min(shownFor / FadeIn, (FadeIn + Hold + FadeOut - shownFor) / FadeOut), 0f, 1f));

@@ -76,13 +76,12 @@ public class UiNavigationTests
         Press(host, UiSystem.Cancel);
         Assert.Equal(["panel"], backs);
 
+        // The control the focus was on went with its panel, so the focus goes to the first one left.
         panel.SetActive(false);
         host.Step();
-        Assert.Null(host.Ui.Focused);
+        Assert.Equal("top", host.Ui.Focused?.Name);
         Press(host, UiSystem.Cancel);
         Assert.Equal(["panel", "menu"], backs);
-        Press(host, UiSystem.Submit);
-        Assert.Equal("top", host.Ui.Focused?.Name);
         Assert.Empty(clicks);
     }
 
@@ -123,6 +122,23 @@ public class UiNavigationTests
         Press(host, UiSystem.NavigateUp);
         Press(host, UiSystem.NavigateRight);
         Assert.Equal(2f, slider.Value);
+    }
+
+    [Fact]
+    public void A_wide_control_that_reaches_under_a_narrow_one_counts_as_straight_below_it()
+    {
+        // A tab at the left, a long slider starting under it, and a button closer below but off to the side.
+        var host = UiFixture.Create(root =>
+        {
+            root.Element("tab", 100, 40, -400, 200).AddComponent<Button>();
+            root.Element("slider", 500, 28, -100, 100).AddComponent<Slider>();
+            root.Element("aside", 100, 40, -150, 140).AddComponent<Button>();
+        }, out _);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        Press(host, UiSystem.NavigateUp);
+        Assert.Equal("tab", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateDown);
+        Assert.Equal("slider", host.Ui.Focused?.Name);
     }
 
     [Fact]
