@@ -24,11 +24,24 @@ public sealed partial class UiSystem
     private readonly List<(GameObject Control, Rect Rect)> navigable = new();
     private Vector2 lastPointer;
 
+    // The controls found are good until the end of the frame; a frame with no menu work finds none at all.
+    private bool navigableStale = true;
+
     /// <summary>The control that Submit acts on, or null.</summary>
     public GameObject? Focused { get; private set; }
 
-    /// <summary>Some menu control can take focus: a menu is up. As of the end of the last frame, or the last navigation.</summary>
-    public bool HasNavigableControls => navigable.Count > 0;
+    /// <summary>Some menu control can take focus: a menu is up.</summary>
+    public bool HasNavigableControls
+    {
+        get
+        {
+            if (navigableStale)
+            {
+                FindNavigable();
+            }
+            return navigable.Count > 0;
+        }
+    }
 
     /// <summary>Whether the window should hold the cursor: when the game asks for mouse look and no menu is up.</summary>
     public bool HoldsCursor => Host.Input.CursorLocked && !HasNavigableControls;
@@ -47,16 +60,25 @@ public sealed partial class UiSystem
 
     protected internal override void EndOfFrame()
     {
-        FindNavigable();
-        KeepFocus();
+        if (Focused is not null || Host.Input.Device == InputDevice.Gamepad)
+        {
+            FindNavigable();
+            KeepFocus();
+        }
+        navigableStale = true;
     }
 
     private void Navigate()
     {
+        var input = Host.Input;
+        var pointerMoved = input.PointerPosition != lastPointer;
+        if (Focused is null && input.Device != InputDevice.Gamepad && !pointerMoved && !AnyNavigationPressed(input))
+        {
+            return;
+        }
         FindNavigable();
         KeepFocus();
         FollowPointer();
-        var input = Host.Input;
         if (input.GetButtonDown(Cancel))
         {
             GoBack();
@@ -71,8 +93,13 @@ public sealed partial class UiSystem
         Move(input, NavigateRight, Vector2.UnitX);
     }
 
+    private static bool AnyNavigationPressed(VirtualInput input) =>
+        input.GetButtonDown(Cancel) || input.GetButtonDown(Submit) || input.GetButtonDown(NavigateUp)
+        || input.GetButtonDown(NavigateDown) || input.GetButtonDown(NavigateLeft) || input.GetButtonDown(NavigateRight);
+
     private void FindNavigable()
     {
+        navigableStale = false;
         Layout();
         navigable.Clear();
         for (var i = 0; i < nodes.Count; i++)
