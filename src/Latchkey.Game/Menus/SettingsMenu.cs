@@ -47,5 +47,11 @@ public sealed class SettingsMenu : Behaviour
     }
 
     // Shut with the pause menu it sits in, so it is not found open the next time that menu opens.
-    protected override void OnDisable() => GameObject.SetActive(false);
+    protected override void OnDisable()
+    {
+        if (GameObject.ActiveSelf && !GameObject.ActiveInHierarchy)
+        {
+            GameObject.SetActive(false);
+        }
+    }
 }

@@ -35,6 +35,19 @@ public class MainMenuSettingsTests
     }
 
     [Fact]
+    public void Leaving_the_menu_with_the_settings_open_unloads_cleanly()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        host.FindFirst<SettingsMenu>(includeInactive: true)!.Open();
+        host.Step();
+        host.Scenes.LoadNow(LoadScene.Name);
+        host.Frames(3);
+        Assert.False(host.Input.CapturingControls);
+    }
+
+    [Fact]
     public void Turning_the_music_all_the_way_down_switches_the_menu_music_off()
     {
         var host = TestHost.Create();
