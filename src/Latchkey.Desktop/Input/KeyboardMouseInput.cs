@@ -9,7 +9,7 @@ namespace Latchkey.Desktop.Input;
 /// Feeds the keyboard, the mouse and the first gamepad into the virtual buttons and axes the
 /// on-screen controls also feed, as the player has bound them, and tells the engine which device
 /// was used last. While a menu is up the same keys and buttons move its focus, act and go back
-/// instead, and only Pause and Hint reach the game. Mouse travel is fed as a distance, so a turn
+/// instead; which game buttons still count then is the game's to say (VirtualInput.OfferOnly). Mouse travel is fed as a distance, so a turn
 /// does not depend on the frame rate; the sticks are rates. Holds the cursor in the window while
 /// the game looks with the mouse. Call once a frame, before the host steps.
 /// </summary>
@@ -56,7 +56,7 @@ internal sealed class KeyboardMouseInput
             return;
         }
         var menu = host.Ui.HasNavigableControls;
-        Buttons(input, pad, menu, settings.CrouchHold);
+        Buttons(input, pad, settings.CrouchHold);
         Back(input, pad, menu);
         if (menu)
         {
@@ -68,7 +68,7 @@ internal sealed class KeyboardMouseInput
         Look(input, pad, settings);
     }
 
-    private void Buttons(VirtualInput input, bool pad, bool menu, bool crouchHold)
+    private void Buttons(VirtualInput input, bool pad, bool crouchHold)
     {
         foreach (var action in bound.Actions)
         {
@@ -76,11 +76,9 @@ internal sealed class KeyboardMouseInput
             {
                 continue;
             }
-            // In a menu only the keys that close it reach the game.
-            var reaches = !menu || action.Input is "Pause" or "Hint";
-            input.SetButtonHeld(action.Input, reaches && action.Down(pad, Pad));
+            input.SetButtonHeld(action.Input, action.Down(pad, Pad));
             // Holding to crouch, the game reads the key held instead of its presses.
-            if (reaches && action.Pressed(pad, Pad) && !(crouchHold && action.Input == "Crouch"))
+            if (action.Pressed(pad, Pad) && !(crouchHold && action.Input == "Crouch"))
             {
                 input.PressButton(action.Input);
             }

@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<PointLight> lights = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly LightRanking ranking = new();
+    private readonly WorldTextRenderer texts = new();
 
     public SceneRenderer()
     {
@@ -49,12 +50,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         DrawObjects(host.Scenes.ActiveScene);
         DrawObjects(host.Scenes.PersistentScene);
+        texts.Draw(host.Scenes.ActiveScene, eye.Position, environment);
+        texts.Draw(host.Scenes.PersistentScene, eye.Position, environment);
         Raylib.EndMode3D();
         return true;
     }
 
     public void Dispose()
     {
+        texts.Dispose();
         materials.Dispose();
         meshes.Dispose();
         shader.Dispose();

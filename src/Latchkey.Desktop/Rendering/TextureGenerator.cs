@@ -42,21 +42,36 @@ internal static class TextureGenerator
     private static readonly TileNoise TilesNoise = new(37);
     private static readonly TileNoise PlasterNoise = new(41);
 
-    // Four boards across, one long board a row with the joints staggered; grain, growth rings, dark gaps.
+    // Long boards running along u, each its own tone, with one joint a board and thin gaps. The grain
+    // is streaks stretched along the board: growth rings that wander slowly, fine pores, darker latewood.
     private static Vector3 WoodPlanks(float u, float v)
     {
-        const int boards = 4;
-        var row = (int)(v * boards);
-        var across = v * boards - row;
-        var along = (u - WoodNoise.Hash(row, 0) + 1f) % 1f;
+        const int boards = 5;
+        // Half a board up, so v = 0, the middle of every surface, is the middle of a board and not a gap.
+        var rows = v * boards + 0.5f;
+        var row = (int)rows % boards;
+        var across = rows - MathF.Floor(rows);
         var tone = WoodNoise.Hash(row, 1);
-        var colour = Vector3.Lerp(Rgb(112, 72, 44), Rgb(170, 118, 74), 0.35f + 0.5f * tone);
-        var grain = WoodNoise.Fractal(u, v, 2, 96, 3);
-        var warp = WoodNoise.Sample(u, v, 3, 12);
-        var rings = 0.5f + 0.5f * MathF.Sin((across * 2.5f + warp * 3f + tone * 7f) * MathF.Tau);
-        colour *= 0.78f + 0.22f * grain - 0.12f * rings * rings;
-        var toGap = MathF.Min(MathF.Min(across, 1f - across) / boards, MathF.Min(along, 1f - along));
-        return Vector3.Lerp(Rgb(38, 24, 15), colour, Smoothstep(0.003f, 0.008f, toGap));
+        // Joints keep away from u = 0 for the same reason, so a leg or a step shows none.
+        var joint = 0.2f + 0.6f * WoodNoise.Hash(row, 0);
+        var along = (u - joint + 1f) % 1f;
+        var shade = WoodNoise.Hash(row, 2);
+        // Some boards redder, some yellower.
+        var hue = Vector3.Lerp(Rgb(255, 235, 225), Rgb(240, 245, 215), WoodNoise.Hash(row, 3));
+        var light = Vector3.Lerp(Rgb(128, 82, 48), Rgb(204, 152, 98), shade) * hue;
+        var dark = Vector3.Lerp(Rgb(78, 46, 28), Rgb(128, 82, 48), shade) * hue;
+        var wander = WoodNoise.Fractal(u, v, 1, boards * 2, 3);
+        var ring = across * (4f + 4f * tone) + wander * 2.2f + 0.35f * MathF.Sin((u + tone) * MathF.Tau);
+        var ringPhase = ring - MathF.Floor(ring);
+        var latewood = Smoothstep(0.55f, 0.9f, ringPhase) * (1f - Smoothstep(0.9f, 1f, ringPhase));
+        var streaks = WoodNoise.Fractal(u, v, 4, 192, 2);
+        var pores = WoodNoise.Sample(u, v, 16, 256);
+        var colour = Vector3.Lerp(light, dark, 0.6f * latewood + 0.3f * streaks);
+        colour *= 0.92f + 0.1f * pores;
+        // Each board a little worn at its middle and darker towards its edges.
+        colour *= 0.9f + 0.1f * MathF.Sin(across * MathF.PI);
+        var toGap = MathF.Min(MathF.Min(across, 1f - across) / boards, MathF.Min(along, 1f - along) * 0.5f);
+        return Vector3.Lerp(Rgb(40, 26, 16), colour, Smoothstep(0.001f, 0.004f, toGap));
     }
 
     // Half-drop damask flowers on faint stripes, faded and water-stained with age.

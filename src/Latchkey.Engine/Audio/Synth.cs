@@ -19,10 +19,12 @@ public static partial class Synth
     {
         var samples = new float[SamplesFor(seconds)];
         var phase = 0.0;
+        // A steady tone skips the glide's power per sample: the same values, made several times faster.
+        var steady = startHertz == endHertz;
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] = Shape(wave, (float)phase);
-            phase += Glide(startHertz, endHertz, i, samples.Length) / SampleRate;
+            phase += (steady ? startHertz : Glide(startHertz, endHertz, i, samples.Length)) / SampleRate;
             phase -= Math.Floor(phase);
         }
         return new SynthSignal(samples);

@@ -14,7 +14,8 @@ namespace Latchkey.Engine;
 /// <item>timed sequences and delayed calls, then animation and <see cref="OnAnimatorIK"/>;</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
 /// </list>
-/// <see cref="OnTap"/> runs when a pointer goes down on the object's collider.
+/// <see cref="OnTap"/> runs when a pointer goes down on the object's collider with no interface
+/// element under it, while the pointer's events are dispatched, before the physics steps.
 /// </summary>
 public abstract class Behaviour : Component
 {

@@ -5,4 +5,6 @@ public sealed partial class Host
     public AnalyticsService Analytics => System<AnalyticsService>();
 
     public AdService Ads => System<AdService>();
+
+    public ConsentService Consent => System<ConsentService>();
 }

@@ -120,6 +120,8 @@ public sealed partial class Host : IDisposable
         {
             (systems[i] as IDisposable)?.Dispose();
         }
+        // Last, so nothing above can still write: another game may take the folder from here on.
+        Data.Release();
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>

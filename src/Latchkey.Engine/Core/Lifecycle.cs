@@ -46,6 +46,11 @@ internal sealed class Lifecycle
         for (var i = 0; i < batchObjects.Count; i++)
         {
             var obj = batchObjects[i];
+            if (obj.IsDestroyed)
+            {
+                // A scene dropped before it went live (an overtaken background load): forget it.
+                continue;
+            }
             if (!obj.Scene.IsLive)
             {
                 batchObjects[kept++] = obj;

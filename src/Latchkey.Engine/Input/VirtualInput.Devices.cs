@@ -26,8 +26,8 @@ public sealed partial class VirtualInput
     /// <summary>The physical controls pressed since the last frame, seen during this frame like button presses.</summary>
     public IReadOnlyList<InputControl> PressedControls => controlsNow;
 
-    /// <summary>Whether a button is held down; the backend keeps it up to date alongside the presses.</summary>
-    public bool GetButton(string name) => held.Contains(name);
+    /// <summary>Whether a button is held down, and offered as its presses are; the backend keeps it up to date alongside the presses.</summary>
+    public bool GetButton(string name) => held.Contains(name) && Offered(name);
 
     public void SetButtonHeld(string name, bool down)
     {

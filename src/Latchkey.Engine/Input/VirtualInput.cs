@@ -8,12 +8,16 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed partial class VirtualInput
 {
+    /// <summary>Look axes carry a distance (mouse travel, a finger's drag) that may exceed one unit in a frame.</summary>
+    private static readonly HashSet<string> DistanceAxes = new(StringComparer.Ordinal) { LookX, LookY };
+
     private readonly HashSet<string> pressedNext = new(StringComparer.Ordinal);
     private readonly HashSet<string> pressedNow = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> deviceAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> virtualAxes = new(StringComparer.Ordinal);
     private readonly List<Touch> touches = new();
     private readonly PlatformLog? log;
+    private IReadOnlySet<string>? offered;
 
     /// <summary>Input that reports refused registrations to <paramref name="log"/>.</summary>
     public VirtualInput(PlatformLog? log = null)
@@ -34,7 +38,30 @@ public sealed partial class VirtualInput
     /// <summary>Presses a button; the press is seen during the next frame.</summary>
     public void PressButton(string name) => pressedNext.Add(name);
 
-    public bool GetButtonDown(string name) => pressedNow.Contains(name);
+    /// <summary>Pressed this frame, and offered: a screen that holds the world passes on only its own controls.</summary>
+    public bool GetButtonDown(string name) => pressedNow.Contains(name) && Offered(name);
+
+    /// <summary>
+    /// Until <see cref="OfferAll"/>, only these buttons count, whichever device pressed them: keys
+    /// and pads reach what the screen's own controls offer, no more.
+    /// </summary>
+    public void OfferOnly(IReadOnlySet<string> names) => offered = names;
+
+    public void OfferAll() => offered = null;
+
+    /// <summary>
+    /// Pressed this frame, offered or not: the menu focus reads its own buttons this way, since they
+    /// act only on the controls of the screen that is up.
+    /// </summary>
+    internal bool GetMenuButtonDown(string name) => pressedNow.Contains(name);
+
+    private bool Offered(string name) => offered is null || offered.Contains(name);
+
+    /// <summary>
+    /// Takes this frame's press of a button, offered or not, so that readers later in the frame see
+    /// none; true when there was one. A screen that holds the world reads its own keys this way.
+    /// </summary>
+    public bool TakeButtonDown(string name) => pressedNow.Remove(name);
 
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
     public void SetAxis(string name, float value) => deviceAxes[name] = value;
@@ -44,8 +71,10 @@ public sealed partial class VirtualInput
     {
         deviceAxes.TryGetValue(name, out var device);
         var total = virtualAxes.TryGetValue(name, out var axis) ? device + axis.Value : device;
-        return total + LookRate(name);
+        return IsDistanceAxis(name) ? total + LookRate(name) : Math.Clamp(total, -1f, 1f);
     }
+
+    internal static bool IsDistanceAxis(string name) => DistanceAxes.Contains(name);
 
     public bool HasVirtualAxis(string name) => virtualAxes.ContainsKey(name);
 
@@ -85,14 +114,23 @@ public sealed partial class VirtualInput
         }
     }
 
-    internal void BeginFrame(float deltaTime)
+    /// <summary>
+    /// On-screen controls press buttons while the frame's pointer events are handled, before any
+    /// update hook: those presses count in this frame, as a key's does, not one frame late.
+    /// </summary>
+    internal void TakePressesNow()
     {
-        BeginDeviceFrame(deltaTime);
-        pressedNow.Clear();
         foreach (var name in pressedNext)
         {
             pressedNow.Add(name);
         }
         pressedNext.Clear();
+    }
+
+    internal void BeginFrame(float deltaTime)
+    {
+        BeginDeviceFrame(deltaTime);
+        pressedNow.Clear();
+        TakePressesNow();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Latchkey.Engine;
 
@@ -88,6 +89,38 @@ internal sealed class PhysicsBody
     private Vector3 TargetPosition => Controller?.WorldCenter ?? Transform.Position;
 
     private Quaternion TargetRotation => Controller is null ? Transform.Rotation : Quaternion.Identity;
+
+    /// <summary>
+    /// Gives the Jitter2 body its component's mass and inertia. A body with continuous collision
+    /// turns like a solid ball of its size: a thin body's own inertia is so small that landing on
+    /// an edge spins it down through the floor.
+    /// </summary>
+    public void ApplyMass()
+    {
+        var component = Component!;
+        Body.SetMassInertia(component.Mass);
+        if (component.ContinuousCollision && Body.Shapes.Count > 0)
+        {
+            var radius = Reach;
+            var moment = 0.4f * component.Mass * radius * radius;
+            Body.SetMassInertia(JSymmetricMatrix.CreateScale(new JVector(moment)), component.Mass);
+        }
+    }
+
+    /// <summary>How far the body's shapes reach from its origin, whichever way it is turned.</summary>
+    public float Reach
+    {
+        get
+        {
+            var reach = 0f;
+            foreach (var shape in Body.Shapes)
+            {
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                reach = MathF.Max(reach, MathF.Max(box.Min.Length(), box.Max.Length()));
+            }
+            return reach;
+        }
+    }
 
     /// <summary>Writes a dynamic body's pose back to its transform.</summary>
     public void WriteTransform()

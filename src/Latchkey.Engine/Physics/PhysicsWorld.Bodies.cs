@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
     {
         var body = NewBody(rigidbody.Transform, rigidbody, null, rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.Body.AffectedByGravity = rigidbody.UseGravity;
+        body.Body.EnableCcd = rigidbody.ContinuousCollision;
         rigidbody.Body = body;
         var found = new List<Collider>();
         rigidbody.GameObject.GetComponentsInChildren(found);
@@ -92,7 +93,7 @@ public sealed partial class PhysicsWorld
         body.Body.AngularVelocity = default;
         if (!kinematic)
         {
-            body.Body.SetMassInertia(body.Component!.Mass);
+            body.ApplyMass();
             body.Body.SetActivationState(true);
         }
     }
@@ -120,6 +121,7 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody body)
     {
         ForgetShapes(body);
+        ForgetApartPairs(body);
         body.Body.BeginCollide -= beginCollide;
         world.Remove(body.Body);
         bodies.Remove(body);
@@ -137,9 +139,9 @@ public sealed partial class PhysicsWorld
             body.Body.AddShapes(scratchShapes, MassInertiaUpdateMode.Preserve);
         }
         scratchShapes.Clear();
-        if (body.Component is { } component && body.Colliders.Count > 0)
+        if (body.Component is not null && body.Colliders.Count > 0)
         {
-            body.Body.SetMassInertia(component.Mass);
+            body.ApplyMass();
         }
         body.MoveToTransform();
     }

@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Keeps triggers and pairs of bodies that cannot move each other out of the solver.</summary>
+    /// <summary>Keeps triggers, pairs of bodies that cannot move each other, and pairs let pass until apart out of the solver.</summary>
     private sealed class PairFilter : IBroadPhaseFilter
     {
         private readonly PhysicsWorld owner;
@@ -136,7 +136,8 @@ public sealed partial class PhysicsWorld
             var colliderA = owner.OwnerOf(a);
             var colliderB = owner.OwnerOf(b);
             return colliderA is not { IsTrigger: true } && colliderB is not { IsTrigger: true }
-                && (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic);
+                && (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic)
+                && !(owner.apartPairs.Count > 0 && owner.Ignores(a.RigidBody, b.RigidBody));
         }
     }
 }

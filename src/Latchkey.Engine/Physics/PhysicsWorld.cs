@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             StopDrivenBodies();
         }
         WriteBackDynamicBodies();
+        ForgetApartPairs();
         FindTriggerOverlaps();
         DispatchEvents();
     }

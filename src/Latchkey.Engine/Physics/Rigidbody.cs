@@ -12,6 +12,7 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private bool useGravity = true;
     private bool isKinematic;
+    private bool continuousCollision;
     private Vector3 pendingVelocity;
 
     public float Mass
@@ -24,7 +25,7 @@ public sealed class Rigidbody : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be positive.");
             }
             mass = value;
-            Body?.Body.SetMassInertia(value);
+            Body?.ApplyMass();
         }
     }
 
@@ -58,6 +59,28 @@ public sealed class Rigidbody : Component
             }
         }
     }
+
+    /// <summary>
+    /// For small fast bodies (a key let fall): each step looks ahead along the body's motion, and
+    /// the body turns like a solid ball of its size, so it neither passes through nor is spun down
+    /// through a thin floor or wall. It costs more, so only such bodies want it.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            continuousCollision = value;
+            if (Body is { } body)
+            {
+                body.Body.EnableCcd = value;
+                body.ApplyMass();
+            }
+        }
+    }
+
+    /// <summary>How far the body's colliders reach from its origin, whichever way it is turned; 0 before it joins the world.</summary>
+    public float Reach => Body?.Reach ?? 0f;
 
     /// <summary>Metres per second; a kinematic body's velocity is always zero.</summary>
     public Vector3 Velocity

@@ -12,7 +12,7 @@ public static partial class AdAppKey
 {
     public const string EnvironmentVariable = "LATCHKEY_AD_APP_KEY";
     public const string SettingsFile = "settings.json";
-    private const int MaxSettingsBytes = 64 * 1024;
+    public const int MaxSettingsBytes = 64 * 1024;
 
     public static bool IsValid(string? key) => key is not null && KeyShape().IsMatch(key);
 

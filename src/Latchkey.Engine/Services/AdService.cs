@@ -1,64 +1,62 @@
 namespace Latchkey.Engine;
 
 /// <summary>
-/// The local ad service: full-screen interstitials and rewarded videos with a short count-down
-/// and a close control, and a bottom banner. The desktop draws what is showing; nothing here
-/// blocks the caller, and nothing leaves the machine.
+/// The local ad service: interstitials and rewarded videos drawn over the whole window with a
+/// count-down and a close control, and a bottom banner. Nothing leaves the machine. It shows
+/// nothing before it is initialised. While a full-screen ad is up it holds the game's clock, the
+/// way a phone pauses a game behind an ad, and gives it back as it was when the ad closes. A
+/// rewarded video is finished only when its count-down has run out; closing it sooner forfeits
+/// the reward. The listeners hear of every show, failure, finish and close.
 /// </summary>
-public sealed class AdService : EngineSystem
+public sealed partial class AdService : EngineSystem
 {
-    /// <summary>Seconds a full-screen ad counts down before it can be closed.</summary>
+    /// <summary>Seconds a full-screen ad counts down (unscaled: the clock is held meanwhile).</summary>
     public const float CountdownSeconds = 5f;
 
-    public bool IsInitialized { get; private set; }
+    /// <summary>How many request and set-up lines are kept in memory.</summary>
+    public const int KeptLines = 200;
 
-    public AdFormat InitializedFormats { get; private set; }
+    public const string RewardName = "reward";
 
-    /// <summary>The settings the game gave before initialising.</summary>
-    public AdSettings Settings { get; } = new();
+    private AdPanels? panels;
+    private float heldTimeScale;
+    private bool finishedReported;
 
     /// <summary>The full-screen ad on screen, or None.</summary>
     public AdFormat FullScreen { get; private set; }
 
-    /// <summary>Seconds left before the full-screen ad can be closed (unscaled: the game may be paused).</summary>
+    /// <summary>Seconds left of the full-screen ad's count-down.</summary>
     public float CountdownLeft { get; private set; }
 
-    public bool CanClose => FullScreen != AdFormat.None && CountdownLeft <= 0f;
+    /// <summary>An interstitial can be closed once it has counted down; a video at any time, but only one that ran out pays.</summary>
+    public bool CanClose => FullScreen == AdFormat.RewardedVideo || (FullScreen == AdFormat.Interstitial && CountdownLeft <= 0f);
 
     public bool BannerVisible { get; private set; }
 
     public string BannerPlacement { get; private set; } = string.Empty;
 
-    /// <summary>Every show and hide request, in order, for tests.</summary>
-    public List<string> Requests { get; } = new();
+    /// <summary>The latest show, hide and close requests with their outcome, oldest first.</summary>
+    public RecentLines Requests { get; } = new(KeptLines);
 
-    /// <summary>Initialises with an app key (never logged), the formats and the consent given.</summary>
-    public void Initialize(string? appKey, AdFormat formats, bool consent)
-    {
-        IsInitialized = true;
-        InitializedFormats = formats;
-        Settings.HasAppKey = AdAppKey.IsValid(appKey);
-        Settings.Consent = consent;
-        Requests.Add($"initialize {formats}");
-    }
-
-    /// <summary>Shows an ad at once; the answer says whether one could be shown.</summary>
+    /// <summary>Shows an ad at once; false when none can be shown (not initialised, not a started format, or a full-screen ad is up).</summary>
     public bool Show(AdFormat format, string? placement = null)
     {
-        Requests.Add(placement is null ? $"show {format}" : $"show {format} {placement}");
-        switch (format)
+        var shown = IsInitialized && InitializedFormats.HasFlag(format) && format switch
         {
-            case AdFormat.Banner:
-                BannerVisible = true;
-                BannerPlacement = placement ?? "default";
-                return true;
-            case AdFormat.Interstitial or AdFormat.RewardedVideo when FullScreen == AdFormat.None:
-                FullScreen = format;
-                CountdownLeft = CountdownSeconds;
-                return true;
-            default:
-                return false;
+            AdFormat.Banner => ShowBanner(placement ?? "default"),
+            AdFormat.Interstitial or AdFormat.RewardedVideo => ShowFullScreen(format),
+            _ => false,
+        };
+        Requests.Add($"show {format}{(placement is null ? "" : " " + placement)}{(shown ? "" : " refused")}");
+        if (shown)
+        {
+            Panels().Refresh();
         }
+        else
+        {
+            ReportRefused(format);
+        }
+        return shown;
     }
 
     public void Hide(AdFormat format)
@@ -67,25 +65,94 @@ public sealed class AdService : EngineSystem
         if (format == AdFormat.Banner)
         {
             BannerVisible = false;
+            panels?.Refresh();
         }
     }
 
-    /// <summary>The close control of a full-screen ad; refused while it still counts down.</summary>
+    /// <summary>The close control of the full-screen ad; refused while an interstitial still counts down.</summary>
     public bool Close()
     {
         if (!CanClose)
         {
             return false;
         }
+        var closed = FullScreen;
+        var finished = finishedReported;
         FullScreen = AdFormat.None;
+        Host.Time.TimeScale = heldTimeScale;
+        Requests.Add($"close {closed}");
+        panels?.Refresh();
+        if (closed == AdFormat.Interstitial)
+        {
+            interstitialListener?.OnInterstitialClosed();
+        }
+        else
+        {
+            rewardedListener?.OnRewardedVideoClosed(finished);
+        }
         return true;
     }
 
     protected internal override void EndOfFrame()
     {
-        if (FullScreen != AdFormat.None && CountdownLeft > 0f)
+        if (FullScreen == AdFormat.None)
         {
-            CountdownLeft = MathF.Max(0f, CountdownLeft - Host.Time.UnscaledDeltaTime);
+            return;
+        }
+        CountdownLeft = MathF.Max(0f, CountdownLeft - Host.Time.UnscaledDeltaTime);
+        if (FullScreen == AdFormat.RewardedVideo && CountdownLeft <= 0f && !finishedReported)
+        {
+            finishedReported = true;
+            rewardedListener?.OnRewardedVideoFinished(1, RewardName);
+        }
+        panels?.Refresh();
+    }
+
+    private bool ShowBanner(string placement)
+    {
+        BannerVisible = true;
+        BannerPlacement = placement;
+        bannerListener?.OnBannerShown();
+        return true;
+    }
+
+    private bool ShowFullScreen(AdFormat format)
+    {
+        if (FullScreen != AdFormat.None)
+        {
+            return false;
+        }
+        FullScreen = format;
+        CountdownLeft = CountdownSeconds;
+        finishedReported = false;
+        heldTimeScale = Host.Time.TimeScale;
+        Host.Time.TimeScale = 0f;
+        if (format == AdFormat.Interstitial)
+        {
+            interstitialListener?.OnInterstitialShown();
+        }
+        else
+        {
+            rewardedListener?.OnRewardedVideoShown();
+        }
+        return true;
+    }
+
+    private void ReportRefused(AdFormat format)
+    {
+        switch (format)
+        {
+            case AdFormat.Banner:
+                bannerListener?.OnBannerFailedToLoad();
+                break;
+            case AdFormat.Interstitial:
+                interstitialListener?.OnInterstitialShowFailed();
+                break;
+            case AdFormat.RewardedVideo:
+                rewardedListener?.OnRewardedVideoShowFailed();
+                break;
         }
     }
+
+    private AdPanels Panels() => panels ??= new AdPanels(this);
 }

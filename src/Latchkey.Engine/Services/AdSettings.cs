@@ -5,19 +5,39 @@ public sealed class AdSettings
 {
     public bool TestMode { get; set; }
 
-    public string LogLevel { get; set; } = "none";
+    public AdLogLevel LogLevel { get; set; }
 
     public string UserId { get; set; } = string.Empty;
 
     public int UserAge { get; set; }
 
-    public string UserGender { get; set; } = "other";
+    public AdGender UserGender { get; set; }
+
+    public bool LocationPermissionCheck { get; set; } = true;
+
+    public bool WriteExternalStoragePermissionCheck { get; set; } = true;
+
+    /// <summary>Formats whose pre-cached ads are reported as loaded.</summary>
+    public AdFormat PrecacheReportedAsLoaded { get; set; }
+
+    public bool SmartBanners { get; set; }
+
+    public bool BannerAnimation { get; set; } = true;
+
+    public bool TabletBanners { get; set; }
+
+    public bool BannerBackground { get; set; } = true;
 
     public bool ChildDirected { get; set; }
 
+    public bool MuteVideosWhenCallsMuted { get; set; }
+
+    public bool SharedAdsInstance { get; set; }
+
+    public AdFormat AutoCache { get; set; }
+
+    /// <summary>Whether the player allowed ads to use their data.</summary>
     public bool Consent { get; set; }
 
     public bool HasAppKey { get; set; }
-
-    public AdFormat AutoCache { get; set; }
 }

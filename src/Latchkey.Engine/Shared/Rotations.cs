@@ -50,8 +50,8 @@ public static class Rotations
         {
             d += 360f;
         }
-        // -0.00001 % 360 + 360 rounds to 360 in floats.
-        return d >= 360f ? 0f : d;
+        // -0.00001 % 360 + 360 rounds to 360 in floats; -0 (from -0 or -360) reads back as 0.
+        return d >= 360f || d == 0f ? 0f : d;
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>

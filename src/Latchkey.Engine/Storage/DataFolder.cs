@@ -59,8 +59,20 @@ public sealed class DataFolder
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
-    /// <summary>Takes the folder for this run, or tells that another running game has it. Later calls give the same answer until <see cref="Release"/>.</summary>
-    public bool Hold() => folderLock.Take();
+    /// <summary>
+    /// Takes the folder for this run, or tells that another running game has it. Later calls give the
+    /// same answer until <see cref="Release"/>. Taking it removes the temporary files of writes that a
+    /// killed game left half done: only the holder writes, so none of them is still being written.
+    /// </summary>
+    public bool Hold()
+    {
+        var wasHeld = folderLock.IsHeld;
+        if (folderLock.Take() && !wasHeld)
+        {
+            RemoveLeftTemporaries();
+        }
+        return folderLock.IsHeld;
+    }
 
     /// <summary>Lets the folder go, for the end of the run: another game, or another host on this folder, may then hold it.</summary>
     public void Release() => folderLock.Release();
@@ -177,6 +189,20 @@ public sealed class DataFolder
                 return buffer[..filled];
             }
             filled += read;
+        }
+    }
+
+    /// <summary>Files named as <see cref="WriteText"/> names its temporary files: a plain name, 32 hex digits, ".tmp".</summary>
+    private void RemoveLeftTemporaries()
+    {
+        foreach (var path in Directory.EnumerateFiles(Path, "*.tmp"))
+        {
+            var name = System.IO.Path.GetFileNameWithoutExtension(path);
+            var dot = name.LastIndexOf('.');
+            if (dot > 0 && name.Length - dot - 1 == 32 && !name.AsSpan(dot + 1).ContainsAnyExcept("0123456789abcdef"))
+            {
+                DeleteQuietly(path);
+            }
         }
     }
 

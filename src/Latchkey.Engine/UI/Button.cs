@@ -1,9 +1,10 @@
 namespace Latchkey.Engine;
 
 /// <summary>
-/// A control that runs <see cref="OnClick"/> when a pointer goes down on it and comes up over it
-/// again; sliding off before lifting cancels the click. It catches the pointer over its rectangle
-/// even without an image. A button that is not interactable still blocks the pointer.
+/// A control that runs <see cref="OnClick"/> once when a pointer goes down on it and comes up over
+/// it again; sliding off before lifting cancels the click. It catches the pointer over its rectangle
+/// even without an image. A button that is not interactable still blocks the pointer, and one on its
+/// way out (destroyed this frame) clicks no more.
 /// </summary>
 public sealed class Button : Component, IPointerUpHandler
 {
@@ -13,7 +14,7 @@ public sealed class Button : Component, IPointerUpHandler
 
     public void OnPointerUp(PointerEvent pointer)
     {
-        if (Interactable && pointer.Hovered is { } over && over.Transform.IsChildOf(Transform))
+        if (Interactable && !GameObject.DestroyRequested && pointer.Hovered is { } over && over.Transform.IsChildOf(Transform))
         {
             OnClick.Invoke();
         }

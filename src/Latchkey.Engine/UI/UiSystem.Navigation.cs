@@ -79,11 +79,11 @@ public sealed partial class UiSystem
         FindNavigable();
         KeepFocus();
         FollowPointer();
-        if (input.GetButtonDown(Cancel))
+        if (input.GetMenuButtonDown(Cancel))
         {
             GoBack();
         }
-        if (input.GetButtonDown(Submit))
+        if (input.GetMenuButtonDown(Submit))
         {
             Activate();
         }
@@ -94,8 +94,8 @@ public sealed partial class UiSystem
     }
 
     private static bool AnyNavigationPressed(VirtualInput input) =>
-        input.GetButtonDown(Cancel) || input.GetButtonDown(Submit) || input.GetButtonDown(NavigateUp)
-        || input.GetButtonDown(NavigateDown) || input.GetButtonDown(NavigateLeft) || input.GetButtonDown(NavigateRight);
+        input.GetMenuButtonDown(Cancel) || input.GetMenuButtonDown(Submit) || input.GetMenuButtonDown(NavigateUp)
+        || input.GetMenuButtonDown(NavigateDown) || input.GetMenuButtonDown(NavigateLeft) || input.GetMenuButtonDown(NavigateRight);
 
     private void FindNavigable()
     {
@@ -181,7 +181,7 @@ public sealed partial class UiSystem
 
     private void Move(VirtualInput input, string name, Vector2 direction)
     {
-        if (!input.GetButtonDown(name) || navigable.Count == 0)
+        if (!input.GetMenuButtonDown(name) || navigable.Count == 0)
         {
             return;
         }

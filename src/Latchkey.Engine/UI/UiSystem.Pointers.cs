@@ -5,9 +5,11 @@ namespace Latchkey.Engine;
 /// <summary>
 /// Pointer events. The backend queues them between frames; they are dispatched at the start of
 /// the next frame's physics phase (after the start hooks, before any update hook), in the order
-/// they came. A press goes to the element under the pointer, or to the nearest parent with a
-/// handler; its drags and its release go to that same element wherever the pointer is by then.
-/// Components that are not active and enabled are not told anything.
+/// they came, and the virtual buttons their handlers press count in that same frame. A press goes
+/// to the element under the pointer, or to the nearest parent with a handler; its drags and its
+/// release go to that same element wherever the pointer is by then.
+/// Components that are not active and enabled are not told anything. A press over no element taps the
+/// world instead (<see cref="TapWorld"/>).
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -30,6 +32,7 @@ public sealed partial class UiSystem
         }
         pending.RemoveRange(0, count);
         Navigate();
+        Host.Input.TakePressesNow();
     }
 
     private void Dispatch(PendingPointer e)
@@ -44,6 +47,10 @@ public sealed partial class UiSystem
                 var target = HandlerAbove(hovered);
                 presses[e.PointerId] = new PointerPress(target, e.Position, e.Position);
                 Deliver(target, PointerAction.Down, new PointerEvent(e.PointerId, e.Position, Vector2.Zero, e.Position, hovered));
+                if (hovered is null)
+                {
+                    TapWorld(e.Position);
+                }
                 break;
             case PointerAction.Move:
                 if (presses.TryGetValue(e.PointerId, out var press) && e.Position != press.LastPosition)

@@ -1,47 +1,97 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using Latchkey.Engine;
 
 namespace Latchkey.Game.Ads;
 
 /// <summary>
-/// The one place the game talks to the ad service. It survives scene changes; the first one made
-/// becomes <see cref="Instance"/>. Every show request returns at once and records an analytics
-/// event whatever the service answers.
+/// The one place the game talks to the ad service and its consent service. There is one per host:
+/// the start scene makes it, it survives every scene change from there, and a second one made on
+/// the same host removes itself. What each request came to (shown, failed, then finished or
+/// closed) is recorded; a rewarded video pays only when it has run to its end, and a video that
+/// cannot be shown or is closed early pays nothing and says so on screen.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed partial class AdsManager : Behaviour
 {
-    /// <summary>The shared manager. One per run of the game; a host that ends leaves it stale, and the next host's first manager replaces it.</summary>
-    public static AdsManager? Instance { get; private set; }
+    private const string BannerEvent = "Banner_Ads_Clicked";
+    private const string InterstitialEvent = "Interstitial_Ads_Clicked";
+    private const string RewardedEvent = "Rewarded_Ads_Clicked";
+    private const float NoticeSeconds = 3.5f;
 
-    public GameObject? privacyPopUp;
+    private static readonly ConditionalWeakTable<Host, AdsManager> Instances = new();
+
+    public GameObject privacyPopUp = null!;
     public bool _ageRestriction = true;
+    private string? appKey;
+    private Consent? currentConsent;
+    private ConsentForm? consentForm;
+    private ConsentManager? consentManager;
     public int agev;
+
+    /// <summary>The line that tells the player why a video gave nothing.</summary>
+    public Text notice = null!;
+    private Action? pendingReward;
+    private Sequence? noticeShown;
+
+    /// <summary>The manager of <paramref name="host"/>, or null before its start scene has made one.</summary>
+    public static AdsManager? Instance(Host host) => Instances.TryGetValue(host, out var manager) && !manager.IsDestroyed ? manager : null;
 
     protected override void Awake()
     {
         Host.MarkPersistent(GameObject);
-        if (Instance is null || Instance.IsDestroyed || Instance.Host != Host)
+        if (Instance(Host) is not null)
         {
-            Instance = this;
+            // A second start scene: its copy of the run's objects goes before any of it starts.
+            GameObject.SetActive(false);
+            Destroy(GameObject);
+            return;
         }
+        Instances.AddOrUpdate(Host, this);
+        // Read once: the key is a setting of the run, handed to both services from here.
+        appKey = AdAppKey.Load(Host.Data, Host.Log);
+        Host.Ads.RequestPermissions(this);
+        Host.Ads.DisableLocationPermissionCheck();
     }
 
-    public void ShowBannerBottom()
-    {
-        Host.Ads.Show(AdFormat.Banner, "default");
-        Host.Analytics.LogEvent("Banner_Ads_Clicked", "type", "clicked");
-    }
+    public void ShowBannerBottom() => Request(AdFormat.Banner, "default", BannerEvent);
 
     public void HideBanner() => Host.Ads.Hide(AdFormat.Banner);
 
-    public void ShowInterAd()
+    public void ShowInterAd() => Request(AdFormat.Interstitial, null, InterstitialEvent);
+
+    /// <summary>Shows a rewarded video; <paramref name="reward"/> runs once it has played to its end, and never otherwise.</summary>
+    public void ShowRewardAd(Action reward)
     {
-        Host.Ads.Show(AdFormat.Interstitial);
-        Host.Analytics.LogEvent("Interstitial_Ads_Clicked", "type", "clicked");
+        if (!Request(AdFormat.RewardedVideo, null, RewardedEvent))
+        {
+            Tell("No video can be shown right now, so nothing was given. Try again in a moment.");
+            return;
+        }
+        pendingReward = reward;
     }
 
-    public void ShowRewardAd()
+    private bool Request(AdFormat format, string? placement, string analyticsEvent)
     {
-        Host.Ads.Show(AdFormat.RewardedVideo);
-        Host.Analytics.LogEvent("Rewarded_Ads_Clicked", "type", "clicked");
+        var shown = Host.Ads.Show(format, placement);
+        Host.Analytics.LogEvent(analyticsEvent, "type", shown ? "shown" : "failed");
+        return shown;
+    }
+
+    private void Tell(string line)
+    {
+        notice.Content = line;
+        notice.GameObject.SetActive(true);
+        if (noticeShown is not null)
+        {
+            StopSequence(noticeShown);
+        }
+        noticeShown = StartSequence(HideNotice());
+    }
+
+    // Real time: the game may be paused behind the notice.
+    private IEnumerator HideNotice()
+    {
+        yield return Wait.Realtime(NoticeSeconds);
+        notice.GameObject.SetActive(false);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Latchkey.Engine;
 using Latchkey.Game.Ads;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Control;
 
@@ -89,24 +90,32 @@ public sealed partial class GameControll
     private void GameOver()
     {
         Host.Prefs.SetInt("HasSaveGame", 0);
+        // A game that is over is not offered to continue.
+        GetComponent<SaveGameManager>()?.DeleteSave();
         rig.SetActive(false);
         gameOverPanel.SetActive(true);
         if (reviveButton is { IsDestroyed: false })
         {
             reviveButton.SetActive(true);
         }
+        // The panel's controls are for the pointer too.
+        SetCursorFree(true);
+        OfferControls();
     }
 
-    public void PlayHint()
+    // The hint, the revive and the skip are paid for: each comes only once its video has run to the end.
+    public void PlayHint() => AdsManager.Instance(Host)?.ShowRewardAd(ShowHint);
+
+    private void ShowHint()
     {
-        AdsManager.Instance?.ShowRewardAd();
         playButton.SetActive(false);
         playHint.SetActive(true);
     }
 
-    public void Revive()
+    public void Revive() => AdsManager.Instance(Host)?.ShowRewardAd(GrantRevive);
+
+    private void GrantRevive()
     {
-        AdsManager.Instance?.ShowRewardAd();
         lifeCount = 1;
         DestroyIfPresent(reviveButton);
         DestroyIfPresent(reviveTexts);
@@ -114,11 +123,14 @@ public sealed partial class GameControll
         rig.SetActive(true);
         StartSequence(WaitRestart());
         Host.Prefs.SetInt("RI_ads", 1);
+        SetCursorFree(false);
+        OfferControls();
     }
 
-    public void Skip()
+    public void Skip() => AdsManager.Instance(Host)?.ShowRewardAd(SkipCabinet);
+
+    private void SkipCabinet()
     {
-        AdsManager.Instance?.ShowRewardAd();
         skipButton.SetActive(false);
         iCabinet.SetActive(false);
         skipTexts?.SetActive(true);

@@ -5,34 +5,44 @@ namespace Latchkey.Game.Control;
 /// <summary>The pause and hint menus, the settings and the ways out of a level.</summary>
 public sealed partial class GameControll
 {
+    // While a screen holds the world, keys and pads press only what that screen's own controls press.
+    private static readonly HashSet<string> PauseMenuControls = new(StringComparer.Ordinal) { "Pause" };
+    private static readonly HashSet<string> HintMenuControls = new(StringComparer.Ordinal) { "Hint", "Play" };
+    private static readonly HashSet<string> GameOverControls = new(StringComparer.Ordinal) { "Revive" };
+
+    /// <summary>Opens or closes the pause menu; not over the hint menu or the game-over panel, one screen at a time.</summary>
     public void PauseGame()
     {
+        if (hint || IsGameOver)
+        {
+            return;
+        }
         pause = !pause;
         pausePanel.SetActive(pause);
-        rig.SetActive(!pause);
         hintButton.SetActive(!pause);
-        Time.TimeScale = pause ? 0f : 1f;
-        SetCursorFree(pause);
+        HoldWorld(pause);
     }
 
+    /// <summary>Opens or closes the hint menu; not over the pause menu or the game-over panel.</summary>
     public void HintMenu()
     {
+        if (pause || IsGameOver)
+        {
+            return;
+        }
         hint = !hint;
         hintPanel.SetActive(hint);
-        rig.SetActive(!hint);
         playButton.SetActive(hint);
-        Time.TimeScale = hint ? 0f : 1f;
-        SetCursorFree(hint);
+        HoldWorld(hint);
     }
 
+    /// <summary>The hint menu's way back: closes it, and does nothing when it is not open.</summary>
     public void BackHint()
     {
-        rig.SetActive(true);
-        Time.TimeScale = 1f;
-        hintPanel.SetActive(false);
-        playButton.SetActive(false);
-        SetCursorFree(false);
-        hint = false;
+        if (hint)
+        {
+            HintMenu();
+        }
     }
 
     public void ConfigureApply()
@@ -54,5 +64,37 @@ public sealed partial class GameControll
         Host.Prefs.SetInt("HasSaveGame", saveGame);
         Host.Prefs.SetString("SceneName", "MainMenu");
         Host.Scenes.Load("LoadScene");
+    }
+
+    private bool IsGameOver => gameOverPanel.ActiveSelf;
+
+    /// <summary>A menu holds the world or lets it go: the touch controls, time, the cursor and the keys all follow.</summary>
+    private void HoldWorld(bool held)
+    {
+        rig.SetActive(!held);
+        Time.TimeScale = held ? 0f : 1f;
+        SetCursorFree(held);
+        OfferControls();
+    }
+
+    /// <summary>Only the controls of the screen that holds the world can be pressed; with none, every control can.</summary>
+    private void OfferControls()
+    {
+        if (pause)
+        {
+            Input.OfferOnly(PauseMenuControls);
+        }
+        else if (hint)
+        {
+            Input.OfferOnly(HintMenuControls);
+        }
+        else if (IsGameOver)
+        {
+            Input.OfferOnly(GameOverControls);
+        }
+        else
+        {
+            Input.OfferAll();
+        }
     }
 }

@@ -93,6 +93,7 @@ public sealed partial class GameControll : Behaviour
         fadeScreen.Play("Fade");
         ShowLives();
         StartSequence(WaitRestart());
+        OfferControls();
         // The sliders keep a stored value within their ranges; the level uses what they kept.
         volumeSlider.Value = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
         Host.Audio.MasterVolume = volumeSlider.Value;
@@ -106,6 +107,9 @@ public sealed partial class GameControll : Behaviour
         ControllGame();
     }
 
+    /// <summary>Leaving the level from a menu must not leave the next scene's keys held.</summary>
+    protected override void OnDestroy() => Input.OfferAll();
+
     private void AmbientChange()
     {
         var v = dangerAmbient.Volume;
@@ -115,7 +119,11 @@ public sealed partial class GameControll : Behaviour
             {
                 dangerAmbient.Volume = v + 0.5f * Time.DeltaTime;
             }
-            seeDialogue.Play();
+            // Started once and left to play out, so it beats instead of stuttering on its first instant.
+            if (!seeDialogue.IsPlaying)
+            {
+                seeDialogue.Play();
+            }
         }
         else if (v > 0f)
         {
@@ -133,15 +141,17 @@ public sealed partial class GameControll : Behaviour
         {
             HintMenu();
         }
-        if (Input.GetButtonDown("Play"))
+        // Each is paid for with a video: it acts only while its control is shown, so a press after
+        // the control is spent (or from a device while it is hidden) pays for nothing.
+        if (Input.GetButtonDown("Play") && Shown(playButton))
         {
             PlayHint();
         }
-        if (Input.GetButtonDown("Revive"))
+        if (Input.GetButtonDown("Revive") && Shown(reviveButton))
         {
             Revive();
         }
-        if (Input.GetButtonDown("Skip"))
+        if (Input.GetButtonDown("Skip") && Shown(skipButton))
         {
             Skip();
         }
@@ -154,6 +164,8 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };
 
     private void SetCursorFree(bool free)
     {

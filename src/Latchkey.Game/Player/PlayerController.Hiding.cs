@@ -92,7 +92,7 @@ public sealed partial class PlayerController
         {
             case 1:
                 StopAllSequences();
-                gameControll.inventory.DropItem();
+                DropHeldItem();
                 locked = true;
                 characterController.Height = normalHeight;
                 cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
@@ -107,7 +107,7 @@ public sealed partial class PlayerController
                 break;
             case 3:
                 cameraAnimation.Play(camHitName);
-                gameControll.inventory.DropItem();
+                DropHeldItem();
                 crouch = false;
                 locked = true;
                 moveSpeed = walkSpeed;
@@ -119,5 +119,18 @@ public sealed partial class PlayerController
                 gameControll.ScreenBlood(0);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The catch knocks the held item away. In a hiding place the hands are inside the furniture,
+    /// so the item falls out where the player would step out, not through the floor.
+    /// </summary>
+    private void DropHeldItem()
+    {
+        if (hidePlace is not null && gameControll.inventory.HeldItem is { } item)
+        {
+            item.Transform.Position = hidePlace.outPlace.Position;
+        }
+        gameControll.inventory.DropItem();
     }
 }

@@ -1,18 +1,24 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Ads;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Timer = Latchkey.Game.Menus.Timer;
 
 namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The closing screen: the house seen from the road at night, its front door open on the lit hall,
-/// and a way back to the menu through the loading scene.
+/// a banner, and three ways on: another night, the story from its start, or the menu, which a
+/// count-down opens by itself.
 /// </summary>
 public static class GameWinScene
 {
     public const string Name = "GameWin";
+
+    /// <summary>Seconds before the closing screen goes back to the menu by itself.</summary>
+    public const float CountdownSeconds = 20f;
 
     private static readonly Material Siding = new(Color.FromBytes(95, 90, 95), SurfaceTexture.Wood) { Tiling = new(3f, 1f) };
     private static readonly Material Hallway = Material.Plain(Color.FromBytes(60, 40, 20)) with { Emission = Color.FromBytes(230, 160, 80) };
@@ -37,7 +43,30 @@ public static class GameWinScene
         canvas.Caption("Title", UiBuilding.Center, new Vector2(0f, 150f), new Vector2(900f, 110f), "You got out.", 84, MenuWidgets.Ink);
         canvas.Caption("Line", UiBuilding.Center, new Vector2(0f, 75f), new Vector2(900f, 40f),
             "Behind you, the door creaks. You do not look back.", 24, MenuWidgets.Ink.WithAlpha(0.65f));
+        Choices(scene, canvas, back);
+    }
+
+    /// <summary>Another night, the story from its start, or the menu, which the count-down opens by itself.</summary>
+    private static void Choices(Scene scene, GameObject canvas, MenuReturn back)
+    {
+        var timer = scene.CreateObject("Count-down").Add<Timer>(t =>
+        {
+            t.LevelToLoad = MainMenuScene.Name;
+            t.timer = CountdownSeconds;
+        });
+        canvas.Rect("Count-down", UiBuilding.Bottom, new Vector2(0f, 170f), new Vector2(600f, 36f))
+            .Label("", 22, MenuWidgets.Ink.WithAlpha(0.6f)).GameObject
+            .Add<CountdownLabel>(c =>
+            {
+                c.timer = timer;
+                c.format = "Back to the menu in {0}";
+            });
+        var again = scene.CreateObject("Play again").Add<MainMenu2>(m => m.levelSceneName = InterludeScene.Name);
+        var story = scene.CreateObject("Story again").Add<MainMenu5>(m => m.levelSceneName = PrologueScene.Name);
+        canvas.Button("Again", "Another night", UiBuilding.Bottom, new Vector2(-390f, 90f), new Vector2(360f, 64f), () => again.StartGame(0));
         canvas.Button("Menu", "Back to the menu", UiBuilding.Bottom, new Vector2(0f, 90f), new Vector2(360f, 64f), back.Return);
+        canvas.Button("Story", "How it began", UiBuilding.Bottom, new Vector2(390f, 90f), new Vector2(360f, 64f), () => story.StartGame(0));
+        scene.CreateObject("Banner").AddComponent<BannerAd>();
     }
 
     private static void House(Scene scene)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Menus;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
@@ -10,9 +11,10 @@ namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The main menu over a dim back room: a locked door at the end, light leaking under it, one
-/// failing bulb. New game, the play mode, the settings and quit.
+/// failing bulb. Continue (when there is a save), new game, the play mode, the prologue, the settings
+/// and quit.
 /// </summary>
-public static class MainMenuScene
+public static partial class MainMenuScene
 {
     public const string Name = "MainMenu";
 
@@ -36,7 +38,7 @@ public static class MainMenuScene
         eye.AddComponent<AudioListener>();
         var music = scene.CreateObject("Menu music").With<AudioSource>(s =>
         {
-            s.Clip = Sounds.Shared.DangerDrone;
+            s.Clip = Sounds.Shared.MenuMusic;
             s.Loop = true;
             s.PlayOnAwake = true;
             s.Volume = 0.35f;
@@ -61,10 +63,16 @@ public static class MainMenuScene
             m.soundCheck = true;
         });
         scene.CreateObject("Cursor").AddComponent<FreeCursor>();
+        var saved = scene.CreateObject("Saved game").Add<SavedGameMenu>(s => s.menu = menu);
 
-        var left = new Vector2(90f, -300f);
+        var hasSave = new SaveFile(scene.Host.Data).Exists;
         var step = new Vector2(0f, -72f);
-        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, () => menu.StartGame(0), 28);
+        var left = new Vector2(90f, -300f) + (hasSave ? step : Vector2.Zero);
+        if (hasSave)
+        {
+            canvas.Button("Continue", "Continue", UiBuilding.TopLeft, left - step, ButtonSize, saved.Continue, 28);
+        }
+        canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, saved.NewGame, 28);
         canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
             scene.Host.Prefs.GetInt("Ghost") == 1 ? 1 : 0, ghost =>
             {
@@ -82,8 +90,24 @@ public static class MainMenuScene
         SettingsMenu settings = null!;
         canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.Open(), 26);
         canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
+        Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
         settings = Settings(scene, canvas, menu);
+        saved.confirmPanel = ConfirmNewGame(canvas, saved);
+    }
+
+    /// <summary>Asked before a new game replaces a save: starting over removes it.</summary>
+    private static GameObject ConfirmNewGame(GameObject canvas, SavedGameMenu saved)
+    {
+        var confirm = canvas.Fill("Confirm new game");
+        confirm.Image(MenuWidgets.Shade);
+        confirm.Rect("Title", UiBuilding.Center, new Vector2(0f, 90f), new Vector2(800f, 80f)).Label("Start a new game?", 56, MenuWidgets.Ink);
+        confirm.Caption("Warning", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(800f, 40f), "Your saved game will be lost.", 26, MenuWidgets.Ink.WithAlpha(0.7f));
+        confirm.Button("Start over", "Start over", UiBuilding.Center, new Vector2(-110f, -70f), new Vector2(200f, 60f), saved.ConfirmNewGame);
+        confirm.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -70f), new Vector2(200f, 60f), saved.CancelNewGame);
+        confirm.AddComponent<BackAction>().OnBack.Add(saved.CancelNewGame);
+        confirm.SetActive(false);
+        return confirm;
     }
 
     /// <summary>

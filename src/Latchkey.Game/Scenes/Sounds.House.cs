@@ -17,15 +17,18 @@ public sealed partial class Sounds
         return Finish(step, variant == 0 ? 0.35f : 0.8f);
     }
 
-    /// <summary>Stick-slip of a dry hinge: a click train rung through the door's wooden resonances.</summary>
-    private static SynthSignal Creak(float seconds, float startRate, float endRate, int seed)
+    /// <summary>
+    /// Stick-slip of dry wood: a click train rung through the wood's resonances; a <paramref name="body"/>
+    /// below 1 lowers them, from a door towards a floorboard.
+    /// </summary>
+    private static SynthSignal Creak(float seconds, float startRate, float endRate, int seed, float body = 1f)
     {
         var clicks = Synth.Pulses(seconds, startRate, endRate, jitter: 0.35f, seed);
         return Synth.Mix(
-            clicks.Copy().BandPass(650f, 9f),
-            clicks.Copy().BandPass(1300f, 12f).Gain(0.6f),
-            clicks.BandPass(2300f, 14f).Gain(0.3f),
-            Synth.Noise(seconds, seed + 1).BandPass(900f, 2f).Gain(0.02f)).Normalize(1f);
+            clicks.Copy().BandPass(650f * body, 9f),
+            clicks.Copy().BandPass(1300f * body, 12f).Gain(0.6f),
+            clicks.BandPass(2300f * body, 14f).Gain(0.3f),
+            Synth.Noise(seconds, seed + 1).BandPass(900f * body, 2f).Gain(0.02f)).Normalize(1f);
     }
 
     private static SynthSignal DoorCreakOpen()

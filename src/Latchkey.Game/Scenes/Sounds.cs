@@ -4,8 +4,8 @@ namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The game's sound set, synthesised once at start-up (no sound files ship with the game). Every clip
-/// is short and one-off except <see cref="DangerDrone"/>, which loops. The same recipes and seeds make
-/// the same sounds every run.
+/// is short and one-off except the <see cref="Loops"/>. The same recipes and seeds make the same
+/// sounds every run.
 /// </summary>
 public sealed partial class Sounds
 {
@@ -17,12 +17,7 @@ public sealed partial class Sounds
     public Sounds()
     {
         // Clip 0 is never picked by the walkers, so it is a quiet shuffle rather than a full step.
-        FootSteps = new AudioClip[5];
-        for (var i = 0; i < FootSteps.Length; i++)
-        {
-            FootSteps[i] = FootStep(i).ToClip($"footstep{i}");
-        }
-        EnemyFootSteps = FootSteps.Select(step => step.WithCaption(Captions.EnemySteps)).ToArray();
+        FootSteps = Variants(5, FootStep, "footstep");
         LidOpen = DoorCreakOpen().ToClip("doorOpen");
         DoorOpen = LidOpen.WithCaption(Captions.DoorOpens);
         DoorClose = DoorCreakClose().ToClip("doorClose");
@@ -37,13 +32,18 @@ public sealed partial class Sounds
         Catch = CatchStinger().ToClip("catch");
         Hit = Blow().ToClip("hit");
         LegBreak = Crack().ToClip("legBreak");
+        EnemySteps = Variants(5, EnemyStep, "enemyStep").Select(step => step.WithCaption(Captions.EnemySteps)).ToArray();
+        EnemyBreath = Breath().ToClip("enemyBreath");
+        Wind = WindOutside().ToClip("wind");
+        ClockTicking = ClockTicks().ToClip("clockTicking");
+        PipeKnock = PipeKnocks().ToClip("pipeKnock");
+        PipeGroaning = PipeGroan().ToClip("pipeGroan");
+        FloorCreaks = Variants(2, FloorCreak, "floorCreak");
+        MenuMusic = MenuTune().ToClip("menuMusic");
     }
 
     /// <summary>Steps on the wooden floor, for walkers to pick from.</summary>
     public AudioClip[] FootSteps { get; }
-
-    /// <summary>The same steps as <see cref="FootSteps"/>, captioned: the enemy's, which a player who cannot hear must still notice.</summary>
-    public AudioClip[] EnemyFootSteps { get; }
 
     /// <summary>A door creaking open, captioned.</summary>
     public AudioClip DoorOpen { get; }
@@ -81,8 +81,40 @@ public sealed partial class Sounds
 
     public AudioClip LegBreak { get; }
 
+    /// <summary>
+    /// The enemy's own tread, heavier and slower than the player's, captioned: a player who cannot hear
+    /// must still notice it coming. Clip 0 is its quiet shuffle.
+    /// </summary>
+    public AudioClip[] EnemySteps { get; }
+
+    /// <summary>The enemy's breathing; loops.</summary>
+    public AudioClip EnemyBreath { get; }
+
+    /// <summary>Wind at the windows; loops.</summary>
+    public AudioClip Wind { get; }
+
+    /// <summary>The tall clock's tick and tock; loops.</summary>
+    public AudioClip ClockTicking { get; }
+
+    public AudioClip PipeKnock { get; }
+
+    public AudioClip PipeGroaning { get; }
+
+    /// <summary>Floorboards settling by themselves.</summary>
+    public AudioClip[] FloorCreaks { get; }
+
+    /// <summary>The main menu's music box; loops.</summary>
+    public AudioClip MenuMusic { get; }
+
+    /// <summary>The clips made to loop: each runs on into its own start.</summary>
+    public IEnumerable<AudioClip> Loops => [DangerDrone, EnemyBreath, Wind, ClockTicking, MenuMusic];
+
     public IEnumerable<AudioClip> All =>
-        FootSteps.Concat([DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Growl, Catch, Hit, LegBreak]);
+        FootSteps.Concat(EnemySteps).Concat(FloorCreaks).Concat(
+        [
+            DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Growl, Catch, Hit, LegBreak,
+            EnemyBreath, Wind, ClockTicking, PipeKnock, PipeGroaning, MenuMusic,
+        ]).Concat(PuzzleSounds);
 
     /// <summary>The words shown for the sounds that matter, and how far off each is still worth showing.</summary>
     public static class Captions
@@ -92,7 +124,12 @@ public sealed partial class Sounds
         public static readonly Caption SomethingFalls = new("Something falls", 16f);
         public static readonly Caption Growl = new("It growls", 25f);
         public static readonly Caption Heartbeat = new("Your heart pounds");
+        public static readonly Caption Whisper = new("Someone whispers", 10f);
+        public static readonly Caption Bang = new("Something slams against a door", 25f);
     }
+
+    private static AudioClip[] Variants(int count, Func<int, SynthSignal> make, string name) =>
+        Enumerable.Range(0, count).Select(i => make(i).ToClip($"{name}{i}")).ToArray();
 
     /// <summary>A short knock of noise ringing at <paramref name="hertz"/>: wood, metal or plastic by its pitch and ring.</summary>
     private static SynthSignal Knock(float seconds, float hertz, float q, float decay, int seed) =>

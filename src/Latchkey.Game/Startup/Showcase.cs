@@ -21,7 +21,8 @@ public static class Showcase
 
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "hall", "held-item", "touch", "enemy", "game-over", "pause", "hud-keyboard", "caption", "settings", "rebinding",
+        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
+        "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding",
     };
 
     public static void Pose(Host host, string name)
@@ -29,6 +30,8 @@ public static class Showcase
         var control = host.FindFirst<GameControll>() ?? throw new InvalidOperationException("--showcase needs the house level.");
         var player = control.player;
         var enemy = control.enemy;
+        // The opening hint would lie over every picture.
+        Find<DestroyDelay>(host, "Opening hint").GameObject.SetActive(false);
         if (name != "hud-keyboard")
         {
             // The first play's controls card would cover the picture.
@@ -40,6 +43,18 @@ public static class Showcase
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 0.92f, 3.4f), new Vector3(7.5f, 2.2f, -2.5f));
                 break;
+            case "kitchen":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-3.7f, 0.92f, 1.6f), new Vector3(-7.6f, 0.6f, -2.4f));
+                break;
+            case "bedroom":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 3.92f, 0.4f), new Vector3(8.2f, 3.5f, 3.2f));
+                break;
+            case "corridor":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
+                break;
             case "held-item":
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(1.75f, 0.92f, 0.05f), new Vector3(2.9f, 1.35f, 0f));
@@ -48,14 +63,14 @@ public static class Showcase
                 break;
             case "touch":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                TouchView(player);
                 host.Input.Device = InputDevice.Touch;
                 host.Input.CursorLocked = false;
                 host.Input.CursorVisible = true;
                 break;
             case "hud-keyboard":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-5.6f, 0.92f, -0.4f), new Vector3(-6.3f, 0.8f, -1.4f));
+                TouchView(player);
                 host.Input.Device = InputDevice.KeyboardMouse;
                 break;
             case "caption":
@@ -65,9 +80,9 @@ public static class Showcase
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "enemy":
-                Place(player.Transform, player.cameraTransform, new Vector3(-2.2f, 0.92f, 0f), new Vector3(2f, 1.6f, 0f));
+                Place(player.Transform, player.cameraTransform, new Vector3(-7.3f, 0.92f, 1.2f), new Vector3(-3.7f, 1.7f, -0.1f));
                 enemy.catchDistance = 0f;
-                enemy.Transform.Position = new Vector3(2.4f, 0f, 0.1f);
+                enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "game-over":
@@ -84,6 +99,26 @@ public static class Showcase
                 enemy.GameObject.SetActive(false);
                 control.PauseGame();
                 OpenSettings(host, name == "rebinding");
+                break;
+            case "saved":
+                // The house as a player leaves it: the kitchen door open from the hall side, the hammer on the floor.
+                enemy.GameObject.SetActive(false);
+                Find<Door>(host, "Kitchen door").InteractDoor(1);
+                Find<Item>(host, "Hammer").Transform.Position = new Vector3(-3.9f, 0.3f, 0.55f);
+                KitchenView(player);
+                break;
+            case "continued":
+                enemy.GameObject.SetActive(false);
+                KitchenView(player);
+                break;
+            case "puzzle":
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(6.2f, 3.92f, 2.75f), new Vector3(6.2f, 4.4f, 3.95f));
+                break;
+            case "wheel-lock":
+                // Walking into the volume in front of the tool chest opens its close-up.
+                enemy.GameObject.SetActive(false);
+                Place(player.Transform, player.cameraTransform, new Vector3(-6.6f, 0.92f, -2.45f), new Vector3(-6.6f, 0.3f, -3.3f));
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
@@ -113,6 +148,14 @@ public static class Showcase
         root.GetComponentsInChildren(buttons);
         buttons.First(b => b.Name == name).OnClick.Invoke();
     }
+
+    /// <summary>From the kitchen table towards the kitchen door, the same view before a save and after Continue.</summary>
+    private static void KitchenView(Player.PlayerController player) =>
+        Place(player.Transform, player.cameraTransform, new Vector3(-4.9f, 0.92f, 1.3f), new Vector3(-3.3f, 0.3f, 0.1f));
+
+    /// <summary>Down the hall from the kitchen side: the same view with the touch controls and with a keyboard's prompts.</summary>
+    private static void TouchView(Player.PlayerController player) =>
+        Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)
     {

@@ -5,6 +5,8 @@ namespace Latchkey.Game.World;
 /// <summary>
 /// Names what the player looks at: a ray from the camera turns the crosshair red and shows the
 /// name of an object tagged "Interact"; the name goes only when the ray hits nothing at all.
+/// Turning from one named object to another names the new one, so a key is named as the key
+/// and not as the table it lies on.
 /// </summary>
 public sealed class InspectionRaycast : Behaviour
 {
@@ -25,10 +27,14 @@ public sealed class InspectionRaycast : Behaviour
         {
             if (hit.GameObject.CompareTag(Tags.Interact))
             {
+                var named = hit.GameObject.GetComponent<ObjectController>();
+                if (!doOnce || named != raycastedObj)
+                {
+                    raycastedObj = named;
+                    raycastedObj!.ShowObjectName();
+                }
                 if (!doOnce)
                 {
-                    raycastedObj = hit.GameObject.GetComponent<ObjectController>();
-                    raycastedObj!.ShowObjectName();
                     CrosshairChange(true);
                 }
                 isCrosshairActive = true;

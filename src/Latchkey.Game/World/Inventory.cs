@@ -5,6 +5,9 @@ namespace Latchkey.Game.World;
 /// <summary>The one item the player carries, held at a hand position in front of the camera.</summary>
 public sealed class Inventory : Behaviour
 {
+    /// <summary>Room left between a let-go item and what stopped it.</summary>
+    private const float ReleaseGap = 0.02f;
+
     public Transform[] handsPos = Array.Empty<Transform>();
     public ItemsDatabase database = null!;
     public int CurrentItemID = -1;
@@ -52,10 +55,17 @@ public sealed class Inventory : Behaviour
         {
             return;
         }
+        var body = CurrentItem.GetComponent<Rigidbody>()!;
+        PlaceInReach(body);
         CurrentItem.Layer = itemLayerID;
         CurrentItemID = -1;
         CurrentItem.Transform.SetParent(null);
-        CurrentItem.GetComponent<Rigidbody>()!.IsKinematic = false;
+        body.IsKinematic = false;
+        // Pressed against a wall, the hands are inside the holder's body: the item falls through it.
+        if (GetComponent<Collider>() is { } holder)
+        {
+            Host.Physics.IgnoreUntilApart(body, holder);
+        }
         SetDropButton(false);
         CurrentItem = null;
     }
@@ -74,6 +84,24 @@ public sealed class Inventory : Behaviour
 
     /// <summary>Plays a clip at the hand of the item held last, even if it was used up this frame.</summary>
     public void PlayItemAnim(string animName) => handsPos[currentHandPos].GameObject.GetComponent<Animation>()?.Play(animName);
+
+    /// <summary>
+    /// The hands reach past the body, so pressed against a wall they are inside it or beyond it.
+    /// The item is let go where a sweep from the camera the hands hang from says it fits, which
+    /// keeps it on the player's side of every wall and floor.
+    /// </summary>
+    private void PlaceInReach(Rigidbody item)
+    {
+        var hand = handsPos[currentHandPos];
+        var eye = (hand.Parent ?? hand).Position;
+        var toItem = item.Transform.Position - eye;
+        var distance = toItem.Length();
+        var blockers = LayerMask.Everything.Without(itemCameraLayerID).Without(GameObject.Layer);
+        if (distance > 0f && Host.Physics.SphereCast(eye, item.Reach, toItem, distance, blockers, out var hit))
+        {
+            item.Transform.Position = eye + toItem / distance * MathF.Max(hit.Distance - ReleaseGap, 0f);
+        }
+    }
 
     /// <summary>The held item's object, for tests and the save file.</summary>
     public GameObject? HeldItem => CurrentItem;

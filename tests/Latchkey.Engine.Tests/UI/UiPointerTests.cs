@@ -123,6 +123,51 @@ public class UiPointerTests
         Assert.Equal(clicks, clicked);
     }
 
+    /// <summary>Notes, in its update, whether the virtual button was pressed this frame.</summary>
+    private sealed class PressWatcher : Behaviour
+    {
+        public List<bool> Seen { get; } = new();
+
+        protected internal override void Update() => Seen.Add(Input.GetButtonDown("Revive"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_counts_in_the_frame_it_is_made_and_once_however_often_it_is_tapped()
+    {
+        Button button = null!;
+        PressWatcher watcher = null!;
+        var host = UiFixture.Create(root =>
+        {
+            var obj = root.Element("revive", 200, 200);
+            obj.AddComponent<Image>();
+            button = obj.AddComponent<Button>();
+            watcher = root.AddComponent<PressWatcher>();
+        }, out _);
+        var clicks = 0;
+        // A control that is spent when used, as the revive is.
+        button.OnClick.Add(() =>
+        {
+            clicks++;
+            host.Input.PressButton("Revive");
+            host.Destroy(button.GameObject);
+        });
+        host.Step();
+        watcher.Seen.Clear();
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            host.Ui.PointerDown(0, new(640, 360));
+            host.Ui.PointerUp(0, new(640, 360));
+        }
+        host.Step();
+        host.Ui.PointerDown(0, new(640, 360));
+        host.Ui.PointerUp(0, new(640, 360));
+        host.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { true, false }, watcher.Seen);
+    }
+
     // slider: 200 wide in the middle, so from x = 540 to x = 740, range 0..10.
     [Theory]
     [InlineData(540, false, 0)]

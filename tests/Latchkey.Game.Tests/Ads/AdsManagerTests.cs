@@ -1,84 +1,127 @@
 using System.Text.Json;
 using Latchkey.Game.Ads;
+using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Ads;
 
-[Collection(AdsManagerCollection.Name)]
 public class AdsManagerTests
 {
-    private const string AdsScene = "WithAds";
-    private const string OtherScene = "Other";
+    [Fact]
+    public void TheStartSceneMakesTheOneManagerOfItsHostAndThreeNewGamesLeaveItAlone()
+    {
+        var host = TestHost.Create();
+        host.Prefs.SetInt("PrivacyConfirmation", 1);
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(StartScene.Name);
+        RunUntil(host, MainMenuScene.Name);
+        var first = AdsManager.Instance(host)!;
+
+        for (var game = 0; game < 3; game++)
+        {
+            host.FindFirst<MainMenu>()!.StartGame(0);
+            RunUntil(host, HouseScene.Name);
+            host.Frames(2);
+            host.FindFirst<GameControll>()!.MainMenuExit(0);
+            RunUntil(host, MainMenuScene.Name);
+        }
+        host.Scenes.LoadNow(StartScene.Name);
+        host.Frames(2);
+
+        var managers = host.Scenes.PersistentScene.Objects.Select(o => o.GetComponent<AdsManager>()).OfType<AdsManager>();
+        Assert.Same(first, Assert.Single(managers));
+        Assert.Same(first, AdsManager.Instance(host));
+        Assert.Single(host.Ads.Steps, s => s.StartsWith("initialise"));
+        // The analytics check answers from a worker thread, later on a busy machine.
+        SpinWait.SpinUntil(() =>
+        {
+            host.Step();
+            return host.Log.Lines.Contains("Analytics is enabled.");
+        }, TimeSpan.FromSeconds(10));
+        Assert.Single(host.Log.Lines, l => l == "Analytics is enabled.");
+    }
 
     [Fact]
-    public void EachRequestReachesTheAdServiceAndEachShowIsRecorded()
+    public void EachHostHasItsOwnManagerAndService()
     {
-        var host = Host();
-        var ads = AdsManager.Instance!;
+        var one = TestHost.Create();
+        var other = TestHost.Create();
+        AdsRig.Install(one);
+        AdsRig.Install(other);
+        one.Step();
+        other.Step();
+
+        AdsManager.Instance(other)!.ShowRewardAd(() => { });
+
+        Assert.NotSame(AdsManager.Instance(one), AdsManager.Instance(other));
+        Assert.Empty(one.Ads.Requests);
+        Assert.Equal(["show RewardedVideo"], other.Ads.Requests);
+    }
+
+    [Fact]
+    public void EachRequestRecordsWhatItCameTo()
+    {
+        var host = TestHost.Create();
+        var ads = AdsRig.Install(host);
+        host.Step();
 
         ads.ShowBannerBottom();
         ads.HideBanner();
         ads.ShowInterAd();
-        // Refused: the interstitial is still on screen. The click is recorded all the same.
-        ads.ShowRewardAd();
+        ads.ShowRewardAd(() => { });
+        host.Advance(AdService.CountdownSeconds + 0.1f);
+        AdsRig.Click(host, "Close");
 
-        Assert.Equal(new[] { "show Banner default", "hide Banner", "show Interstitial", "show RewardedVideo" }, host.Ads.Requests);
-        var expected = new[] { "Banner_Ads_Clicked", "Interstitial_Ads_Clicked", "Rewarded_Ads_Clicked" };
-        Assert.Equal(expected, host.Analytics.Recorded.Select(e => e.Name));
-        Assert.All(host.Analytics.Recorded, e => Assert.Equal(new KeyValuePair<string, object>("type", "clicked"), Assert.Single(e.Parameters)));
-        var lines = File.ReadAllText(host.Data.PathOf(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(expected, lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
-        Assert.All(lines, l => Assert.Equal("clicked", JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("type").GetString()));
+        Assert.Equal(["show Banner default", "hide Banner", "show Interstitial", "show RewardedVideo refused", "close Interstitial"], host.Ads.Requests);
+        var expected = new[]
+        {
+            ("Banner_Ads_Clicked", "shown"), ("Interstitial_Ads_Clicked", "shown"), ("Rewarded_Ads_Clicked", "failed"), ("Interstitial_Ads_Clicked", "closed"),
+        };
+        var adEvents = host.Analytics.Recorded.Where(e => e.Name.EndsWith("_Ads_Clicked"));
+        Assert.Equal(expected, adEvents.Select(e => (e.Name, (string)Assert.Single(e.Parameters).Value)));
+        var lines = File.ReadAllText(host.Data.PathOf(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement).Where(e => e.GetProperty("name").GetString()!.EndsWith("_Ads_Clicked"));
+        Assert.Equal(expected, lines.Select(e => (e.GetProperty("name").GetString()!, e.GetProperty("parameters").GetProperty("type").GetString()!)));
     }
 
     [Fact]
-    public void TheFirstManagerSurvivesSceneChangesAndStaysTheInstanceWhenItsSceneLoadsAgain()
-    {
-        var host = Host();
-        var first = AdsManager.Instance!;
-
-        host.Scenes.Load(OtherScene);
-        host.Step();
-        Assert.Same(first, AdsManager.Instance);
-        Assert.False(first.IsDestroyed);
-        Assert.Same(host.Scenes.PersistentScene, first.GameObject.Scene);
-
-        host.Scenes.Load(AdsScene);
-        host.Step();
-        host.Scenes.Load(OtherScene);
-        host.Step();
-
-        Assert.Same(first, AdsManager.Instance);
-        var managers = host.Scenes.PersistentScene.Objects.Select(o => o.GetComponent<AdsManager>()).OfType<AdsManager>();
-        Assert.Equal(2, managers.Count(m => !m.IsDestroyed));
-    }
-
-    [Fact]
-    public void AManagerReplacesAnInstanceThatIsDestroyedOrBelongsToAnotherHost()
-    {
-        var host = Host();
-        var first = AdsManager.Instance!;
-        Host();
-        Assert.NotSame(first, AdsManager.Instance);
-        Assert.NotSame(host, AdsManager.Instance!.Host);
-
-        host.Destroy(first.GameObject);
-        host.Scenes.Load(AdsScene);
-        host.Step();
-        var mine = AdsManager.Instance!;
-        host.Scenes.Load(AdsScene);
-        host.Step();
-
-        Assert.Same(host, mine.Host);
-        Assert.Same(mine, AdsManager.Instance);
-    }
-
-    private static Host Host()
+    public void ARewardComesOnlyOnceAVideoHasRunToItsEnd()
     {
         var host = TestHost.Create();
-        host.Scenes.Register(AdsScene, s => s.CreateObject("Ads").AddComponent<AdsManager>());
-        host.Scenes.Register(OtherScene, s => s.CreateObject("Something else"));
-        host.Scenes.LoadNow(AdsScene);
+        host.Prefs.SetInt("PrivacyConfirmation", 0);
+        var ads = AdsRig.Install(host);
         host.Step();
-        return host;
+        var rewards = 0;
+
+        // Before the player has agreed the service has not started: nothing to show.
+        ads.ShowRewardAd(() => rewards++);
+        Assert.Contains(AdsRig.Texts(host), t => t.StartsWith("No video can be shown right now"));
+        ads.Agree(0);
+        host.Advance(0.2f);
+
+        ads.ShowRewardAd(() => rewards++);
+        host.Advance(AdService.CountdownSeconds - 0.1f);
+        Assert.Equal(0, rewards);
+        host.Advance(0.2f);
+        Assert.Equal(1, rewards);
+        AdsRig.Click(host, "Close");
+        Assert.Equal(1, rewards);
+
+        ads.ShowRewardAd(() => rewards++);
+        host.Advance(1f);
+        AdsRig.Click(host, "Close");
+        host.Advance(AdService.CountdownSeconds);
+        Assert.Equal(1, rewards);
+    }
+
+    private static void RunUntil(Host host, string scene)
+    {
+        for (var frame = 0; frame < 30 && host.Scenes.ActiveSceneName != scene; frame++)
+        {
+            host.Step();
+        }
+        Assert.Equal(scene, host.Scenes.ActiveSceneName);
     }
 }

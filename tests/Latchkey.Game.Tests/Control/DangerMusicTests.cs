@@ -33,20 +33,38 @@ public class DangerMusicTests
     }
 
     [Fact]
-    public void TheSightSoundStartsAgainEveryFrameOfSight()
+    public void TheHeartbeatBeatsOnWhileTheEnemySeesThePlayerAndPlaysOutAfter()
     {
         var level = HouseLevel.Playing();
-        var sight = level.Control.seeDialogue;
+        var heart = level.Control.seeDialogue;
         var host = level.Host;
-        Assert.False(sight.IsPlaying);
+        var beat = heart.Clip!.Length;
+        Assert.False(heart.IsPlaying);
 
+        // Each beat plays through before the next starts: a restart shows as the play time going back.
         level.Enemy.seePlayer = true;
-        host.Frames(30);
-        Assert.True(sight.IsPlaying);
-        Assert.Equal(TestHost.FrameTime, sight.Time, 1e-4f);
+        var starts = CountStarts(host, heart, 3f);
+        Assert.Equal((int)MathF.Ceiling(3f / beat), starts);
+        Assert.True(heart.IsPlaying);
 
         level.Enemy.seePlayer = false;
-        host.Frames(10);
-        Assert.Equal(11 * TestHost.FrameTime, sight.Time, 1e-3f);
+        Assert.Equal(0, CountStarts(host, heart, beat + 0.1f));
+        Assert.False(heart.IsPlaying);
+    }
+
+    private static int CountStarts(Host host, AudioSource source, float seconds)
+    {
+        var starts = 0;
+        var last = source.IsPlaying ? source.Time : float.MaxValue;
+        for (var t = 0f; t < seconds; t += TestHost.FrameTime)
+        {
+            host.Step();
+            if (source.IsPlaying && source.Time < last)
+            {
+                starts++;
+            }
+            last = source.IsPlaying ? source.Time : float.MaxValue;
+        }
+        return starts;
     }
 }

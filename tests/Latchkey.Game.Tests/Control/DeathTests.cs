@@ -3,7 +3,6 @@ using Latchkey.Game.Tests.Ads;
 
 namespace Latchkey.Game.Tests.Control;
 
-[Collection(AdsManagerCollection.Name)]
 public class DeathTests
 {
     [Theory]
@@ -94,6 +93,9 @@ public class DeathTests
         var reviveTexts = control.reviveTexts!;
 
         level.Press("Revive");
+        Assert.Equal("show RewardedVideo", host.Ads.Requests[^1]);
+        Assert.True(control.gameOverPanel.ActiveSelf);
+        AdsRig.WatchToTheEnd(host);
 
         Assert.Equal(1, control.lifeCount);
         Assert.True(reviveButton.IsDestroyed);
@@ -102,7 +104,6 @@ public class DeathTests
         Assert.True(control.rig.ActiveSelf);
         Assert.False(level.LivesScreen.ActiveSelf);
         Assert.Equal(1, host.Prefs.GetInt("RI_ads"));
-        Assert.Equal("show RewardedVideo", host.Ads.Requests[^1]);
         host.Advance(3f);
         Assert.False(level.Player.locked);
 
@@ -113,38 +114,122 @@ public class DeathTests
     }
 
     [Fact]
-    public void ASkipRemovesTheCabinetAtOnceAndItsCaptionTwoSecondsLater()
+    public void ASkipRemovesTheCabinetOnceItsVideoHasPlayedAndItsCaptionTwoSecondsLater()
     {
         var level = HouseLevel.Playing();
         var control = level.Control;
         var caption = control.skipTexts!;
+        level.StandAtThePuzzle();
 
         level.Press("Skip");
+        Assert.True(control.iCabinet.ActiveSelf);
+        level.Host.Advance(AdService.CountdownSeconds + 0.1f);
 
         Assert.False(control.iCabinet.ActiveSelf);
         Assert.False(control.skipButton.ActiveSelf);
         Assert.True(caption.ActiveSelf);
-        Assert.Equal("show RewardedVideo", level.Host.Ads.Requests[^1]);
-        level.Host.Advance(2f - 2 * TestHost.FrameTime);
+        AdsRig.Click(level.Host, "Close");
+        level.Host.Advance(2f - 3 * TestHost.FrameTime);
         Assert.False(caption.IsDestroyed);
         level.Host.Frames(3);
         Assert.True(caption.IsDestroyed);
     }
 
     [Fact]
-    public void PlayingTheHintShowsItAtOnceWhileTheGameStaysPaused()
+    public void TheHintShowsAfterItsVideoWhileTheGameStaysPaused()
     {
         var level = HouseLevel.Playing();
         var control = level.Control;
         level.Press("Hint");
 
         level.Press("Play");
+        Assert.False(control.playHint.ActiveSelf);
+        AdsRig.WatchToTheEnd(level.Host);
 
         Assert.False(control.playButton.ActiveSelf);
         Assert.True(control.playHint.ActiveSelf);
         Assert.Equal(0f, level.Host.Time.TimeScale);
-        Assert.Equal("show RewardedVideo", level.Host.Ads.Requests[^1]);
-        Assert.Equal("Rewarded_Ads_Clicked", level.Host.Analytics.Recorded[^1].Name);
+        Assert.Equal(["shown", "finished", "closed"], level.Host.Analytics.Recorded.Where(e => e.Name == "Rewarded_Ads_Clicked").Select(e => (string)e.Parameters[0].Value));
+    }
+
+    [Fact]
+    public void AVideoThatCannotBeShownOrIsClosedEarlyRevivesNoOneAndSaysSo()
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var host = level.Host;
+        control.lifeCount = 1;
+        level.Strike();
+        host.Advance(level.DeathTime);
+
+        // Another full-screen ad is up: the request is refused.
+        host.Ads.Show(AdFormat.Interstitial);
+        level.Press("Revive");
+        Assert.Contains(AdsRig.Texts(host), t => t.StartsWith("No video can be shown right now"));
+        host.Advance(AdService.CountdownSeconds);
+        AdsRig.Click(host, "Close");
+
+        level.Press("Revive");
+        host.Advance(1f);
+        AdsRig.Click(host, "Close");
+        Assert.Contains(AdsRig.Texts(host), t => t.StartsWith("The video was closed before its end"));
+        host.Advance(AdService.CountdownSeconds + 3f);
+
+        Assert.True(control.gameOverPanel.ActiveSelf);
+        Assert.False(control.reviveButton!.IsDestroyed);
+        Assert.True(level.Player.locked);
+        Assert.Equal(0, host.Prefs.GetInt("RI_ads"));
+    }
+
+    public enum PaidControl
+    {
+        Revive,
+        Hint,
+        Skip,
+    }
+
+    [Theory]
+    [InlineData(PaidControl.Revive)]
+    [InlineData(PaidControl.Hint)]
+    [InlineData(PaidControl.Skip)]
+    public void TwoTapsInTwoFramesPayForOneVideoAndActOnce(PaidControl paid)
+    {
+        var level = HouseLevel.Playing();
+        var control = level.Control;
+        var host = level.Host;
+        GameObject button;
+        switch (paid)
+        {
+            case PaidControl.Revive:
+                control.lifeCount = 1;
+                level.Strike();
+                host.Advance(level.DeathTime);
+                button = control.reviveButton!;
+                break;
+            case PaidControl.Hint:
+                level.Press("Hint");
+                button = control.playButton;
+                break;
+            default:
+                level.StandAtThePuzzle();
+                button = control.skipButton;
+                break;
+        }
+        var before = host.Ads.Requests.Count;
+
+        level.Tap(button, frames: 2);
+        AdsRig.WatchToTheEnd(host);
+        host.Advance(3.5f);
+
+        Assert.Equal(new[] { "show RewardedVideo", "close RewardedVideo" }, host.Ads.Requests.Skip(before));
+        if (paid == PaidControl.Revive)
+        {
+            // One revive: one respawn, and the next catch ends the game.
+            Assert.False(level.Player.locked);
+            level.Strike();
+            host.Advance(level.DeathTime);
+            AssertGameOver(level, reviveOffered: false);
+        }
     }
 
     private static void AssertGameOver(HouseLevel level, bool reviveOffered)

@@ -3,11 +3,13 @@ using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Tests.Ads;
 
 namespace Latchkey.Game.Tests.Control;
 
 /// <summary>
-/// The real house in a fresh host, with empty stand-ins for the scenes a level leaves to. The
+/// The real house in a fresh host, after the start scene's ad manager (the player agreed on an
+/// earlier launch), with empty stand-ins for the scenes a level leaves to. The
 /// enemy's behaviour is off unless asked for, so it neither roams into a test nor overwrites
 /// the sight flag a test sets.
 /// </summary>
@@ -41,6 +43,7 @@ internal sealed class HouseLevel
     {
         var host = TestHost.Create();
         prefs?.Invoke(host.Prefs);
+        AdsRig.Install(host);
         HouseScene.HouseParts parts = null!;
         host.Scenes.Register(HouseScene.Name, s =>
         {
@@ -63,10 +66,32 @@ internal sealed class HouseLevel
         return level;
     }
 
+    /// <summary>Puts the player before the sliding puzzle, where the skip is offered.</summary>
+    public void StandAtThePuzzle() => StandAt(new Vector3(6.2f, HouseScene.StoreyHeight, 3.05f));
+
+    /// <summary>Puts the player's feet at a point and runs the frames in which the triggers there notice.</summary>
+    public void StandAt(Vector3 feet)
+    {
+        Player.Transform.Position = feet + new Vector3(0f, Player.normalHeight / 2f, 0f);
+        Host.Frames(3);
+    }
+
     public void Press(string button)
     {
         Host.Input.PressButton(button);
         Host.Step();
+    }
+
+    /// <summary>A finger taps where the on-screen control is, once in each of <paramref name="frames"/> frames.</summary>
+    public void Tap(GameObject control, int frames = 1)
+    {
+        var centre = control.GetComponent<UiRect>()!.ScreenRect.Center;
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Ui.PointerDown(0, centre);
+            Host.Ui.PointerUp(0, centre);
+            Host.Step();
+        }
     }
 
     /// <summary>The player's side of a catch: seized and struck in the open, or struck in a bed.</summary>

@@ -45,22 +45,37 @@ public class MenuTests
     [Theory]
     [InlineData("Pause", "Hint")]
     [InlineData("Hint", "Pause")]
-    public void ClosingOneMenuWhileTheOtherIsOpenResumesTheWorld(string first, string second)
+    public void OneMenuIsOpenAtATimeAndTheWorldResumesOnlyWhenNoneIs(string first, string second)
     {
         var level = HouseLevel.Playing();
+        var control = level.Control;
+        var input = level.Host.Input;
+        GameObject Panel(string menu) => menu == "Pause" ? control.pausePanel : control.hintPanel;
+
         level.Press(first);
         level.Press(second);
+        Assert.True(Panel(first).ActiveSelf);
+        Assert.False(Panel(second).ActiveSelf);
+        // Called directly too, as a control wired in the scene might.
+        if (second == "Pause")
+        {
+            control.PauseGame();
+        }
+        else
+        {
+            control.HintMenu();
+        }
+        Assert.False(Panel(second).ActiveSelf);
         Assert.Equal(0f, level.Host.Time.TimeScale);
 
         level.Press(first);
 
+        Assert.False(control.pausePanel.ActiveSelf || control.hintPanel.ActiveSelf);
+        Assert.False(control.IsPaused || control.IsHintOpen);
+        Assert.True(control.rig.ActiveSelf);
         Assert.Equal(1f, level.Host.Time.TimeScale);
-        Assert.True(level.Control.rig.ActiveSelf);
-        Assert.True((second == "Pause" ? level.Control.pausePanel : level.Control.hintPanel).ActiveSelf);
-        var before = level.Player.Transform.Position;
-        level.Host.Input.SetAxis("Vertical", 1f);
-        level.Host.Advance(0.5f);
-        Assert.NotEqual(before, level.Player.Transform.Position);
+        Assert.True(input.CursorLocked);
+        Assert.False(input.CursorVisible);
     }
 
     [Fact]

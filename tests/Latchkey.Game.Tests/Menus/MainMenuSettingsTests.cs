@@ -35,6 +35,27 @@ public class MainMenuSettingsTests
     }
 
     [Fact]
+    public void The_quality_and_the_frame_counter_are_chosen_on_the_picture_and_display_pages_and_kept()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        var settings = host.FindFirst<SettingsMenu>(includeInactive: true)!;
+        settings.Open();
+        host.Step();
+        void Click(string path) => settings.Transform.Find("Box/" + path)!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+
+        Click("Pages/Picture");
+        Click("Picture/Quality/" + host.Application.QualityNames[0]);
+        Click("Pages/Display");
+        Click("Display/Frame counter/On");
+
+        Assert.Equal(0, host.Application.QualityLevel);
+        Assert.Equal(0, host.Prefs.GetInt(GraphicsQ.PreferenceKey));
+        Assert.True(Fps.IsOn(host));
+    }
+
+    [Fact]
     public void Leaving_the_menu_with_the_settings_open_unloads_cleanly()
     {
         var host = TestHost.Create();

@@ -2,6 +2,7 @@ using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Ads;
 using Latchkey.Game.World;
 using Padlock = Latchkey.Game.World.Lock;
 
@@ -72,6 +73,53 @@ public class SceneFlowTests
         Assert.False(host.Input.CursorLocked);
         host.FindFirst<MenuReturn>()!.Return();
         Assert.Equal([GameWinScene.Name, LoadScene.Name, MainMenuScene.Name], RunUntil(host, MainMenuScene.Name, 10));
+    }
+
+    [Fact]
+    public void TheMenuLeadsThroughTheWarningAndThePrologueIntoTheHouse()
+    {
+        var host = Game();
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        host.Step();
+
+        AdsRig.Click(host, "Prologue");
+        Assert.Equal(WarningScene.Name, host.Scenes.ActiveSceneName);
+        host.Step();
+        Assert.DoesNotContain("Go on", AdsRig.Texts(host));
+        AdsRig.Click(host, "No");
+        Assert.Contains("Then play it with someone older nearby.", AdsRig.Texts(host));
+        AdsRig.Click(host, "Go on");
+        Assert.Equal([WarningScene.Name, LoadScene.Name, PrologueScene.Name], RunUntil(host, PrologueScene.Name, 200));
+        Assert.True(host.FindFirst<MainMenu1>(includeInactive: true) is null);
+
+        host.Advance(1f);
+        Assert.DoesNotContain("Skip  >>", AdsRig.Texts(host));
+        Assert.Contains("Everyone on Alder Lane knows not to go near the last house.", AdsRig.Texts(host));
+        host.Advance(3.5f);
+        AdsRig.Click(host, "Skip");
+        Assert.Equal([PrologueScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name, 200));
+    }
+
+    [Fact]
+    public void TheClosingScreenCountsDownToTheMenuOrLeadsThroughTheInterludeToAnotherNight()
+    {
+        var host = Game();
+        AdsRig.Install(host);
+        host.Scenes.LoadNow(GameWinScene.Name);
+        host.Step();
+        Assert.True(host.Ads.BannerVisible);
+        Assert.Contains($"Back to the menu in {(int)GameWinScene.CountdownSeconds}", AdsRig.Texts(host));
+
+        AdsRig.Click(host, "Again");
+        Assert.Equal([GameWinScene.Name, LoadScene.Name, InterludeScene.Name], RunUntil(host, InterludeScene.Name, 200));
+        host.Step();
+        Assert.False(host.Ads.BannerVisible);
+        Assert.Equal(AdFormat.Interstitial, host.Ads.FullScreen);
+        AdsRig.WatchToTheEnd(host);
+        Assert.Equal([InterludeScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name, 300));
+
+        host.Scenes.LoadNow(GameWinScene.Name);
+        Assert.Equal([GameWinScene.Name, MainMenuScene.Name], RunUntil(host, MainMenuScene.Name, (int)(GameWinScene.CountdownSeconds * 60) + 5));
     }
 
     private static Host Game()

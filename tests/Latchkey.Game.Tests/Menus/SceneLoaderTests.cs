@@ -1,4 +1,6 @@
 using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Menus;
 
@@ -44,5 +46,31 @@ public class SceneLoaderTests
         Assert.InRange(fills[^2], 0.01f, 0.99f);
         Assert.Equal(1f, fills[^1]);
         Assert.Equal(stored ?? "", host.Prefs.GetString("SceneName"));
+    }
+
+    [Fact]
+    public void TheHouseLoadsAStepAFrameAndTheBarIsFullAtNineTenths()
+    {
+        var host = TestHost.Create();
+        SceneCatalog.RegisterAll(host);
+        host.Prefs.SetString("SceneName", HouseScene.Name);
+        host.Scenes.LoadNow(LoadScene.Name);
+        var bar = host.Scenes.ActiveScene.Objects.Single(o => o.Name == "Fill").GetComponent<Image>()!;
+
+        var fills = new List<float>();
+        var frames = 0;
+        while (host.Scenes.ActiveSceneName == LoadScene.Name && frames++ < 20)
+        {
+            host.Step();
+            if (fills.Count == 0 || fills[^1] != bar.FillAmount)
+            {
+                fills.Add(bar.FillAmount);
+            }
+        }
+
+        Assert.Equal(HouseScene.Name, host.Scenes.ActiveSceneName);
+        Assert.True(fills.Count > 3, $"the bar filled in {fills.Count} jumps");
+        Assert.Equal(fills.Order(), fills);
+        Assert.Equal(1f, fills[^1]);
     }
 }

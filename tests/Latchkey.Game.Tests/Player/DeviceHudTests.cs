@@ -78,7 +78,7 @@ public class DeviceHudTests
         var room = Room(InputDevice.KeyboardMouse);
         var captions = room.Hud.Canvas.GetComponentInChildren<CaptionDisplay>()!;
         var player = room.Player.Transform;
-        room.Host.Audio.PlayClipAtPoint(Sounds.Shared.EnemyFootSteps[1], player.Position - player.Right * 4f);
+        room.Host.Audio.PlayClipAtPoint(Sounds.Shared.EnemySteps[1], player.Position - player.Right * 4f);
         room.Host.Audio.PlayClipAtPoint(Sounds.Shared.FootSteps[1], player.Position + player.Forward * 2f);
         room.Host.Step();
 

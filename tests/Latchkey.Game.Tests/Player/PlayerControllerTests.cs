@@ -125,6 +125,22 @@ public class PlayerControllerTests
         Assert.True(cameraAnimation.IsPlaying(PlayerPrefab.IdleClip));
     }
 
+    [Fact]
+    public void TheKeysAndTheOnScreenStickTogetherWalkNoFasterThanEither()
+    {
+        var room = PlayerRoom.Build();
+        var start = room.Player.Transform.Position;
+        // The stick pushed right up, past its border, while W is held.
+        var stick = room.Hud.Rig.Transform.GetChild(0).GameObject.GetComponent<UiRect>()!.ScreenRect.Center;
+        room.Host.Ui.PointerDown(0, stick);
+        room.Host.Ui.PointerMove(0, stick + new Vector2(0f, 400f));
+        room.Host.Input.SetAxis("Vertical", 1f);
+
+        room.Host.Advance(2f);
+
+        Assert.Equal(room.Player.walkSpeed * 2f, Vector3.Distance(start, room.Player.Transform.Position), 0.1f);
+    }
+
     [Theory]
     [InlineData(null, PlayerPrefab.StandingHeight, true)]
     [InlineData(null, 3f, false)]

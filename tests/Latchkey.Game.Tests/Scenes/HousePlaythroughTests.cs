@@ -3,11 +3,14 @@ using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Scenes;
 
-/// <summary>The house from waking in the kitchen to stepping out of the front door and winning, with the enemy away.</summary>
+/// <summary>
+/// The house from waking in the kitchen to stepping out of the front door and winning, with the enemy
+/// away: every lock opened, the wheels tapped and the puzzle solved through the same input a player has.
+/// </summary>
 public class HousePlaythroughTests
 {
     [Fact]
-    public void A_scripted_player_crawls_for_the_key_opens_every_lock_and_walks_out_to_win()
+    public void A_scripted_player_crawls_for_the_key_dials_the_locks_solves_the_puzzle_and_walks_out_to_win()
     {
         var host = TestHost.Create();
         HouseScene.HouseParts house = null!;

@@ -1,4 +1,6 @@
 using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Scenes;
 
@@ -6,6 +8,8 @@ namespace Latchkey.Game.Tests.Scenes;
 /// Plays a level through the virtual input alone, the way the desktop feeds it from one device: it
 /// turns by the look axes (mouse travel as a distance, or the right stick as a rate no faster than a
 /// full deflection), walks with the movement axes, presses the buttons, and says which device it is.
+/// In a lock's close-up the mouse clicks the wheels and the gamepad moves the focus to the Turn
+/// control under each; an ad on the way is closed as a menu is, by Submit.
 /// </summary>
 public sealed class InputScript : IPlayerScript
 {
@@ -39,15 +43,55 @@ public sealed class InputScript : IPlayerScript
                 Stop();
                 return;
             }
-            var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
-            var error = Turn(YawTo(next), 0f);
-            // Turn on the spot when far off the way; slow down for the last steps, as a stick can.
-            host.Input.SetAxis("Vertical", MathF.Abs(error) > 25f ? 0f : Math.Clamp(distance / 0.4f, 0.2f, 1f));
-            host.Step();
+            Head(target, distance);
         }
         Stop();
         throw new InvalidOperationException($"The {device} player did not reach {target}; it stands at {Feet}.");
     }
+
+    public void WalkInto(WheelLockParts wheelLock, int maxFrames = 1800)
+    {
+        var target = wheelLock.Trigger.Transform.Position;
+        for (var frame = 0; frame < maxFrames && !wheelLock.CloseUp.IsOpen; frame++)
+        {
+            Head(target, Vectors.Flat(target - Feet).Length());
+        }
+        Stop();
+        if (!wheelLock.CloseUp.IsOpen)
+        {
+            throw new InvalidOperationException($"The close-up of {wheelLock.Root.Name} did not open; the {device} player stands at {Feet}.");
+        }
+    }
+
+    public void Dial(WheelLockParts wheelLock, IReadOnlyList<int> code)
+    {
+        for (var i = 0; i < code.Count; i++)
+        {
+            var wheel = wheelLock.Wheels[i];
+            for (var turns = 0; wheel.NumberShown != code[i]; turns++)
+            {
+                if (turns == 10)
+                {
+                    throw new InvalidOperationException($"{wheel.Name} of {wheelLock.Root.Name} does not turn for the {device} player.");
+                }
+                if (device == InputDevice.Gamepad)
+                {
+                    FocusOn(wheelLock.View.Transform.Find($"Close-up controls/Turn {i + 1}")!.GameObject);
+                    host.Input.PressButton(UiSystem.Submit);
+                    // The press is seen in the next frame, as a click's release is.
+                    host.Frames(2);
+                }
+                else
+                {
+                    var at = Camera.Main(host)!.WorldToScreenPoint(wheel.Transform.Position, host.Ui.ScreenSize);
+                    Click(new Vector2(at.X, at.Y));
+                }
+                host.Frames(Rotate.StepsPerDigit);
+            }
+        }
+    }
+
+    public void Wait(float seconds) => host.Advance(seconds);
 
     public void Walk(Vector3 direction, float seconds)
     {
@@ -64,6 +108,45 @@ public sealed class InputScript : IPlayerScript
         host.Input.PressButton(button);
         host.Step();
         host.Advance(thenWait);
+    }
+
+    /// <summary>One frame's step along the path: an ad on the way is closed first, as a player would once it lets them.</summary>
+    private void Head(Vector3 target, float distance)
+    {
+        if (host.Ads.FullScreen == AdFormat.Interstitial && host.Ads.CanClose)
+        {
+            Stop();
+            host.Input.PressButton(UiSystem.Submit);
+            host.Step();
+            return;
+        }
+        var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
+        var error = Turn(YawTo(next), 0f);
+        // Turn on the spot when far off the way; slow down for the last steps, as a stick can.
+        host.Input.SetAxis("Vertical", MathF.Abs(error) > 25f ? 0f : Math.Clamp(distance / 0.4f, 0.2f, 1f));
+        host.Step();
+    }
+
+    /// <summary>Steps the menu focus towards a control, up off the row below it, then left or right along its row.</summary>
+    private void FocusOn(GameObject control)
+    {
+        for (var press = 0; press < 8 && host.Ui.Focused != control; press++)
+        {
+            var to = control.GetComponent<UiRect>()!.ScreenRect.Center;
+            var from = host.Ui.Focused?.GetComponent<UiRect>()!.ScreenRect.Center ?? to;
+            var way = to.Y > from.Y + 1f ? UiSystem.NavigateUp : to.X > from.X ? UiSystem.NavigateRight : UiSystem.NavigateLeft;
+            host.Input.PressButton(way);
+            host.Step();
+        }
+        Assert.Equal(control, host.Ui.Focused);
+    }
+
+    private void Click(Vector2 at)
+    {
+        host.Ui.PointerDown(0, at);
+        host.Step();
+        host.Ui.PointerUp(0, at);
+        host.Step();
     }
 
     /// <summary>Turns until the view is on the point, frame by frame, as a hand on the device would.</summary>

@@ -1,11 +1,13 @@
 using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Scenes;
 
 /// <summary>
 /// Plays a level the way a person would, through the same virtual input: it walks along the
-/// navigation path to a point, turns to look at things and presses buttons. It turns the body and
-/// the camera itself rather than through the look axes, so its aim is exact.
+/// navigation path to a point, turns to look at things, presses buttons and taps the screen. It
+/// turns the body and the camera itself rather than through the look axes, so its aim is exact.
 /// </summary>
 public sealed class ScriptedPlayer : IPlayerScript
 {
@@ -30,6 +32,7 @@ public sealed class ScriptedPlayer : IPlayerScript
                 Stop();
                 return;
             }
+            CloseInterstitial();
             var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
             Face(next);
             host.Input.SetAxis("Vertical", 1f);
@@ -37,6 +40,62 @@ public sealed class ScriptedPlayer : IPlayerScript
         }
         Stop();
         throw new InvalidOperationException($"The scripted player did not reach {target}; it stands at {Feet}.");
+    }
+
+    /// <summary>Walks up to a wheel lock until its close-up opens.</summary>
+    public void WalkInto(WheelLockParts wheelLock, int maxFrames = 1800)
+    {
+        var target = wheelLock.Trigger.Transform.Position;
+        for (var frame = 0; frame < maxFrames && !wheelLock.CloseUp.IsOpen; frame++)
+        {
+            CloseInterstitial();
+            var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
+            Face(next);
+            host.Input.SetAxis("Vertical", 1f);
+            host.Step();
+        }
+        Stop();
+        if (!wheelLock.CloseUp.IsOpen)
+        {
+            throw new InvalidOperationException($"The close-up of {wheelLock.Root.Name} did not open; the scripted player stands at {Feet}.");
+        }
+    }
+
+    /// <summary>Turns a lock's wheels to a code by tapping each one, as its close-up shows them, and letting every turn finish.</summary>
+    public void Dial(WheelLockParts wheelLock, IReadOnlyList<int> code)
+    {
+        for (var i = 0; i < code.Count; i++)
+        {
+            var wheel = wheelLock.Wheels[i];
+            for (var taps = 0; wheel.NumberShown != code[i]; taps++)
+            {
+                if (taps == 10)
+                {
+                    throw new InvalidOperationException($"{wheel.Name} of {wheelLock.Root.Name} does not turn.");
+                }
+                Tap(wheel.Transform.Position);
+                host.Frames(Rotate.StepsPerDigit);
+            }
+        }
+    }
+
+    /// <summary>A finger put down and lifted over a point of the world, as the camera drawn from shows it.</summary>
+    public void Tap(Vector3 point)
+    {
+        var at = Camera.Main(host)!.WorldToScreenPoint(point, host.Ui.ScreenSize);
+        Pointer(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>A finger put down and lifted on the middle of an on-screen control.</summary>
+    public void Click(GameObject control) => Pointer(control.GetComponent<UiRect>()!.ScreenRect.Center);
+
+    /// <summary>An ad placement on the way holds the world; a player closes it once its count-down lets them.</summary>
+    private void CloseInterstitial()
+    {
+        if (host.Ads.FullScreen == AdFormat.Interstitial && host.Ads.CanClose)
+        {
+            host.Ads.Close();
+        }
     }
 
     public void Walk(Vector3 direction, float seconds)
@@ -59,6 +118,16 @@ public sealed class ScriptedPlayer : IPlayerScript
         host.Input.PressButton(button);
         host.Step();
         host.Advance(thenWait);
+    }
+
+    public void Wait(float seconds) => host.Advance(seconds);
+
+    private void Pointer(Vector2 at)
+    {
+        host.Ui.PointerDown(0, at);
+        host.Step();
+        host.Ui.PointerUp(0, at);
+        host.Step();
     }
 
     private void Face(Vector3 point)

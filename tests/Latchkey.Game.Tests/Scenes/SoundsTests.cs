@@ -7,16 +7,17 @@ public class SoundsTests
     private static readonly Sounds Set = new();
 
     [Fact]
-    public void Every_sound_is_short_audible_and_within_range_and_only_the_drone_runs_long()
+    public void Every_sound_is_audible_and_within_range_and_only_the_loops_run_long()
     {
+        var loops = Set.Loops.ToHashSet();
         foreach (var clip in Set.All)
         {
             var samples = clip.Samples.ToArray();
-            Assert.True(clip == Set.DangerDrone || clip.Length <= 3f, $"{clip} lasts {clip.Length} s");
+            Assert.True(loops.Contains(clip) || clip.Length <= 3f, $"{clip} lasts {clip.Length} s");
             Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
             Assert.True(samples.Max(MathF.Abs) > 0.3f, $"{clip} is nearly silent");
-            // A hard edge at either end clicks; the loop instead runs on into itself (and fades in by its volume).
-            Assert.True(clip == Set.DangerDrone || (MathF.Abs(samples[0]) < 0.05f && MathF.Abs(samples[^1]) < 0.05f), $"{clip} starts or ends on a click");
+            // A hard edge at either end clicks; a loop instead runs on into itself (and fades in by its volume).
+            Assert.True(loops.Contains(clip) || (MathF.Abs(samples[0]) < 0.05f && MathF.Abs(samples[^1]) < 0.05f), $"{clip} starts or ends on a click");
         }
     }
 
@@ -29,15 +30,34 @@ public class SoundsTests
         Assert.Equal(Set.FootSteps.Length, Set.FootSteps.Select(c => c.Samples[500]).Distinct().Count());
     }
 
-    [Fact]
-    public void The_drone_loops_without_a_jump()
+    public static TheoryData<string> Loops() => new(Set.Loops.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void A_loop_runs_on_into_its_start_without_a_jump(string name)
     {
-        var drone = Set.DangerDrone.Samples;
+        var loop = Set.Loops.Single(c => c.Name == name).Samples;
         var largestStep = 0f;
-        for (var i = 1; i < drone.Length; i++)
+        for (var i = 1; i < loop.Length; i++)
         {
-            largestStep = MathF.Max(largestStep, MathF.Abs(drone[i] - drone[i - 1]));
+            largestStep = MathF.Max(largestStep, MathF.Abs(loop[i] - loop[i - 1]));
         }
-        Assert.True(MathF.Abs(drone[0] - drone[^1]) <= largestStep);
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) <= largestStep);
+    }
+
+    [Fact]
+    public void The_enemy_treads_heavier_and_lower_than_the_player_on_clips_of_its_own()
+    {
+        Assert.Empty(Set.EnemySteps.Intersect(Set.FootSteps));
+        Assert.True(Set.EnemySteps.Length >= 2);
+        // The share of each step's energy below 250 Hz, the weight of the tread.
+        static float Low(AudioClip clip)
+        {
+            var all = clip.Samples.ToArray();
+            var low = new SynthSignal((float[])all.Clone()).LowPass(250f).Samples;
+            return low.Sum(s => s * s) / all.Sum(s => s * s);
+        }
+        Assert.True(Set.EnemySteps.Skip(1).Min(Low) > Set.FootSteps.Skip(1).Max(Low));
+        Assert.True(Set.EnemySteps.Min(c => c.Length) > Set.FootSteps.Max(c => c.Length));
     }
 }

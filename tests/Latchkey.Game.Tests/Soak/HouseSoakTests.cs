@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Ads;
 using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
 
@@ -18,9 +19,10 @@ public class HouseSoakTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Soak")]
-    public void The_house_holds_up_under_a_long_run_of_random_play()
+    public void TheHouseHoldsUpUnderALongRunOfRandomPlay()
     {
         var host = TestHost.Create(Seed);
+        AdsRig.Install(host);
         HouseScene.HouseParts house = null!;
         host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
         host.Scenes.Register(HouseLevel.LoadScene, _ => { });
@@ -86,18 +88,26 @@ public class HouseSoakTests(ITestOutputHelper output)
     private static void Finite(Host host, Vector3 v, string what) =>
         Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{what} is {v} at {When(host)}");
 
-    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, or stands on or just beside it (the mesh keeps off the walls).</summary>
+    /// <summary>The enemy stands on the mesh (on stairs its feet ride a ramp over the treads); the player is hidden, falling, or stands on or just beside it (the mesh keeps off the walls).</summary>
     private static void OnTheMesh(Host host, HouseScene.HouseParts house)
     {
         var enemy = house.Hunt.Enemy.Transform.Position;
         Assert.True(host.Navigation.SamplePosition(enemy, 0.35f, out _), $"the enemy is off the mesh at {enemy}, {When(host)}");
         var player = house.Player.Controller;
         var at = player.Transform.Position;
-        if (player.hidePlace is not null)
+        // Hidden, or falling from the landing's open edge: neither stands on the floor.
+        if (player.hidePlace is not null || !player.Controller.IsGrounded)
         {
             return;
         }
-        var onMesh = host.Navigation.SamplePosition(at, 1.5f, out var hit) && at.Y - hit.Position.Y is > -0.2f and < 1.5f;
-        Assert.True(onMesh, $"the player is off the mesh at {at}, {When(host)}");
+        // From the ground under the player: from the body's middle, a stair tread beside it can be nearer than the floor.
+        var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at;
+        // Climbed onto a low chest or box: furniture tops are not part of the enemy's mesh.
+        if (ground.Collider is not null && ground.GameObject.Name != "House shell")
+        {
+            return;
+        }
+        var onMesh = host.Navigation.SamplePosition(feet, 1.5f, out var hit) && MathF.Abs(feet.Y - hit.Position.Y) < 0.4f;
+        Assert.True(onMesh, $"the player is off the mesh at {at} (nearest {hit.Position}), {When(host)}");
     }
 }

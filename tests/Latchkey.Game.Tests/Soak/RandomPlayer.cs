@@ -44,6 +44,15 @@ internal sealed class RandomPlayer
     public void Act(HouseScene.HouseParts house)
     {
         var control = house.Control;
+        if (host.Ads.FullScreen != AdFormat.None)
+        {
+            // Watches every ad to its end, so a revive or a hint is paid for, then closes it.
+            if (host.Ads.CountdownLeft <= 0f)
+            {
+                host.Ads.Close();
+            }
+            return;
+        }
         if (control.gameOverPanel.ActiveSelf)
         {
             AtGameOver(control);

@@ -54,13 +54,15 @@ public class InspectionTests
     [InlineData("A", "Armchair")]
     [InlineData("U", "")]
     [InlineData("A U", "Armchair")]
-    [InlineData("A B", "Armchair")]
-    [InlineData("A U B", "Armchair")]
+    // Another named object is named in its turn: a key on a table is the key.
+    [InlineData("A B", "Bucket")]
+    [InlineData("A U B", "Bucket")]
+    [InlineData("A B A", "Armchair")]
     [InlineData("A -", "")]
     [InlineData("A U -", "")]
     [InlineData("A - B", "Bucket")]
     [InlineData("A - U", "")]
-    public void A_name_stays_on_screen_until_the_ray_hits_nothing_at_all(string path, string name)
+    public void A_name_stays_on_screen_until_the_ray_hits_nothing_or_another_named_object(string path, string name)
     {
         var rig = Load(r =>
         {

@@ -1,17 +1,17 @@
 using System.Numerics;
 using Latchkey.Engine;
-using Latchkey.Game.Ads;
 using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The game controller of the house, its music and menus, and the ad manager.</summary>
+/// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
-    private static GameControll Control(Scene scene, HudParts hud, PlayerParts player, HuntParts hunt)
+    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
         ConfirmDialog leave = null!;
@@ -19,7 +19,8 @@ public static partial class HouseScene
         var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => leave.Ask("Leave the house?", () => controller.MainMenuExit(0))));
+            LeaveToMenu: () => leave.Ask("Leave the house?", () => controller.MainMenuExit(0)),
+            SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
         {
@@ -30,9 +31,7 @@ public static partial class HouseScene
             s.Bus = AudioBus.Music;
         });
         var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
-        scene.CreateObject("Ads").AddComponent<AdsManager>();
 
-        var root = scene.CreateObject("Game controller");
         controller = root.Add<GameControll>(c =>
         {
             c.lifeCount = 3;
@@ -62,7 +61,7 @@ public static partial class HouseScene
             c.reviveTexts = panels.ReviveTexts;
             c.skipButton = panels.SkipButton;
             c.skipTexts = panels.SkipTexts;
-            c.iCabinet = hunt.Cabinet;
+            c.iCabinet = puzzle.GlassCabinet;
             c.volumeSlider = panels.VolumeSlider;
             c.sensitivitySlider = panels.SensitivitySlider;
             c.dropImage = hud.DropButton;

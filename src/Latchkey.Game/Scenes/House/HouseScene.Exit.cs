@@ -1,11 +1,12 @@
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The way out: stepping through the front door onto the porch wins the level.</summary>
+/// <summary>The way out: stepping through the front door onto the porch wins the level, and its save is done with.</summary>
 public static partial class HouseScene
 {
     /// <summary>How far east of the front door the player must be to count as out.</summary>
@@ -20,6 +21,15 @@ public static partial class HouseScene
                 b.Size = new(12f - OutsideX, 2.4f, 3f);
                 b.IsTrigger = true;
             })
-            .With<TriggerEvents>(t => t.interactEvent.Add(control.GameWin));
+            .With<TriggerEvents>(t =>
+            {
+                t.interactEvent.Add(control.GetComponent<SaveGameManager>()!.DeleteSave);
+                t.interactEvent.Add(control.GameWin);
+            })
+            .With<ObjectSaveID>(o =>
+            {
+                o.objectID = 9;
+                o.objectType = ObjectType.triggerEvent;
+            });
     }
 }

@@ -46,9 +46,9 @@ public static partial class HouseScene
 
         var babySpawn = scene.CreateObject("Doll spawn").At(4.2f, 0.2f, 3.4f).Transform;
         var baby = Doll(scene, babySpawn.Position, names);
-        var cabinet = scene.CreateObject("Heavy cabinet").At(-3.45f, 1f, 2.95f);
-        cabinet.CreateChild("Mesh").Sized(0.7f, 2f, 1.3f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
-        cabinet.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 2f, 1.3f);
+        var cabinet = scene.CreateObject("Heavy cabinet").At(-3.45f, 1f, 2.95f).Turned(0f, -90f, 0f);
+        FurniturePrefab.Cabinet(cabinet, new Vector3(1.3f, 2f, 0.7f), 2, Palette.DarkWood);
+        cabinet.AddComponent<BoxCollider>().Size = new Vector3(1.3f, 2f, 0.7f);
 
         var ghost = scene.CreateObject("Ghost lights").Inactive();
         ghost.CreateChild("Pale light").At(0f, 2f, 0f).With<PointLight>(l =>
@@ -58,8 +58,8 @@ public static partial class HouseScene
             l.Range = 12f;
         });
         var boards = shell.Visual("Boarded window", new(-9f, 1.6f, -1f), new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
-        var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f);
-        cupboard.CreateChild("Mesh").Sized(0.8f, 2f, 0.6f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f).Turned(0f, 180f, 0f);
+        FurniturePrefab.Cabinet(cupboard, new Vector3(0.8f, 2f, 0.6f), 1, Palette.DarkWood);
         return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, cabinet, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
@@ -68,9 +68,22 @@ public static partial class HouseScene
     private static GameObject Doll(Scene scene, Vector3 at, InspectionController names)
     {
         var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
-        doll.CreateChild("Body").Sized(0.16f, 0.24f, 0.12f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
-        doll.CreateChild("Head").At(0f, 0.2f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
-        doll.AddComponent<BoxCollider>().Size = new Vector3(0.18f, 0.4f, 0.14f);
+        doll.CreateChild("Body").Sized(0.15f, 0.12f, 0.11f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
+        doll.CreateChild("Head").At(0f, 0.17f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
+        foreach (var x in new[] { -0.025f, 0.025f })
+        {
+            doll.CreateChild("Button eye").At(x, 0.18f, 0.058f).Sized(0.022f, 0.022f, 0.012f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
+        }
+        foreach (var (x, tilt) in new[] { (-0.09f, -18f), (0.09f, 18f) })
+        {
+            doll.CreateChild("Arm").At(x, 0.03f, 0f).Turned(0f, 0f, tilt).Sized(0.04f, 0.05f, 0.04f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
+        }
+        // Blocks over all of it, so it rests on its feet and is aimed at where it is seen.
+        doll.With<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(0.26f, 0.36f, 0.14f);
+            b.Center = new Vector3(0f, 0.058f, 0f);
+        });
         doll.AddComponent<Rigidbody>().Mass = 0.3f;
         doll.AddComponent<EnemyCall>();
         doll.With<CollideEvent>(c => c.collideSound = Sounds.Shared.Drop);

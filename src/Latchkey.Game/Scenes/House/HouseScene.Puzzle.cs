@@ -1,32 +1,191 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
-/// The way out: the old key lies in the pantry beyond the crawl space and opens the hall door; the
-/// front door is held by two padlocks, one opened with the small key from the bedroom, the other
-/// broken with the hammer from the kitchen.
+/// The way out. The old key lies in a strongbox in the pantry, beyond the crawl space, under its
+/// code painted on the wall; it opens the hall door. The front door is held by two padlocks and a
+/// chain of number wheels: the hammer from the kitchen's tool chest (its code is pinned up in the
+/// hall) breaks one, the small key opens the other, and the chain's code is on a note in the
+/// bedroom, where the small key waits in a glass cabinet that the sliding puzzle beside it opens.
 /// </summary>
 public static partial class HouseScene
 {
-    public sealed record PuzzleParts(Door KitchenDoor, Door HallDoor, Door FrontDoor, Lock KeyLock, Lock HammerLock, Item OldKey, Item SmallKey, Item Hammer);
+    public sealed record PuzzleParts(
+        Door KitchenDoor,
+        Door HallDoor,
+        Door FrontDoor,
+        Lock KeyLock,
+        Lock HammerLock,
+        Item OldKey,
+        Item SmallKey,
+        Item Hammer,
+        PuzzleBoardParts Board,
+        GameObject GlassCabinet,
+        WheelLockParts ToolChest,
+        WheelLockParts Strongbox,
+        WheelLockParts DoorChain);
 
-    private static PuzzleParts Puzzle(Scene scene, InspectionController names)
+    /// <summary>Save ids 10 to 18: the eight tiles, then the gap.</summary>
+    private const int FirstTileSaveID = 10;
+
+    private static readonly Color Paint = Color.FromBytes(120, 22, 16);
+    private static readonly Color Pencil = Color.FromBytes(35, 30, 40);
+    private static readonly Material Glass = Material.Plain(new Color(0.7f, 0.8f, 0.85f, 0.28f));
+
+    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names)
     {
         // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names);
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey);
-        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names);
+        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1);
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 2);
+        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
         // Both padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
-        var keyLock = LockPrefab.Build(scene, "Padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names);
-        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names);
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
+        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names, PadlockLook.Rusty, saveID: 5);
 
-        var oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-8.7f, 0.86f, 7.2f), Palette.Brass, names);
-        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(5.2f, StoreyHeight + 0.63f, 3.6f), Palette.Iron, names);
-        var hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.3f, 0.8f, -1.4f), names);
-        return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, hammerLock, oldKey, smallKey, hammer);
+        var strongbox = Strongbox(scene, hud, names, out var oldKey);
+        var toolChest = ToolChest(scene, hud, names, out var hammer);
+        var chain = DoorChain(scene, hud, frontDoor);
+        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Steel, names, saveID: 7);
+        var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
+        var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
+        // Its start step finds a board restored in order solved again, so only the pieces are saved.
+        foreach (var (piece, i) in board.Tiles.Append(board.Gap).Select((p, i) => (p, i)))
+        {
+            SaveAs(piece.GameObject, FirstTileSaveID + i, ObjectType.puzzle);
+        }
+        board.Puzzle.SolvedEvent.Add(() =>
+        {
+            cabinet.SetActive(false);
+            scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
+        });
+
+        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(5.2f, 1.55f, 3.995f), 0f);
+        Note(scene, "Code: front door", "Door chain\n4 4 2 1", new(5.2f, StoreyHeight + 1.25f, 3.995f), 0f);
+        return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, hammerLock, oldKey, smallKey, hammer, board, cabinet,
+            toolChest, strongbox, chain);
+    }
+
+    /// <summary>The pantry's strongbox, its code daubed on the wall above it, and the old key inside.</summary>
+    private static WheelLockParts Strongbox(Scene scene, HudParts hud, InspectionController names, out Item oldKey)
+    {
+        oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-7.3f, 0.06f, 7.65f), Palette.Brass, names, saveID: 6);
+        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
+        scene.CreateObject("Code: strongbox").At(-7.3f, 1.15f, 7.995f).With<WorldText>(t =>
+        {
+            t.Content = "5 9 6 3";
+            t.LineHeight = 0.26f;
+            t.Color = Paint;
+        });
+        return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, saveID: 19);
+    }
+
+    /// <summary>The kitchen's tool chest against the south wall, with the hammer inside.</summary>
+    private static WheelLockParts ToolChest(Scene scene, HudParts hud, InspectionController names, out Item hammer)
+    {
+        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.6f, 0.08f, -3.6f), names, saveID: 8);
+        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(-6.6f, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
+        return BoxLock<LockControl>(scene, "Tool chest lock", new(-6.6f, 0.24f, -3.28f), 180f, hud, lid, saveID: 20);
+    }
+
+    private static WheelLockParts BoxLock<T>(Scene scene, string name, Vector3 at, float yaw, HudParts hud, Animation lid, int saveID)
+        where T : CombinationLock, new()
+    {
+        var parts = WheelLockPrefab.Build<T>(scene, name, at, yaw, hud);
+        parts.Controller.SolvedEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at));
+        Remembered(parts, saveID, () =>
+        {
+            lid.Play(LockedBoxPrefab.OpenClip);
+            // Open for good: stepping up to it again should not bring the wheels back.
+            parts.Trigger.GameObject.SetActive(false);
+        });
+        return parts;
+    }
+
+    /// <summary>A chain across the front door, held by a third lock of number wheels on the wall beside it.</summary>
+    private static WheelLockParts DoorChain(Scene scene, HudParts hud, Door frontDoor)
+    {
+        var at = new Vector3(8.93f, 1.25f, 2.8f);
+        var chain = scene.CreateObject("Door chain");
+        for (var i = 0; i < 5; i++)
+        {
+            chain.CreateChild("Link").At(8.95f, 1.25f - 0.012f * (i % 2), 2.66f - 0.07f * i).Turned(0f, 0f, 90f * (i % 2))
+                .Sized(0.012f, 0.05f, 0.075f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        }
+        var parts = WheelLockPrefab.Build<LockControl2>(scene, "Chain lock", at, 90f, hud);
+        frontDoor.locksCount++;
+        // The door's own save keeps its count of locks; a restore only takes the chain away.
+        parts.Controller.SolvedEvent.Add(() =>
+        {
+            frontDoor.locksCount--;
+            frontDoor.UpdateState();
+            scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at);
+        });
+        Remembered(parts, saveID: 21, () =>
+        {
+            chain.SetActive(false);
+            parts.Root.SetActive(false);
+        });
+        return parts;
+    }
+
+    /// <summary>
+    /// The wheels of a lock are not saved, so a fired trigger of its own remembers that it was opened,
+    /// and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
+    /// </summary>
+    private static void Remembered(WheelLockParts parts, int saveID, Action opened)
+    {
+        var record = parts.Root.CreateChild("Opened").Add<TriggerEvents>(t => t.OnSaveEvent.Add(opened));
+        SaveAs(record.GameObject, saveID, ObjectType.triggerEvent);
+        parts.Controller.SolvedEvent.Add(() =>
+        {
+            opened();
+            record.activated = true;
+        });
+    }
+
+    private static void SaveAs(GameObject obj, int id, ObjectType type) =>
+        obj.With<ObjectSaveID>(o =>
+        {
+            o.objectID = id;
+            o.objectType = type;
+        });
+
+    /// <summary>A tall cabinet against the wall with a shelf and a glass front; the front is the object handed back.</summary>
+    private static GameObject GlassCabinet(Scene scene, Vector3 floorPoint)
+    {
+        var (w, h, d) = (0.7f, 1.5f, 0.45f);
+        var root = scene.CreateObject("Glass cabinet").At(floorPoint);
+        void Part(string name, Vector3 at, Vector3 size, Material material) =>
+            root.CreateChild(name).At(at).Sized(size.X, size.Y, size.Z).SolidBox(material);
+        // A pale lining, so what stands inside shows in a dim room.
+        Part("Back", new(0f, h / 2f, d / 2f - 0.015f), new(w, h, 0.03f), Palette.Linen);
+        Part("Left", new(-w / 2f + 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
+        Part("Right", new(w / 2f - 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
+        Part("Top", new(0f, h - 0.02f, 0f), new(w, 0.04f, d), Palette.DarkWood);
+        Part("Base", new(0f, 0.2f, 0f), new(w, 0.4f, d), Palette.DarkWood);
+        Part("Shelf", new(0f, 0.82f, 0f), new(w - 0.08f, 0.03f, d - 0.04f), Palette.Linen);
+        // Made last of the cabinet, so what stands inside is drawn before the glass that shows it.
+        var front = root.CreateChild("Glass").At(0f, 0.95f, -d / 2f + 0.01f).Sized(w - 0.08f, 1.06f, 0.01f);
+        front.Mesh(PrimitiveShape.Box, Glass).With<BoxCollider>();
+        return front;
+    }
+
+    /// <summary>A sheet of paper pinned to a wall, read from the side its −z faces; it holds two lines of ten letters.</summary>
+    private static void Note(Scene scene, string name, string text, Vector3 at, float yaw)
+    {
+        var note = scene.CreateObject(name).At(at).Turned(0f, yaw, 0f);
+        note.CreateChild("Paper").At(0f, 0f, 0.004f).Sized(0.4f, 0.22f, 0.003f).Mesh(PrimitiveShape.Box, Palette.Linen);
+        note.CreateChild("Writing").With<WorldText>(t =>
+        {
+            t.Content = text;
+            t.LineHeight = 0.045f;
+            t.Color = Pencil;
+        });
     }
 }

@@ -29,11 +29,11 @@ public static partial class HouseScene
 
     private static void Floors(StaticShell shell)
     {
-        shell.Box("Kitchen floor", new(-9f, -0.2f, -4f), new(-3f, 0f, 4f), Palette.KitchenTiles);
-        shell.Box("Corridor floor", new(-3f, -0.2f, -1f), new(3f, 0f, 1f), Palette.Floorboards);
-        shell.Box("Hall floor", new(3f, -0.2f, -4f), new(9f, 0f, 4f), Palette.Floorboards);
-        shell.Box("Crawl floor", new(-8.3f, -0.2f, 4f), new(-7.1f, 0f, 5.6f), Palette.Stone);
-        shell.Box("Pantry floor", new(-9f, -0.2f, 5.6f), new(-6f, 0f, 8f), Palette.Stone);
+        shell.Floor("Kitchen floor", new(-9f, -0.2f, -4f), new(-3f, 0f, 4f), Palette.KitchenTiles);
+        shell.Floor("Corridor floor", new(-3f, -0.2f, -1f), new(3f, 0f, 1f), Palette.Floorboards);
+        shell.Floor("Hall floor", new(3f, -0.2f, -4f), new(9f, 0f, 4f), Palette.Floorboards);
+        shell.Floor("Crawl floor", new(-8.3f, -0.2f, 4f), new(-7.1f, 0f, 5.6f), Palette.Stone);
+        shell.Floor("Pantry floor", new(-9f, -0.2f, 5.6f), new(-6f, 0f, 8f), Palette.Stone);
         shell.Box("Porch", new(9f, -0.2f, 0.5f), new(12f, 0f, 3.5f), Palette.Stone);
         shell.Box("Kitchen ceiling", new(-9f, Ceiling, -4f), new(3f, StoreyHeight, 4f), Palette.Plaster);
         shell.Box("Pantry ceiling", new(-9f, Ceiling, 5.6f), new(-6f, StoreyHeight, 8f), Palette.Plaster);
@@ -68,7 +68,7 @@ public static partial class HouseScene
     /// <summary>A junk closet behind the corridor, with a low hole at each end: the shortcut the cabinet hides.</summary>
     private static void Closet(StaticShell shell)
     {
-        shell.Box("Closet floor", new(-3f, -0.2f, 1.2f), new(3f, 0f, 4f), Palette.Stone);
+        shell.Floor("Closet floor", new(-3f, -0.2f, 1.2f), new(3f, 0f, 4f), Palette.Stone);
         shell.WallAlongX("Closet north wall", 4.1f, -2.8f, 2.8f, 0f, Ceiling, Palette.Plaster);
     }
 
@@ -79,13 +79,13 @@ public static partial class HouseScene
         shell.WallAlongZ("Hall east wall", 9.1f, -4.2f, 4.2f, 0f, 5.8f, Palette.Wallpaper, (1.5f, 1f, DoorHeight));
         shell.WallAlongX("Hall south wall", -4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
         shell.WallAlongX("Hall north wall", 4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
-        shell.StairsAlongX("Stairs", 3.4f, 7.4f, -4f, -2.8f, 0f, StoreyHeight, 12, Palette.DarkWood);
+        shell.StairsAlongX("Stairs", 3.4f, 7.4f, -4f, -2.8f, 0f, StoreyHeight, 12, Palette.StairWood);
     }
 
     private static void Upstairs(StaticShell shell)
     {
-        shell.Box("Landing", new(7.4f, Ceiling, -4f), new(9f, StoreyHeight, 0f), Palette.Floorboards);
-        shell.Box("Bedroom floor", new(3f, Ceiling, 0f), new(9f, StoreyHeight, 4f), Palette.Floorboards);
+        shell.Floor("Landing", new(7.4f, Ceiling, -4f), new(9f, StoreyHeight, 0f), Palette.Floorboards);
+        shell.Floor("Bedroom floor", new(3f, Ceiling, 0f), new(9f, StoreyHeight, 4f), Palette.Floorboards);
         shell.WallAlongX("Bedroom south wall", 0f, 3f, 9f, StoreyHeight, 2.8f, Palette.FadedWallpaper, (7.6f, 1.2f, DoorHeight));
         // A short rail at the stair head; the rest of the landing's edge is open over the hall.
         shell.Box("Landing rail", new(7.35f, StoreyHeight, -2.8f), new(7.45f, StoreyHeight + 0.95f, -2.2f), Palette.DarkWood);

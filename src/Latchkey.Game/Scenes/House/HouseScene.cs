@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
@@ -17,24 +18,43 @@ public static partial class HouseScene
     public static readonly Vector3 PlayerSpawn = new(-6.5f, 0.92f, 2.5f);
     public static readonly Vector3 EnemySpawn = new(6f, StoreyHeight, 2.5f);
 
-    public static void Build(Scene scene) => Assemble(scene);
+    /// <summary>The level in three parts, one a frame when it loads in the background.</summary>
+    public static IEnumerable<float> BuildInParts(Scene scene) => Parts(scene, _ => { });
 
     /// <summary>Builds the level and hands back its main parts, for tests and benchmarks.</summary>
     public static HouseParts Assemble(Scene scene)
     {
-        scene.Atmosphere(new Color(0.05f, 0.045f, 0.055f), new Color(0.012f, 0.01f, 0.014f), fogStart: 4f, fogEnd: 22f);
+        HouseParts parts = null!;
+        foreach (var _ in Parts(scene, built => parts = built))
+        {
+        }
+        return parts;
+    }
 
+    private static IEnumerable<float> Parts(Scene scene, Action<HouseParts> built)
+    {
+        // First of all objects: the save game manager's start step then runs before every other,
+        // so the lives screen shows the restored lives and the puzzle checks the restored blocks.
+        var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
+        Light(scene, shell);
+        yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
         Furnish(scene, shell, names);
-        var puzzle = Puzzle(scene, names);
+        // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
+        var puzzle = Puzzle(scene, hud, names);
+        yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, puzzle, names);
-        var control = Control(scene, hud, player, hunt);
+        var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
+        Triggers(scene, hud, player, puzzle, control);
         Exit(scene, control);
-        return new HouseParts(control, player, hunt, puzzle, hud);
+        AdPlacements(scene);
+        Ambience(scene);
+        built(new HouseParts(control, player, hunt, puzzle, hud));
+        yield return 1f;
     }
 
     public sealed record HouseParts(GameControll Control, PlayerParts Player, HuntParts Hunt, PuzzleParts Puzzle, HudParts Hud);

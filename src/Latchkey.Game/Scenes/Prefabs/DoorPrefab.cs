@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
@@ -8,7 +9,7 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// <summary>
 /// A hinged door: the root stands at the hinge, "Hinge" turns, and the panel hangs from it with a
 /// side collider on each face (side A faces −z, side B +z, before the root's own turn). The clips
-/// swing the hinge away from whichever side opened it.
+/// swing the hinge away from whichever side opened it. Its lock and swing are saved under <c>saveID</c>.
 /// </summary>
 public static class DoorPrefab
 {
@@ -17,14 +18,14 @@ public static class DoorPrefab
     private const float Thickness = 0.05f;
     private const float OpenAngle = 100f;
 
-    public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1)
+    public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1, int saveID = 0)
     {
         var sounds = Sounds.Shared;
         var root = scene.CreateObject(name).At(hinge).Turned(0f, yaw, 0f);
         root.AddComponent<NavMeshIgnore>();
         var hingeObj = root.CreateChild("Hinge");
         var panel = hingeObj.CreateChild("Panel").At(Width / 2f, Height / 2f, 0f);
-        panel.CreateChild("Leaf").Sized(Width, Height, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
+        panel.CreateChild("Leaf").Turned(0f, 0f, 90f).Sized(Height, Width, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
         foreach (var z in new[] { -1f, 1f })
         {
             panel.CreateChild("Knob").At(Width * 0.38f, -0.05f, z * 0.06f).Sized(0.07f, 0.07f, 0.07f).Mesh(PrimitiveShape.Sphere, Palette.Brass);
@@ -53,6 +54,11 @@ public static class DoorPrefab
         door.closeSound = sounds.DoorClose;
         door.tryOpenSound = sounds.DoorLocked;
         door.unlockSound = sounds.Unlock;
+        root.With<ObjectSaveID>(o =>
+        {
+            o.objectID = saveID;
+            o.objectType = ObjectType.door;
+        });
 
         Side(panel, "SideA", 0, -1f, door, inspection);
         Side(panel, "SideB", 1, 1f, door, inspection);

@@ -15,8 +15,10 @@ public static class EnemyPrefab
 {
     public const float WalkSpeed = 1.6f;
     private static readonly Material Hide = Material.Plain(Color.FromBytes(38, 34, 33));
-    private static readonly Material Face = Material.Plain(Color.FromBytes(160, 150, 140));
-    private static readonly Material Eyes = Material.Plain(Color.Black) with { Emission = Color.FromBytes(200, 30, 20) };
+    private static readonly Material Rags = Material.Plain(Color.FromBytes(52, 44, 40));
+    private static readonly Material Face = Material.Plain(Color.FromBytes(170, 160, 142));
+    private static readonly Material Teeth = Material.Plain(Color.FromBytes(190, 180, 140));
+    private static readonly Material Eyes = Material.Plain(Color.Black) with { Emission = Color.FromBytes(255, 40, 24) };
 
     public static Enemy Build(Scene scene, Vector3 position, PlayerController player, Transform[] wayPoints)
     {
@@ -34,14 +36,24 @@ public static class EnemyPrefab
             a.AngularSpeed = 300f;
             a.Acceleration = 10f;
         });
-        // Heard from where it walks, so its steps tell the player where it is (and their captions which way).
+        // Its steps are heard from where it walks, so they tell the player where it is (and their captions
+        // which way); its breath comes from its head, softer, and fades within a few metres.
         root.With<AudioSource>(s =>
         {
-            s.Volume = 0.9f;
+            s.Volume = 0.95f;
             s.Spatial = true;
             s.MinDistance = 2f;
         });
         var body = Figure(root, out var head);
+        head.GameObject.With<AudioSource>(s =>
+        {
+            s.Clip = sounds.EnemyBreath;
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            s.Spatial = true;
+            s.Volume = 0.5f;
+            s.MaxDistance = 10f;
+        });
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller();
@@ -62,7 +74,7 @@ public static class EnemyPrefab
             e.lostTime = 6f;
             e.patrolTime = 3f;
             e.walkSpeed = WalkSpeed;
-            e.footSteps = sounds.EnemyFootSteps;
+            e.footSteps = sounds.EnemySteps;
             e.catchSound = sounds.Catch;
             e.hitSound = sounds.Hit;
             e.wayPoints = wayPoints;
@@ -82,16 +94,16 @@ public static class EnemyPrefab
     {
         var body = root.CreateChild("Body").At(0f, 1.05f, 0f);
         body.CreateChild("Torso").At(0f, 0.42f, 0f).Sized(0.42f, 0.72f, 0.24f).Mesh(PrimitiveShape.Box, Hide);
+        body.CreateChild("Shoulders").At(0f, 0.74f, -0.01f).Sized(0.5f, 0.09f, 0.26f).Mesh(PrimitiveShape.Capsule, Hide);
         body.CreateChild("Hips").At(0f, 0f, 0f).Sized(0.36f, 0.2f, 0.22f).Mesh(PrimitiveShape.Box, Hide);
-        var neck = body.CreateChild("Neck").At(0f, 0.86f, 0f);
-        neck.CreateChild("Skull").At(0f, 0.17f, 0f).Sized(0.26f, 0.34f, 0.28f).Mesh(PrimitiveShape.Sphere, Face);
-        foreach (var x in new[] { -0.06f, 0.06f })
-        {
-            neck.CreateChild("Eye").At(x, 0.2f, 0.13f).Sized(0.05f, 0.03f, 0.02f).Mesh(PrimitiveShape.Sphere, Eyes);
-        }
+        body.CreateChild("Rags").At(0f, -0.12f, 0f).Sized(0.4f, 0.3f, 0.25f).Mesh(PrimitiveShape.Box, Rags);
+        var neck = body.CreateChild("Neck").At(0f, 0.8f, 0.02f);
+        Head(neck);
         foreach (var (name, x) in new[] { ("ArmL", -0.27f), ("ArmR", 0.27f) })
         {
-            body.CreateChild(name).At(x, 0.74f, 0f).Child("Limb", l => l.At(0f, -0.46f, 0f).Sized(0.1f, 0.46f, 0.1f).Mesh(PrimitiveShape.Capsule, Hide));
+            var arm = body.CreateChild(name).At(x, 0.74f, 0f);
+            arm.CreateChild("Limb").At(0f, -0.46f, 0f).Sized(0.1f, 0.46f, 0.1f).Mesh(PrimitiveShape.Capsule, Hide);
+            Hand(arm.CreateChild("Hand").At(0f, -0.95f, 0f));
         }
         foreach (var (name, x) in new[] { ("LegL", -0.11f), ("LegR", 0.11f) })
         {
@@ -99,6 +111,34 @@ public static class EnemyPrefab
         }
         head = neck.Transform;
         return body.Transform;
+    }
+
+    /// <summary>A long bare neck and a pale skull with sunken sockets, glowing pupils and a mouth hanging open.</summary>
+    private static void Head(GameObject neck)
+    {
+        neck.CreateChild("Throat").At(0f, 0.07f, 0f).Sized(0.085f, 0.1f, 0.085f).Mesh(PrimitiveShape.Capsule, Face);
+        neck.CreateChild("Skull").At(0f, 0.27f, 0f).Sized(0.24f, 0.34f, 0.27f).Mesh(PrimitiveShape.Sphere, Face);
+        foreach (var x in new[] { -0.055f, 0.055f })
+        {
+            neck.CreateChild("Socket").At(x, 0.3f, 0.105f).Sized(0.075f, 0.05f, 0.05f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
+            neck.CreateChild("Eye").At(x, 0.3f, 0.123f).Sized(0.026f, 0.022f, 0.015f).Mesh(PrimitiveShape.Sphere, Eyes);
+        }
+        neck.CreateChild("Nose").At(0f, 0.25f, 0.128f).Sized(0.028f, 0.06f, 0.03f).Mesh(PrimitiveShape.Sphere, Face);
+        neck.CreateChild("Mouth").At(0f, 0.175f, 0.108f).Sized(0.09f, 0.07f, 0.05f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
+        foreach (var x in new[] { -0.027f, -0.009f, 0.009f, 0.027f })
+        {
+            neck.CreateChild("Tooth").At(x, 0.2f, 0.126f).Sized(0.011f, 0.018f, 0.008f).Mesh(PrimitiveShape.Box, Teeth);
+        }
+    }
+
+    /// <summary>A narrow palm and three long fingers hanging from the end of an arm.</summary>
+    private static void Hand(GameObject hand)
+    {
+        hand.CreateChild("Palm").Sized(0.05f, 0.1f, 0.08f).Mesh(PrimitiveShape.Box, Face);
+        foreach (var z in new[] { -0.028f, 0f, 0.028f })
+        {
+            hand.CreateChild("Finger").At(0f, -0.1f, z).Sized(0.018f, 0.06f, 0.018f).Mesh(PrimitiveShape.Capsule, Face);
+        }
     }
 
     private static AnimatorStateMachine Controller()
@@ -126,16 +166,17 @@ public static class EnemyPrefab
 
     private static AnimationClip Walk()
     {
-        var clip = new AnimationClip("Walk", 1.1f) { WrapMode = WrapMode.Loop };
-        foreach (var (t, swing) in new[] { (0f, 28f), (0.55f, -28f), (1.1f, 28f) })
+        // Long, slow strides: fewer and heavier steps than the player's for the same speed.
+        var clip = new AnimationClip("Walk", 1.4f) { WrapMode = WrapMode.Loop };
+        foreach (var (t, swing) in new[] { (0f, 32f), (0.7f, -32f), (1.4f, 32f) })
         {
             clip.Rotate("Body/LegL", t, new Vector3(swing, 0f, 0f)).Rotate("Body/LegR", t, new Vector3(-swing, 0f, 0f))
                 .Rotate("Body/ArmL", t, new Vector3(-swing * 0.8f, 0f, -4f)).Rotate("Body/ArmR", t, new Vector3(swing * 0.8f, 0f, 4f));
         }
-        clip.Move("Body", 0f, new Vector3(0f, 1.05f, 0f)).Move("Body", 0.275f, new Vector3(0f, 1.09f, 0f)).Move("Body", 0.55f, new Vector3(0f, 1.05f, 0f))
-            .Move("Body", 0.825f, new Vector3(0f, 1.09f, 0f)).Move("Body", 1.1f, new Vector3(0f, 1.05f, 0f))
-            .Rotate("Body/Neck", 0f, new Vector3(18f, 0f, 0f)).Rotate("Body/Neck", 1.1f, new Vector3(18f, 0f, 0f));
-        return clip.Event(0.05f, nameof(Enemy.FootStepPlay)).Event(0.6f, nameof(Enemy.FootStepPlay));
+        clip.Move("Body", 0f, new Vector3(0f, 1.02f, 0f)).Move("Body", 0.35f, new Vector3(0f, 1.08f, 0f)).Move("Body", 0.7f, new Vector3(0f, 1.02f, 0f))
+            .Move("Body", 1.05f, new Vector3(0f, 1.08f, 0f)).Move("Body", 1.4f, new Vector3(0f, 1.02f, 0f))
+            .Rotate("Body/Neck", 0f, new Vector3(18f, 0f, 0f)).Rotate("Body/Neck", 1.4f, new Vector3(18f, 0f, 0f));
+        return clip.Event(0.05f, nameof(Enemy.FootStepPlay)).Event(0.75f, nameof(Enemy.FootStepPlay));
     }
 
     private static AnimationClip LookAround() =>

@@ -22,8 +22,11 @@ public static class HidePlacePrefab
         root.CreateChild("Frame").At(0f, 0.5f, 0f).Sized(1f, 0.1f, 2f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
         root.CreateChild("Mattress").At(0f, 0.62f, 0f).Sized(0.94f, 0.16f, 1.94f).Mesh(PrimitiveShape.Box, Palette.Linen);
         root.CreateChild("Blanket").At(0f, 0.66f, 0.25f).Sized(1.04f, 0.12f, 1.4f).Mesh(PrimitiveShape.Box, Palette.Cloth);
-        root.CreateChild("Pillow").At(0f, 0.75f, -0.75f).Sized(0.6f, 0.1f, 0.3f).Mesh(PrimitiveShape.Box, Palette.Linen);
+        root.CreateChild("Blanket fold").At(0f, 0.73f, -0.42f).Sized(1.05f, 0.05f, 0.16f).Mesh(PrimitiveShape.Box, Palette.Linen);
+        root.CreateChild("Pillow").At(0f, 0.75f, -0.75f).Sized(0.6f, 0.1f, 0.3f).Mesh(PrimitiveShape.Sphere, Palette.Linen);
         root.CreateChild("Headboard").At(0f, 0.75f, -1f).Sized(1.04f, 0.9f, 0.06f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        root.CreateChild("Headboard rail").At(0f, 1.22f, -1f).Sized(1.1f, 0.05f, 0.08f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        root.CreateChild("Footboard").At(0f, 0.62f, 1f).Sized(1.04f, 0.36f, 0.05f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
         foreach (var (x, z) in new[] { (-0.45f, -0.95f), (0.45f, -0.95f), (-0.45f, 0.95f), (0.45f, 0.95f) })
         {
             root.CreateChild("Leg").At(x, 0.22f, z).Sized(0.06f, 0.45f, 0.06f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
@@ -38,10 +41,24 @@ public static class HidePlacePrefab
     public static HidePlace Chest(Scene scene, string name, Vector3 position, float yaw, InspectionController names)
     {
         var root = Root(scene, name, position, yaw, new Vector3(1.3f, 0.8f, 0.8f), names);
-        root.CreateChild("Base").At(0f, 0.36f, 0f).Sized(1.3f, 0.72f, 0.8f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
-        root.CreateChild("Band").At(0f, 0.36f, 0.405f).Sized(1.32f, 0.08f, 0.02f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        // A box of boards on four stubby feet, bound in iron at the corners, with a hasp under the lid.
+        root.CreateChild("Base").At(0f, 0.39f, 0f).Sized(1.3f, 0.66f, 0.8f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        root.CreateChild("Hollow").At(0f, 0.72f, 0f).Sized(1.2f, 0.01f, 0.7f).Mesh(PrimitiveShape.Box, Palette.Shadow);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            root.CreateChild("Foot").At(x * 0.58f, 0.03f, z * 0.33f).Sized(0.1f, 0.06f, 0.1f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+            // Standing a little proud of the boards.
+            root.CreateChild("Corner").At(x * 0.61f, 0.39f, z * 0.36f).Sized(0.1f, 0.68f, 0.1f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        }
+        root.CreateChild("Band").At(0f, 0.3f, 0.405f).Sized(1.32f, 0.06f, 0.02f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        root.CreateChild("Hasp").At(0f, 0.64f, 0.41f).Sized(0.08f, 0.12f, 0.02f).Mesh(PrimitiveShape.Box, Palette.Brass);
         var hinge = root.CreateChild("LidHinge").At(0f, 0.72f, -0.4f);
-        hinge.CreateChild("Lid").At(0f, 0.04f, 0.4f).Sized(1.32f, 0.08f, 0.82f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        var lid = hinge.CreateChild("Lid").At(0f, 0.04f, 0.4f);
+        lid.CreateChild("Boards").Sized(1.32f, 0.08f, 0.82f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        foreach (var x in new[] { -0.45f, 0.45f })
+        {
+            lid.CreateChild("Strap").At(x, 0.042f, 0f).Sized(0.07f, 0.01f, 0.84f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        }
         var animation = root.AddComponent<Animation>();
         // Shut all but a crack, so the player can peer out.
         animation.AddClip(new AnimationClip(ChestClose, 0.6f).Rotate("LidHinge", 0f, new Vector3(-70f, 0f, 0f)).Rotate("LidHinge", 0.6f, new Vector3(-6f, 0f, 0f)));

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.Prefabs;
 
-/// <summary>The items of the house: each is a small rigid body the player can pick up and drop.</summary>
+/// <summary>
+/// The items of the house: each is a small rigid body the player can pick up and drop. The level gives
+/// each its own <c>saveID</c>, the id its position and angles go under in the save file.
+/// </summary>
 public static class ItemPrefab
 {
     public const int DoorKey = 1;
@@ -21,28 +25,40 @@ public static class ItemPrefab
         database.Items.Add(new Database { name = "Hammer", id = Hammer, handPosID = 1 });
     }
 
-    public static Item Key(Scene scene, string name, int id, Vector3 position, Material metal, InspectionController inspection)
+    /// <summary>A key lying flat: a ring bow, a shank and a bit; it blocks and is aimed at over just what is seen.</summary>
+    public static Item Key(Scene scene, string name, int id, Vector3 position, Material metal, InspectionController inspection, int saveID = 0)
     {
-        var root = Root(scene, name, id, position, inspection, new Vector3(0.06f, 0.03f, 0.2f));
-        root.CreateChild("Bow").At(0f, 0f, -0.07f).Turned(90f, 0f, 0f).Sized(0.06f, 0.015f, 0.06f).Mesh(PrimitiveShape.Cylinder, metal);
-        root.CreateChild("Shank").At(0f, 0f, 0.02f).Sized(0.015f, 0.015f, 0.13f).Mesh(PrimitiveShape.Box, metal);
-        root.CreateChild("Bit").At(0.015f, 0f, 0.075f).Sized(0.025f, 0.012f, 0.03f).Mesh(PrimitiveShape.Box, metal);
+        var root = Root(scene, name, id, position, inspection, new Vector3(0.056f, 0.018f, 0.158f), new Vector3(0.0015f, 0f, -0.0025f), saveID);
+        root.CreateChild("Bow").At(0f, 0f, -0.056f).Sized(0.05f, 0.014f, 0.05f).Mesh(PrimitiveShape.Cylinder, metal);
+        root.CreateChild("Eye").At(0f, 0f, -0.056f).Sized(0.022f, 0.016f, 0.022f).Mesh(PrimitiveShape.Cylinder, Palette.Shadow);
+        root.CreateChild("Shank").At(0f, 0f, 0.02f).Sized(0.014f, 0.014f, 0.11f).Mesh(PrimitiveShape.Box, metal);
+        root.CreateChild("Bit").At(0.014f, 0f, 0.06f).Sized(0.028f, 0.012f, 0.025f).Mesh(PrimitiveShape.Box, metal);
         return root.GetComponent<Item>()!;
     }
 
-    public static Item HammerItem(Scene scene, string name, Vector3 position, InspectionController inspection)
+    public static Item HammerItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID = 0)
     {
-        var root = Root(scene, name, Hammer, position, inspection, new Vector3(0.12f, 0.05f, 0.34f));
-        root.CreateChild("Handle").At(0f, 0f, -0.02f).Turned(90f, 0f, 0f).Sized(0.03f, 0.15f, 0.03f).Mesh(PrimitiveShape.Cylinder, Palette.DarkWood);
+        var root = Root(scene, name, Hammer, position, inspection, new Vector3(0.124f, 0.048f, 0.29f), new Vector3(0f, 0f, 0.02f), saveID);
+        root.CreateChild("Handle").At(0f, 0f, 0.005f).Turned(90f, 0f, 0f).Sized(0.03f, 0.25f, 0.03f).Mesh(PrimitiveShape.Cylinder, Palette.DarkWood);
         root.CreateChild("Head").At(0f, 0f, 0.14f).Sized(0.12f, 0.045f, 0.045f).Mesh(PrimitiveShape.Box, Palette.Iron);
+        root.CreateChild("Face").At(0.055f, 0f, 0.14f).Turned(0f, 0f, 90f).Sized(0.04f, 0.012f, 0.04f).Mesh(PrimitiveShape.Cylinder, Palette.Steel);
         return root.GetComponent<Item>()!;
     }
 
-    private static GameObject Root(Scene scene, string name, int id, Vector3 position, InspectionController inspection, Vector3 size)
+    private static GameObject Root(Scene scene, string name, int id, Vector3 position, InspectionController inspection, Vector3 size, Vector3 center, int saveID)
     {
         var root = scene.CreateObject(name).At(position).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
-        root.AddComponent<BoxCollider>().Size = size;
-        root.With<Rigidbody>(b => b.Mass = 0.4f);
+        root.With<BoxCollider>(b =>
+        {
+            b.Size = size;
+            b.Center = center;
+        });
+        // Small and thin: a fall would otherwise sink it through a floor.
+        root.With<Rigidbody>(b =>
+        {
+            b.Mass = 0.4f;
+            b.ContinuousCollision = true;
+        });
         root.With<Item>(i =>
         {
             i.itemID = id;
@@ -57,6 +73,11 @@ public static class ItemPrefab
         // A dropped item that lands hard is heard, by the player and by the enemy.
         root.AddComponent<EnemyCall>();
         root.With<CollideEvent>(c => c.collideSound = Sounds.Shared.Drop);
+        root.With<ObjectSaveID>(o =>
+        {
+            o.objectID = saveID;
+            o.objectType = ObjectType.item;
+        });
         return root;
     }
 }

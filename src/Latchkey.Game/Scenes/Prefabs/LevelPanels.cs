@@ -40,7 +40,7 @@ public static class LevelPanels
     private static readonly Color BloodRed = new(0.55f, 0f, 0f);
 
     /// <summary>What the menus' controls do besides pressing virtual buttons.</summary>
-    public sealed record Actions(Action ApplySettings, Action BackFromHint, Action LeaveToMenu);
+    public sealed record Actions(Action ApplySettings, Action BackFromHint, Action LeaveToMenu, Action SaveAndLeave);
 
     public static LevelPanelParts Build(Scene scene, GameObject rig, Actions actions)
     {
@@ -74,7 +74,8 @@ public static class LevelPanels
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
         pause.InputButton(host, "Pause", "Resume  [Esc]", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f));
-        pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(0f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
+        pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
+        pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(60f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
 
         var hint = Panel(canvas, "Hint", "Stuck?");
         var playHint = hint.Caption("PlayHint", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(900f, 120f),

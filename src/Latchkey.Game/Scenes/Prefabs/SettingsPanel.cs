@@ -40,7 +40,7 @@ public static class SettingsPanel
         var (master, music) = Sound(pages[0], settings);
         var sensitivity = Controls(pages[1], settings);
         var keys = SettingsKeys.Build(pages[2]);
-        Display(pages[3], settings);
+        Display(pages[3], settings, host);
         Picture(pages[4], settings, host.Application.QualityNames);
         menu.ShowPage(0);
         panel.SetActive(false);
@@ -74,7 +74,7 @@ public static class SettingsPanel
         return mouse;
     }
 
-    private static void Display(GameObject page, GameSettings s)
+    private static void Display(GameObject page, GameSettings s, Host host)
     {
         SettingsRows.Choice(page, 0, "Display", ["Window", "Full screen", "Borderless"], (int)s.DisplayMode, mode => s.DisplayMode = (DisplayMode)mode);
         SettingsRows.Resolution(page, 1, "Resolution");
@@ -83,11 +83,13 @@ public static class SettingsPanel
         SettingsRows.Choice(page, 3, "Frame cap", caps, Math.Max(0, Array.IndexOf(GameSettings.FrameCaps.ToArray(), s.FrameCap)), i => s.FrameCap = GameSettings.FrameCaps[i]);
         var scale = GameSettings.UiScaleSetting;
         SettingsRows.Slider(page, 4, "Interface size", scale.Min, scale.Max, () => s.UiScale, v => s.UiScale = v, SettingsRows.Percent);
+        SettingsRows.Toggle(page, 5, "Frame counter", Fps.IsOn(host), on => Fps.Switch(host, on));
     }
 
     private static void Picture(GameObject page, GameSettings s, IReadOnlyList<string> qualityNames)
     {
-        SettingsRows.Choice(page, 0, "Quality", qualityNames, s.Quality, level => s.Quality = level);
+        var quality = page.AddComponent<GraphicsQ>();
+        SettingsRows.Choice(page, 0, "Quality", qualityNames, s.Quality, quality.SetQuality);
         SettingsRows.Slider(page, 1, "Brightness", 0f, 1f, () => s.Brightness, v => s.Brightness = v, SettingsRows.Percent);
         var sample = page.Rect("Calibration", UiBuilding.TopLeft, new Vector2(SettingsRows.ControlX, SettingsRows.RowY(2) - 8f), new Vector2(SettingsRows.ControlWidth, 200f));
         var background = sample.Image(Color.Black, raycastTarget: false);

@@ -1,0 +1,8 @@
+namespace Latchkey.Engine;
+
+public enum AdLogLevel
+{
+    None,
+    Debug,
+    Verbose,
+}

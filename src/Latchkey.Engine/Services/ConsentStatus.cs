@@ -1,0 +1,8 @@
+namespace Latchkey.Engine;
+
+public enum ConsentStatus
+{
+    Unknown,
+    Personalized,
+    NonPersonalized,
+}

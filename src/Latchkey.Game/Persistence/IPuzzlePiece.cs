@@ -1,0 +1,10 @@
+namespace Latchkey.Game.Persistence;
+
+/// <summary>
+/// What the save needs of a sliding-puzzle block: the number of the cell it stands on. The block
+/// saves its world position and this number; the board re-checks its blocks in its own start step.
+/// </summary>
+public interface IPuzzlePiece
+{
+    int ID { get; set; }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using System.Xml.Linq;
+
+namespace Latchkey.Game.Persistence;
+
+/// <summary>
+/// Reads the values of a save document and keeps the first fault it meets, saying which element
+/// and which attribute it was, so that a file can be checked whole before any of it is applied.
+/// Once a fault is kept, the readers give zeros and the caller applies nothing.
+/// </summary>
+public sealed class SaveCheck
+{
+    public string? Fault { get; private set; }
+
+    /// <summary>The text of the root's first <c>lifes</c> child: at least one life.</summary>
+    public int Lives(XElement root)
+    {
+        if (root.Element("lifes") is not { } lifes)
+        {
+            return Fail("<gen> has no <lifes> element");
+        }
+        if (!SaveText.TryInt(lifes.Value, out var count))
+        {
+            return Fail("the text of <lifes> is not a whole number");
+        }
+        return count >= 1 ? count : Fail($"<lifes> holds {count}, and a save always has a life left");
+    }
+
+    /// <summary>Every <c>instance</c> has an integer <c>id</c>, so matching objects to elements cannot stumble.</summary>
+    public void Ids(XElement root)
+    {
+        var position = 0;
+        foreach (var element in root.Elements("instance"))
+        {
+            position++;
+            if (element.Attribute("id") is not { } id)
+            {
+                Fail($"<instance> number {position} has no attribute 'id'");
+            }
+            else if (!SaveText.TryInt(id.Value, out _))
+            {
+                Fail($"attribute 'id' of <instance> number {position} is not a whole number");
+            }
+        }
+    }
+
+    public int Int(XElement element, string name)
+    {
+        if (Text(element, name) is not { } text)
+        {
+            return 0;
+        }
+        return SaveText.TryInt(text, out var value) ? value : Fail(element, name, "is not a whole number");
+    }
+
+    /// <summary>A finite float: an infinite position or angle would throw the object out of the world.</summary>
+    public float Float(XElement element, string name)
+    {
+        if (Text(element, name) is not { } text)
+        {
+            return 0f;
+        }
+        if (!SaveText.TryFloat(text, out var value))
+        {
+            return Fail(element, name, "is not a number");
+        }
+        return float.IsFinite(value) ? value : Fail(element, name, "is not a finite number");
+    }
+
+    public bool Bool(XElement element, string name)
+    {
+        if (Text(element, name) is not { } text)
+        {
+            return false;
+        }
+        if (!SaveText.TryBool(text, out var value))
+        {
+            Fail(element, name, "is neither true nor false");
+        }
+        return value;
+    }
+
+    public Vector3 Vector(XElement element, string x, string y, string z) =>
+        new(Float(element, x), Float(element, y), Float(element, z));
+
+    /// <summary>The attribute's text, or null after keeping the fault that it is missing.</summary>
+    private string? Text(XElement element, string name)
+    {
+        if (element.Attribute(name) is { } attribute)
+        {
+            return attribute.Value;
+        }
+        Fail(element, name, "is missing");
+        return null;
+    }
+
+    // Ids are checked first, so the one named here is a plain number, never text from outside.
+    private int Fail(XElement element, string name, string what)
+    {
+        SaveText.TryInt(element.Attribute("id")?.Value ?? "", out var id);
+        return Fail($"attribute '{name}' of <instance id=\"{id}\"> {what}");
+    }
+
+    private int Fail(string fault)
+    {
+        Fault ??= fault;
+        return 0;
+    }
+}

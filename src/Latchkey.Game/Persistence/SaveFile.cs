@@ -1,0 +1,92 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Persistence;
+
+/// <summary>
+/// save.xml in the data folder, and the only code that touches it on disk. It is read whole, as a
+/// regular file under a size cap, with DTDs and external entities refused; written whole through the
+/// data folder's replace-by-rename; and kept aside as save.xml.bad when it cannot be used.
+/// </summary>
+public sealed class SaveFile
+{
+    public const string FileName = "save.xml";
+    public const string BadFileName = FileName + DataFolder.SetAsideSuffix;
+    private const char ByteOrderMark = '\uFEFF';
+
+    /// <summary>A save of a whole house is a few kilobytes; anything past this is not one.</summary>
+    public const int MaxLength = 4 * 1024 * 1024;
+
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxLength,
+    };
+
+    private readonly DataFolder folder;
+
+    public SaveFile(DataFolder folder)
+    {
+        this.folder = folder;
+    }
+
+    public string Path => folder.PathOf(FileName);
+
+    public bool Exists => folder.Exists(FileName);
+
+    /// <summary>
+    /// The parsed file. A file that is not a readable save (not a regular file, too large, not UTF-8,
+    /// not the XML of a save) throws <see cref="XmlException"/>; one that is not there or cannot be
+    /// read at all throws <see cref="IOException"/>.
+    /// </summary>
+    public XDocument Read()
+    {
+        var read = folder.ReadText(FileName, MaxLength);
+        switch (read.Status)
+        {
+            case ReadStatus.Refused:
+                throw new XmlException(read.Problem);
+            case ReadStatus.Missing or ReadStatus.Unreadable:
+                throw new IOException(read.Problem);
+        }
+        using var reader = XmlReader.Create(new StringReader(read.Text.TrimStart(ByteOrderMark)), ReaderSettings);
+        return XDocument.Load(reader);
+    }
+
+    /// <summary>Replaces the file whole, so a crash at any moment leaves the old save or the new one.</summary>
+    public void Write(XElement root) => folder.WriteText(FileName, Serialise(root));
+
+    /// <summary>Moves a file that cannot be used out of the way, over an older one kept the same way.</summary>
+    public void KeepAside() => folder.SetAside(FileName);
+
+    /// <summary>Removes the save of a play-through that has ended; like every change to the folder, only while this game holds it.</summary>
+    public void Delete()
+    {
+        if (!folder.Hold())
+        {
+            throw new IOException(folder.HoldProblem);
+        }
+        File.Delete(Path);
+    }
+
+    /// <summary>No declaration, an element a line, two spaces a level, the platform's line ends.</summary>
+    public static string Serialise(XElement root)
+    {
+        var text = new StringBuilder();
+        var settings = new XmlWriterSettings
+        {
+            OmitXmlDeclaration = true,
+            Indent = true,
+            IndentChars = "  ",
+            NewLineChars = Environment.NewLine,
+        };
+        using (var writer = XmlWriter.Create(text, settings))
+        {
+            root.WriteTo(writer);
+        }
+        return text.ToString();
+    }
+}

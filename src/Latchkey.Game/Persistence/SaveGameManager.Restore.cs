@@ -1,0 +1,43 @@
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Persistence;
+
+/// <summary>Putting one object back as the save file has it.</summary>
+public sealed partial class SaveGameManager
+{
+    private static void Restore(ObjectSaveID obj, SavedState saved)
+    {
+        var transform = obj.Transform;
+        switch (obj.objectType)
+        {
+            case ObjectType.item:
+                transform.Position = saved.Position;
+                transform.EulerAngles = saved.Angles;
+                break;
+            case ObjectType.door:
+                var door = obj.GetComponent<Door>()!;
+                door.locked = saved.Locked;
+                door.state = saved.DoorState;
+                door.locksCount = saved.Locks;
+                door.LoadState();
+                break;
+            case ObjectType.puzzle:
+                // The board is not told: it checks its blocks in its own start step, after this one.
+                transform.Position = saved.Position;
+                obj.GetComponent<IPuzzlePiece>()!.ID = saved.PuzzleID;
+                break;
+            case ObjectType.locks:
+                transform.Position = saved.Position;
+                transform.EulerAngles = saved.Angles;
+                var padlock = obj.GetComponent<Lock>()!;
+                padlock.isOpen = saved.IsOpen;
+                padlock.LoadState();
+                break;
+            case ObjectType.triggerEvent:
+                var trigger = obj.GetComponent<TriggerEvents>()!;
+                trigger.activated = saved.Activated;
+                trigger.LoadState();
+                break;
+        }
+    }
+}

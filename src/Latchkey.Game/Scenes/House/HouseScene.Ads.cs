@@ -1,0 +1,42 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Ads;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>The level's analytics and its two interstitial placements: the corridor and the landing upstairs.</summary>
+public static partial class HouseScene
+{
+    public static readonly Vector3 CorridorAdPoint = new(0f, 1.2f, 0f);
+    public static readonly Vector3 LandingAdPoint = new(8.2f, StoreyHeight + 1.2f, -1.2f);
+
+    private static void AdPlacements(Scene scene)
+    {
+        scene.CreateObject("Level analytics").AddComponent<LevelLoggingBehaviour>();
+        scene.CreateObject("Ad spots").AddComponent<ShowInterads>();
+        var canvas = UiBuilding.Canvas(scene, "Ad notices", sortOrder: 20);
+        AdPlacement(scene, canvas, "Corridor ad", CorridorAdPoint, new Vector3(1.2f, 2.4f, 2f));
+        AdPlacement(scene, canvas, "Landing ad", LandingAdPoint, new Vector3(1.6f, 2.4f, 2f));
+    }
+
+    private static void AdPlacement(Scene scene, GameObject canvas, string name, Vector3 at, Vector3 size)
+    {
+        var notice = canvas.Rect(name + " notice", UiBuilding.Top, new Vector2(0f, -110f), new Vector2(560f, 48f));
+        notice.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
+        notice.Fill("Caption").Label("A short ad will play in a moment.", 24, MenuWidgets.Ink);
+        // Rays pass through it, so it hides nothing from the interaction ray or the enemy's eyes.
+        var trigger = scene.CreateObject(name).At(at).OnLayer(LayerMask.IgnoreRaycastLayer);
+        trigger.With<BoxCollider>(b =>
+        {
+            b.Size = size;
+            b.IsTrigger = true;
+        });
+        trigger.Add<OnTriggerAds>(t =>
+        {
+            t.uiObject = notice;
+            t.Trigger = trigger;
+        });
+    }
+}

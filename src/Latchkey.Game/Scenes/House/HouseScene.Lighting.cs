@@ -1,0 +1,96 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>
+/// The house at night: each room lit by its own lamp in its own colour, the corridor and the
+/// landing left dark between them, and moonlight at the windows. The ambient is just enough to
+/// show the outline of a dark passage; no lamp reaches far past its own room.
+/// </summary>
+public static partial class HouseScene
+{
+    private static readonly Color KitchenLight = Color.FromBytes(200, 232, 226);
+    private static readonly Color PantryLight = Color.FromBytes(255, 196, 120);
+    private static readonly Color HallLight = Color.FromBytes(255, 168, 96);
+    private static readonly Color BedsideLight = Color.FromBytes(255, 140, 70);
+    private static readonly Color MoonLight = Color.FromBytes(150, 178, 240);
+
+    private static readonly Material FluorescentTube = Material.Plain(Color.White) with { Emission = Color.FromBytes(220, 240, 238) };
+    private static readonly Material LitShade = Material.Plain(Color.FromBytes(150, 96, 60)) with { Emission = Color.FromBytes(110, 58, 26) };
+    private static readonly Material Moonlit = Material.Plain(Color.FromBytes(20, 28, 46)) with { Emission = Color.FromBytes(58, 76, 120) };
+
+    private static void Light(Scene scene, StaticShell shell)
+    {
+        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.008f, 0.008f, 0.012f), fogStart: 3f, fogEnd: 18f);
+
+        Tube(scene, shell, "Kitchen light", new(-6.2f, Ceiling, -0.3f), KitchenLight, 2.4f, 6.5f);
+        Pendant(scene, shell, "Pantry bulb", new(-7.5f, Ceiling, 7f), 0.35f, PantryLight, 1.1f, 3.6f, shade: false);
+        // The hall's lamp hangs on a long chain in the open stairwell, where no room above can catch its light.
+        Pendant(scene, shell, "Hall lamp", new(5.3f, 5.8f, -1.3f), 3f, HallLight, 2.6f, 7f, shade: true);
+        // A small lamp by the front door shows the padlocks; it sits close to the wall, so it hardly reaches the bedroom above.
+        Sconce(scene, shell, "Door lamp", new(9f, 1.8f, 0.6f), HallLight, 0.7f, 2f);
+        BedsideLamp(scene, shell, "Bedside lamp", new(5.03f, StoreyHeight + 0.6f, 3.75f));
+        MoonlitWindow(scene, shell, "Bedroom window", new(9f, StoreyHeight + 1.6f, 2f));
+        MoonlitWindow(scene, shell, "Landing window", new(9f, StoreyHeight + 1.6f, -2f));
+        // Out on the porch; short, so it does not shine into the hall through the wall.
+        scene.PointLightAt("Moonlight", new(11.5f, 3f, 2f), MoonLight, 1.6f, 4f);
+    }
+
+    /// <summary>A lamp on a cord from the ceiling: a shaded one, or a bare bulb.</summary>
+    private static void Pendant(Scene scene, StaticShell shell, string name, Vector3 ceilingPoint, float drop, Color color, float intensity, float range, bool shade)
+    {
+        shell.Visual(name + " cord", ceilingPoint - new Vector3(0f, drop / 2f, 0f), new(0.015f, drop, 0.015f), Palette.Iron, PrimitiveShape.Cylinder);
+        if (shade)
+        {
+            shell.Visual(name + " shade", ceilingPoint - new Vector3(0f, drop - 0.05f, 0f), new(0.36f, 0.14f, 0.36f), Palette.DarkWood, PrimitiveShape.Cylinder);
+        }
+        shell.Visual(name + " bulb", ceilingPoint - new Vector3(0f, drop + 0.05f, 0f), new(0.1f, 0.1f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
+        scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), color, intensity, range);
+    }
+
+    /// <summary>A fluorescent fitting along x with a tube that hums and wavers a little.</summary>
+    private static void Tube(Scene scene, StaticShell shell, string name, Vector3 ceilingPoint, Color color, float intensity, float range)
+    {
+        shell.Visual(name + " fitting", ceilingPoint - new Vector3(0f, 0.03f, 0f), new(1.3f, 0.06f, 0.14f), Palette.Enamel);
+        shell.Visual(name + " tube", ceilingPoint - new Vector3(0f, 0.09f, 0f), new(0.05f, 1.2f, 0.05f), FluorescentTube, PrimitiveShape.Cylinder)
+            .Transform.LocalRotation = Rotations.Euler(0f, 0f, 90f);
+        scene.PointLightAt(name, ceilingPoint - new Vector3(0f, 0.3f, 0f), color, intensity, range).With<LightFlicker>(f =>
+        {
+            f.depth = 0.04f;
+            f.speed = 3f;
+        });
+    }
+
+    /// <summary>A small lamp standing on furniture: a base, a stem and a glowing cloth shade.</summary>
+    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn)
+    {
+        shell.Visual(name + " base", standsOn + new Vector3(0f, 0.015f, 0f), new(0.12f, 0.03f, 0.12f), Palette.Brass, PrimitiveShape.Cylinder);
+        shell.Visual(name + " stem", standsOn + new Vector3(0f, 0.14f, 0f), new(0.02f, 0.24f, 0.02f), Palette.Brass, PrimitiveShape.Cylinder);
+        shell.Visual(name + " shade", standsOn + new Vector3(0f, 0.3f, 0f), new(0.22f, 0.16f, 0.22f), LitShade, PrimitiveShape.Cylinder);
+        scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), BedsideLight, 1.2f, 4.2f);
+    }
+
+    /// <summary>A small shaded lamp on an east wall.</summary>
+    private static void Sconce(Scene scene, StaticShell shell, string name, Vector3 onWall, Color color, float intensity, float range)
+    {
+        shell.Visual(name + " plate", onWall - new Vector3(0.01f, 0f, 0f), new(0.02f, 0.16f, 0.1f), Palette.Brass);
+        shell.Visual(name + " arm", onWall - new Vector3(0.07f, 0.03f, 0f), new(0.12f, 0.02f, 0.02f), Palette.Brass);
+        shell.Visual(name + " shade", onWall - new Vector3(0.13f, -0.03f, 0f), new(0.11f, 0.12f, 0.11f), LitShade, PrimitiveShape.Cylinder);
+        scene.PointLightAt(name, onWall - new Vector3(0.18f, 0f, 0f), color, intensity, range);
+    }
+
+    /// <summary>A window in an east wall with the night behind it, its frame, and the moonlight it lets in.</summary>
+    private static void MoonlitWindow(Scene scene, StaticShell shell, string name, Vector3 onWall)
+    {
+        shell.Visual(name, onWall, new(0.04f, 1f, 1.2f), Moonlit);
+        shell.Visual(name + " bar", onWall - new Vector3(0.03f, 0f, 0f), new(0.04f, 1f, 0.05f), Palette.DarkWood);
+        shell.Visual(name + " rail", onWall - new Vector3(0.03f, 0f, 0f), new(0.04f, 0.05f, 1.2f), Palette.DarkWood);
+        shell.Visual(name + " sill", onWall - new Vector3(0.08f, 0.53f, 0f), new(0.18f, 0.05f, 1.36f), Palette.DarkWood);
+        // From high in the window, so it falls on the floor as a soft wash rather than a pool.
+        scene.PointLightAt(name + " moonlight", onWall + new Vector3(-0.5f, 0.5f, 0f), MoonLight, 0.9f, 4.5f);
+    }
+}

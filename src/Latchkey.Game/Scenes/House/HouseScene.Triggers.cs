@@ -1,0 +1,186 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>
+/// The house's scripted moments: hints where a new player gets stuck, a whisper in the crawl space and
+/// a creaking stair, things that move or vanish behind the player's back, the front door struck once
+/// from outside, and the offer to skip the sliding puzzle, made only in front of it.
+/// </summary>
+public static partial class HouseScene
+{
+    private static readonly Color HintInk = new(0.92f, 0.88f, 0.82f);
+    private static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 12, 12));
+
+    /// <summary>Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening words do not cover each other.</summary>
+    private const float PlaceHintRow = -110f;
+    private const float RemarkRow = -170f;
+    private const float OpeningRow = -230f;
+
+    private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control)
+    {
+        foreach (var wheelLock in new[] { puzzle.ToolChest, puzzle.Strongbox, puzzle.DoorChain })
+        {
+            wheelLock.CloseUp.player = player.Controller;
+        }
+        // Their own canvas: the wheel locks' close-ups put the heads-up display away, not the hints.
+        var hints = UiBuilding.Canvas(scene, "Hints", sortOrder: 1);
+        var opening = HintCaption(hints, "Opening hint", "Get out of the house. [E] uses what you look at.", OpeningRow);
+        // Counted from the level's start, so it still shows for six seconds once the lives screen is gone.
+        opening.AddComponent<DestroyDelay>().destroyDelay = 9f;
+
+        KitchenAndCrawl(scene, hints);
+        HallAndStairs(scene, hud, hints, puzzle);
+        Bedroom(scene, hud, hints, puzzle, control);
+    }
+
+    private static void KitchenAndCrawl(Scene scene, GameObject hints)
+    {
+        Volume(scene, "Crawl hint", new(-8.2f, 0f, 3.3f), new(-7.1f, 2f, 4.2f)).With<Hints>(h =>
+        {
+            h.uiObject = HintCaption(hints, "Crawl hint text", "Too low to stand. Crouch [C] and crawl through.", PlaceHintRow);
+            h.time = 5f;
+        });
+        var whisper = scene.CreateObject("Whisper").At(-7.6f, 0.8f, 6.8f).Add<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Shared.Whisper;
+            s.Spatial = true;
+        });
+        Volume(scene, "Crawl whisper", new(-8.2f, 0f, 4.4f), new(-7.1f, 1.1f, 5.4f)).With<TriggerDialogue>(t => t.playSound = whisper);
+
+        // While the player is in the pantry, the chair at the kitchen table ends up on its side in the middle of the floor.
+        var chair = Chair(scene, "Kitchen chair", new(-7.55f, 0f, -1.5f), Rotations.Euler(0f, 90f, 0f));
+        var fallen = Chair(scene, "Fallen chair", new(-5.9f, 0.21f, 0.7f), Rotations.Euler(0f, 30f, 90f)).Inactive();
+        chair.With<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(0.42f, 0.9f, 0.42f);
+            b.Center = new Vector3(0f, 0.45f, 0f);
+        });
+        Volume(scene, "Pantry", new(-9f, 0f, 5.8f), new(-6f, 2f, 8f)).With<SetA>(s =>
+        {
+            s.a = chair;
+            s.b = fallen;
+        });
+    }
+
+    private static void HallAndStairs(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle)
+    {
+        // The "?" of the hint menu first shows where the way is barred.
+        hud.HintButton.SetActive(false);
+        var locked = HintCaption(hints, "Hall door hint", "Locked. Find its key, or ask for a hint: [H] or ?", RemarkRow).Inactive();
+        locked.AddComponent<TimedObjectDestructor>().timeOut = 6f;
+        var atHallDoor = Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f));
+        atHallDoor.With<HintTrigger1>(h =>
+        {
+            h.trigger = atHallDoor;
+            h.hintButton = hud.HintButton;
+            h.hintText = locked;
+        });
+
+        var door = puzzle.FrontDoor;
+        Volume(scene, "Front door struck", new(3.1f, 0f, -0.8f), new(4f, 2f, 0.8f)).With<TriggerEvents>(t => t.interactEvent.Add(() =>
+        {
+            scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Bang, door.Transform.Position + new Vector3(0f, 1.2f, 0.45f));
+            door.animationDoor?.Play(door.tryOpenName);
+        })).With<ObjectSaveID>(o =>
+        {
+            // Saved, so that it strikes once a game, not once a load.
+            o.objectID = 22;
+            o.objectType = ObjectType.triggerEvent;
+        });
+        var locks = HintCaption(hints, "Front door hint", "Three locks: a padlock, a rusty padlock and a chain of number wheels.", RemarkRow).Inactive();
+        locks.AddComponent<TimedObjectDestructor>().timeOut = 8f;
+        var atFrontDoor = Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f));
+        atFrontDoor.With<HintTrigger>(h =>
+        {
+            h.trigger = atFrontDoor;
+            h.hintText = locks;
+        });
+
+        var creak = scene.CreateObject("Stair creak").At(5.4f, 1.4f, -3.4f).Add<AudioSource>(s =>
+        {
+            s.Clip = Sounds.Shared.StairCreak;
+            s.Spatial = true;
+        });
+        Volume(scene, "Creaking stair", new(4.8f, 0f, -4f), new(5.6f, 3f, -2.8f)).With<TriggerDialogue1>(t => t.playSound = creak);
+
+        // Someone stands in the bedroom doorway as the player reaches the landing, and is gone a moment later.
+        var figure = scene.CreateObject("Figure in the doorway").At(8.2f, StoreyHeight, 0.5f);
+        figure.CreateChild("Body").At(0f, 0.95f, 0f).Sized(0.45f, 0.85f, 0.3f).Mesh(PrimitiveShape.Capsule, Shadow);
+        figure.CreateChild("Head").At(0f, 1.92f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
+        var landing = Volume(scene, "Landing", new(7.4f, StoreyHeight, -4f), new(9f, StoreyHeight + 2f, -2.6f));
+        landing.With<World.Destroy>(d =>
+        {
+            d.a = landing;
+            d.b = figure;
+            d.time = 1.2f;
+        });
+    }
+
+    private static void Bedroom(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, GameControll control)
+    {
+        // The skip waits in its own group, so a skip taken (which hides the button) is not offered again.
+        var skipOffer = hud.Rig.Fill("Skip offer").Inactive();
+        control.skipButton.Transform.SetParent(skipOffer.Transform, worldPositionStays: false);
+        var tiles = HintCaption(hints, "Puzzle hint text", "Tiles in order, 1 to 8: [E] on a tile beside the gap slides it.", PlaceHintRow);
+        var atBoard = Volume(scene, "At the puzzle", new(5.5f, StoreyHeight, 2.7f), new(6.9f, StoreyHeight + 2f, 3.9f));
+        atBoard.With<Hints>(h =>
+        {
+            h.uiObject = tiles;
+            h.time = 8f;
+        });
+        atBoard.With<SkipPuzzle>(s => s.b = skipOffer);
+        // Once the puzzle is solved, leaving the bedroom takes the offer away for good.
+        var leaving = Volume(scene, "Bedroom doorway", new(7.6f, StoreyHeight, 0.05f), new(8.8f, StoreyHeight + 2f, 0.6f)).Inactive();
+        leaving.With<DeAct>(d =>
+        {
+            d.dButton = skipOffer;
+            d.db = atBoard;
+        });
+        puzzle.Board.Puzzle.SolvedEvent.Add(() =>
+        {
+            tiles.SetActive(false);
+            leaving.SetActive(true);
+        });
+    }
+
+    /// <summary>A trigger volume between two world corners; rays pass through it.</summary>
+    private static GameObject Volume(Scene scene, string name, Vector3 min, Vector3 max)
+    {
+        var volume = scene.CreateObject(name).At((min + max) / 2f).OnLayer(LayerMask.IgnoreRaycastLayer);
+        volume.With<BoxCollider>(b =>
+        {
+            b.Size = Vector3.Abs(max - min);
+            b.IsTrigger = true;
+        });
+        return volume;
+    }
+
+    /// <summary>A line of text across the upper middle of the screen, on a dark band, clear of the controls in the corners.</summary>
+    private static GameObject HintCaption(GameObject canvas, string name, string text, float row)
+    {
+        var caption = canvas.Rect(name, UiBuilding.Top, new Vector2(0f, row), new Vector2(760f, 48f));
+        caption.Image(new Color(0f, 0f, 0f, 0.6f), UiTexture.RoundedRect, raycastTarget: false);
+        caption.Fill("Text").Label(text, 22, HintInk);
+        return caption;
+    }
+
+    private static GameObject Chair(Scene scene, string name, Vector3 at, Quaternion rotation)
+    {
+        var chair = scene.CreateObject(name).At(at);
+        chair.Transform.Rotation = rotation;
+        chair.CreateChild("Seat").At(0f, 0.45f, 0f).Sized(0.42f, 0.05f, 0.42f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        chair.CreateChild("Back").At(0f, 0.7f, 0.19f).Sized(0.42f, 0.5f, 0.04f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        foreach (var (x, z) in new[] { (-0.18f, -0.18f), (0.18f, -0.18f), (-0.18f, 0.18f), (0.18f, 0.18f) })
+        {
+            chair.CreateChild("Leg").At(x, 0.22f, z).Sized(0.04f, 0.44f, 0.04f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        }
+        return chair;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Ads;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes.Building;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>
+/// What the whole run keeps from the start scene on: the ad manager with the privacy panel and its
+/// notice line, the analytics start-up, the stored graphics quality and the frame counter.
+/// </summary>
+public static class AppPrefab
+{
+    public static AdsManager Build(Scene scene)
+    {
+        var app = scene.CreateObject("App");
+        app.AddComponent<AnalyticsInit>();
+        app.AddComponent<GraphicsQ>();
+        app.CreateChild("Frame counter").Add<Fps>(f => f.Enabled = Fps.IsOn(scene.Host));
+        return app.Add<AdsManager>(ads =>
+        {
+            ads.privacyPopUp = PrivacyPanel.Build(app, ads);
+            ads.notice = Notice(app);
+        });
+    }
+
+    private static Text Notice(GameObject app)
+    {
+        var canvas = app.CreateChild("Notices");
+        canvas.AddComponent<Canvas>().SortOrder = 950;
+        var line = canvas.Rect("Notice", UiBuilding.Top, new Vector2(0f, -60f), new Vector2(900f, 56f));
+        line.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
+        var text = line.Label("", 24, MenuWidgets.Ink);
+        line.SetActive(false);
+        return text;
+    }
+}

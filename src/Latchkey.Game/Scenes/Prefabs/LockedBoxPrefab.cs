@@ -1,0 +1,43 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Scenes.Building;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>
+/// A box standing on the floor with its front to its −z and a lid hinged along the back; its walls
+/// and lid are solid, so what lies inside is out of reach until <see cref="OpenClip"/> swings the lid up.
+/// </summary>
+public static class LockedBoxPrefab
+{
+    public const string OpenClip = "Open";
+    private const float Wall = 0.03f;
+
+    /// <param name="floorPoint">The middle of the box's bottom.</param>
+    /// <param name="size">Outside width, height and depth.</param>
+    public static Animation Build(Scene scene, string name, Vector3 floorPoint, float yaw, Vector3 size, Material material)
+    {
+        var root = scene.CreateObject(name).At(floorPoint).Turned(0f, yaw, 0f);
+        var (w, h, d) = (size.X, size.Y, size.Z);
+        Solid(root, "Bottom", new(0f, Wall / 2f, 0f), new(w, Wall, d), material);
+        Solid(root, "Front", new(0f, h / 2f, -(d - Wall) / 2f), new(w, h, Wall), material);
+        Solid(root, "Back", new(0f, h / 2f, (d - Wall) / 2f), new(w, h, Wall), material);
+        Solid(root, "Left", new(-(w - Wall) / 2f, h / 2f, 0f), new(Wall, h, d), material);
+        Solid(root, "Right", new((w - Wall) / 2f, h / 2f, 0f), new(Wall, h, d), material);
+        var hinge = root.CreateChild("LidHinge").At(0f, h, d / 2f);
+        Solid(hinge, "Lid", new(0f, Wall, -d / 2f), new(w + 0.02f, 2f * Wall, d + 0.02f), material);
+        var animation = root.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip(OpenClip, 0.8f)
+            .Rotate("LidHinge", 0f, Vector3.Zero)
+            .Rotate("LidHinge", 0.5f, new Vector3(80f, 0f, 0f))
+            .Rotate("LidHinge", 0.8f, new Vector3(95f, 0f, 0f)));
+        return animation;
+    }
+
+    private static void Solid(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var part = parent.CreateChild(name).At(at);
+        part.CreateChild("Mesh").Sized(size.X, size.Y, size.Z).Mesh(PrimitiveShape.Box, material);
+        part.AddComponent<BoxCollider>().Size = size;
+    }
+}

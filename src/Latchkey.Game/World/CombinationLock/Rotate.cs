@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Numerics;
+using Latchkey.Engine;
+
+namespace Latchkey.Game.World;
+
+/// <summary>
+/// A number wheel of a combination lock, named "Wheel1" to "Wheel4". Each tap turns it one digit
+/// further, 36 degrees about its own z axis in twelve steps; taps while it turns are ignored. After
+/// the turn it tells every lock controller through <see cref="Rotated"/>.
+/// </summary>
+public sealed class Rotate : Behaviour
+{
+    public const int StepsPerDigit = 12;
+    public const float DegreesPerStep = 3f;
+    private const float StepWait = 0.01f;
+
+    private bool turnAllowed;
+    private int numberShown;
+
+    /// <summary>The digit the wheel shows, 0 to 9.</summary>
+    public int NumberShown => numberShown;
+
+    /// <summary>The event every wheel and lock controller of a host shares.</summary>
+    public static RotatedEvent Rotated(Host host) => host.System<RotatedEvent>();
+
+    // The wheel is posed showing 0 in the scene data; no turn is made here.
+    protected override void Start()
+    {
+        turnAllowed = true;
+        numberShown = 0;
+    }
+
+    protected override void OnTap() => Turn();
+
+    /// <summary>Turns one digit on, unless a turn is under way: a tap does this, and so does the close-up's control under the wheel.</summary>
+    public void Turn()
+    {
+        if (turnAllowed)
+        {
+            StartSequence(RotateWheel());
+        }
+    }
+
+    private IEnumerator RotateWheel()
+    {
+        turnAllowed = false;
+        for (var i = 0; i < StepsPerDigit; i++)
+        {
+            Transform.Rotate(Vector3.UnitZ, DegreesPerStep);
+            yield return Wait.Seconds(StepWait);
+        }
+        numberShown++;
+        if (numberShown == 10)
+        {
+            numberShown = 0;
+        }
+        turnAllowed = true;
+        Rotated(Host).Invoke(Name, numberShown);
+    }
+}

@@ -1,0 +1,13 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.World;
+
+/// <summary>When the player walks in: <see cref="hintText"/> is switched on.</summary>
+public sealed class HintTrigger : PlayerTrigger
+{
+    /// <summary>Read by nothing.</summary>
+    public GameObject trigger = null!;
+    public GameObject hintText = null!;
+
+    protected override void PlayerEntered() => hintText.SetActive(true);
+}

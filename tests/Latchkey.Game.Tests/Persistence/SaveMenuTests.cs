@@ -1,0 +1,148 @@
+using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Control;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Tests.Persistence;
+
+/// <summary>Save and leave in the pause menu, Continue and New game in the main menu, and the end of a save.</summary>
+public class SaveMenuTests
+{
+    [Fact]
+    public void SaveAndLeaveThenContinueBringsTheHouseBackThroughTheLoadingScene()
+    {
+        var host = Game(SaveRoom.NewFolder());
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.Advance(3.5f);
+        var control = host.FindFirst<GameControll>()!;
+        control.lifeCount = 2;
+        var hallDoor = Named(host, "Hall door").GetComponent<Door>()!;
+        hallDoor.UnlockDoor();
+        hallDoor.InteractDoor(0);
+        host.Input.PressButton("Pause");
+        host.Step();
+
+        Click(host, "Save");
+        Assert.Equal([HouseScene.Name, LoadScene.Name, MainMenuScene.Name], RunUntil(host, MainMenuScene.Name));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.HasSaveGame));
+
+        Click(host, "Continue");
+        Assert.Equal([MainMenuScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name));
+        host.Step();
+
+        Assert.Equal((1, HouseScene.Name), (host.Prefs.GetInt(PrefKeys.LoadGame), host.Prefs.GetString(PrefKeys.SceneName)));
+        Assert.Contains("GameLoaded!", host.Log.Lines);
+        Assert.Equal(2, host.FindFirst<GameControll>()!.lifeCount);
+        Assert.Equal((false, 1), (Named(host, "Hall door").GetComponent<Door>()!.locked, Named(host, "Hall door").GetComponent<Door>()!.state));
+    }
+
+    [Fact]
+    public void WithoutASaveTheMenuOffersNoContinueAndANewGameStartsAtOnce()
+    {
+        var host = Game(SaveRoom.NewFolder());
+        host.Scenes.LoadNow(MainMenuScene.Name);
+
+        Assert.DoesNotContain(host.Scenes.ActiveScene.Objects, o => o.Name == "Continue");
+        Click(host, "New game");
+
+        Assert.False(Named(host, "Confirm new game").ActiveSelf);
+        Assert.Equal([MainMenuScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.LoadGame));
+    }
+
+    [Fact]
+    public void ANewGameOverASaveAsksFirstAndStartingOverRemovesTheSave()
+    {
+        var folder = SaveRoom.NewFolder();
+        var save = WriteSave(folder);
+        var host = Game(folder);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        var confirm = Named(host, "Confirm new game");
+
+        Click(host, "New game");
+        Assert.True(confirm.ActiveSelf);
+        // Esc or B is its Back too.
+        host.Input.PressButton(UiSystem.Cancel);
+        host.Step();
+        Assert.False(confirm.ActiveSelf);
+        Click(host, "New game");
+        Click(host, "Back");
+        host.Advance(0.5f);
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal(MainMenuScene.Name, host.Scenes.ActiveSceneName);
+        Assert.True(File.Exists(save));
+
+        Click(host, "New game");
+        Click(host, "Start over");
+
+        Assert.False(File.Exists(save));
+        Assert.Equal([MainMenuScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.LoadGame));
+    }
+
+    [Fact]
+    public void AGameOverEndsTheSave()
+    {
+        var level = HouseLevel.Playing();
+        var save = WriteSave(level.Host.Data.Path);
+        level.Control.lifeCount = 1;
+
+        level.Strike();
+        level.Host.Advance(level.DeathTime);
+
+        Assert.True(level.Control.gameOverPanel.ActiveSelf);
+        Assert.False(File.Exists(save));
+    }
+
+    [Fact]
+    public void AWinEndsTheSave()
+    {
+        var level = HouseLevel.Playing();
+        var save = WriteSave(level.Host.Data.Path);
+
+        Named(level.Host, "Way out").GetComponent<TriggerEvents>()!.interactEvent.Invoke();
+        level.Host.Step();
+
+        Assert.Equal(HouseLevel.WinScene, level.Host.Scenes.ActiveSceneName);
+        Assert.False(File.Exists(save));
+    }
+
+    private static string WriteSave(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, SaveFile.FileName);
+        File.WriteAllText(path, "<gen>\n  <lifes>2</lifes>\n</gen>");
+        return path;
+    }
+
+    private static Host Game(string folder)
+    {
+        var host = TestHost.Create(dataDir: folder);
+        SceneCatalog.RegisterAll(host);
+        return host;
+    }
+
+    private static GameObject Named(Host host, string name) => host.Scenes.ActiveScene.Objects.First(o => o.Name == name);
+
+    /// <summary>Runs the click of the first active button of this name.</summary>
+    private static void Click(Host host, string name) =>
+        host.Scenes.ActiveScene.Objects.First(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null)
+            .GetComponent<Button>()!.OnClick.Invoke();
+
+    private static List<string> RunUntil(Host host, string scene)
+    {
+        var visited = new List<string> { host.Scenes.ActiveSceneName };
+        for (var frame = 0; frame < 30 && host.Scenes.ActiveSceneName != scene; frame++)
+        {
+            host.Step();
+            if (visited[^1] != host.Scenes.ActiveSceneName)
+            {
+                visited.Add(host.Scenes.ActiveSceneName);
+            }
+        }
+        return visited;
+    }
+}

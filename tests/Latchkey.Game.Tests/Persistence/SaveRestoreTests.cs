@@ -1,0 +1,270 @@
+using System.Xml.Linq;
+using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Tests.Persistence;
+
+public class SaveRestoreTests
+{
+    [Fact]
+    public void EverySaveableObjectOfTheHouseHasAnIdOfItsOwn()
+    {
+        var house = SavedHouse.Open(SaveRoom.NewFolder());
+        var saveable = house.Manager.objectsToSave;
+
+        Assert.All(saveable, o => Assert.True(o.objectID > 0, $"{o.Name} has no id"));
+        Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
+        Assert.Equal(
+            // Triggers: the way out, the front door's one strike, and the three wheel locks' records of being opened.
+            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 2), (ObjectType.triggerEvent, 5) },
+            saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
+    }
+
+    [Fact]
+    public void TheRestoreRunsFirstSoTheLivesScreenAndThePuzzleSeeTheSavedState()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, extra: Board);
+        first.Parts.Control.lifeCount = 2;
+        first.Find("Board block").GetComponent<SaveRoom.PuzzlePiece>()!.ID = 3;
+        first.Manager.Save();
+        first.Host.Step();
+        Assert.Equal("LoadScene", first.Host.Scenes.ActiveSceneName);
+        Assert.Equal(1, first.Host.Prefs.GetInt(PrefKeys.HasSaveGame));
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true, extra: Board);
+
+        // Start steps run in creation order, so the house's first object starts first.
+        Assert.Same(house.Manager.GameObject, house.Host.Scenes.ActiveScene.Objects[0]);
+        Assert.Equal(2, house.Parts.Control.lifeCount);
+        Assert.Equal("2", house.LivesLabel);
+        var log = house.Host.Log.Lines;
+        Assert.Equal(["2", "GameLoaded!"], log.Skip(log.IndexOf("GameLoaded!") - 1).Take(2));
+        Assert.Equal(3, house.Find("Probe board").GetComponent<BoardProbe>()!.SeenAtStart);
+    }
+
+    [Fact]
+    public void ItemsDoorsAndLocksComeBackAsTheyWereSaved()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var puzzle = first.Parts.Puzzle;
+        var inventory = first.Parts.Control.inventory;
+        inventory.AddItem(puzzle.SmallKey.itemID, puzzle.SmallKey.GameObject);
+        inventory.RemoveItem();
+        inventory.AddItem(puzzle.Hammer.itemID, puzzle.Hammer.GameObject);
+        inventory.DropItem();
+        puzzle.HallDoor.UnlockDoor();
+        puzzle.HallDoor.InteractDoor(1);
+        puzzle.KeyLock.UnlockLock();
+        first.Host.Advance(3f);
+        var hammer = puzzle.Hammer.Transform;
+        var (hammerAt, hammerTurn) = (hammer.Position, hammer.Rotation);
+        var fallenLock = puzzle.KeyLock.Transform.Position;
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+        puzzle = house.Parts.Puzzle;
+
+        Assert.True(puzzle.SmallKey.GameObject.IsDestroyed);
+        Assert.True(Vector3.Distance(hammerAt, puzzle.Hammer.Transform.Position) < 0.01f, $"the hammer is at {puzzle.Hammer.Transform.Position}, not {hammerAt}");
+        // q and -q are the same turn.
+        Assert.True(MathF.Abs(Quaternion.Dot(hammerTurn, puzzle.Hammer.Transform.Rotation)) > 0.9999f);
+        Assert.Equal((false, 2), (puzzle.HallDoor.locked, puzzle.HallDoor.state));
+        Assert.True(puzzle.HallDoor.animationDoor!.IsPlaying("OpenB"));
+        Assert.True(puzzle.KeyLock.isOpen);
+        Assert.False(puzzle.KeyLock.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(puzzle.KeyLock.GetComponent<Animation>()!.IsPlaying("Unlock"));
+        Assert.True(Vector3.Distance(fallenLock, puzzle.KeyLock.Transform.Position) < 0.01f);
+        // The rusty padlock and the chain of number wheels.
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        Assert.False(puzzle.HammerLock.isOpen);
+        Assert.True(puzzle.HammerLock.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void OpenedWheelLocksAndTheSolvedPuzzleStayOpenAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var puzzle = first.Parts.Puzzle;
+        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        {
+            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+        }
+        foreach (var tile in Scenes.PuzzlePlan.Moves(Array.ConvertAll(puzzle.Board.Tiles, t => t.ID)))
+        {
+            puzzle.Board.Tiles[tile].PuzzleMoveBlock();
+        }
+        Assert.True(puzzle.DoorChain.Controller.activated && puzzle.Board.Puzzle.activated);
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+        puzzle = house.Parts.Puzzle;
+
+        // The chain stays off the door and its wheels out of reach, so its lock is not counted off twice.
+        Assert.False(puzzle.DoorChain.Root.ActiveSelf);
+        Assert.False(house.Find("Door chain").ActiveSelf);
+        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        Assert.True(puzzle.Board.Puzzle.activated);
+        Assert.False(puzzle.GlassCabinet.ActiveSelf);
+        Assert.True(puzzle.ToolChest.Trigger.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryFloatOfASavedHouseReadsBackToTheSameValue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var puzzle = first.Parts.Puzzle;
+        first.Parts.Control.inventory.AddItem(puzzle.Hammer.itemID, puzzle.Hammer.GameObject);
+        first.Parts.Control.inventory.DropItem();
+        puzzle.HammerLock.Transform.Rotation = Rotations.Euler(12.345f, 271.7f, 3.21f);
+        first.Host.Advance(1.3f);
+        var saved = first.Manager.objectsToSave.Where(o => o.objectType is ObjectType.item or ObjectType.locks)
+            .ToDictionary(o => o.objectID, o => (o.Transform.Position, o.Transform.EulerAngles));
+        first.Manager.Save();
+        first.Quit();
+
+        // Items and locks: the instances with a turn as well as a place (puzzle pieces have only a place).
+        var elements = XDocument.Parse(File.ReadAllText(Path.Combine(folder, SaveFile.FileName))).Root!.Elements("instance")
+            .Where(e => e.Attribute("rx") is not null).ToList();
+        Assert.Equal(saved.Count, elements.Count);
+        foreach (var element in elements)
+        {
+            var (position, angles) = saved[int.Parse(element.Attribute("id")!.Value)];
+            var expected = new[] { position.X, position.Y, position.Z, angles.X, angles.Y, angles.Z };
+            var read = new[] { "x", "y", "z", "rx", "ry", "rz" }.Select(name => SaveText.TryFloat(element.Attribute(name)!.Value, out var v) ? v : float.NaN);
+            Assert.Equal(expected, read);
+        }
+        var restored = SavedHouse.Open(folder, continued: true).Parts.Puzzle.HammerLock.Transform.Position;
+        Assert.Equal(puzzle.HammerLock.Transform.Position, restored);
+    }
+
+    [Fact]
+    public void AFiredTriggerRunsItsSaveActionsOnceAndNeverFiresAgain()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, extra: Doorstep);
+        first.Host.Frames(5);
+        var fired = first.Find("Doorstep").GetComponent<TriggerEvents>()!;
+        Assert.True(fired.activated);
+        Assert.Equal(1, Counter(first).fired);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true, extra: Doorstep);
+        house.Host.Advance(4f);
+
+        Assert.True(house.Find("Doorstep").GetComponent<TriggerEvents>()!.activated);
+        Assert.Equal((0, 1), (Counter(house).fired, Counter(house).restored));
+    }
+
+    [Fact]
+    public void TwoObjectsWithOneIdAreBothRestoredFromTheFirstElementWithIt()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, extra: Twins);
+        first.Find("Twin A").Transform.Position = new Vector3(2f, 0.5f, 3f);
+        first.Find("Twin B").Transform.Position = new Vector3(5f, 0.5f, 3f);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true, extra: Twins);
+
+        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin A").Transform.Position);
+        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin B").Transform.Position);
+    }
+
+    [Fact]
+    public void AnObjectAddedAfterTheSaveIsRemovedAndOneThatIsGoneIsIgnored()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, extra: scene => SaveRoom.Saveable(scene.CreateObject("Gone since"), 81, ObjectType.switchable));
+        first.Manager.Save();
+        first.Quit();
+
+        GameObject newcomer = null!;
+        var house = SavedHouse.Open(folder, continued: true, extra: scene => SaveRoom.Saveable(newcomer = scene.CreateObject("Newcomer"), 80, ObjectType.switchable));
+
+        Assert.Contains("GameLoaded!", house.Host.Log.Lines);
+        Assert.True(newcomer.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ALevelStartsFromItsSceneUnlessAskedAndASaveIsThere(bool asked, bool saveThere)
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        first.Parts.Control.lifeCount = 1;
+        if (saveThere)
+        {
+            first.Manager.Save();
+        }
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: asked);
+
+        Assert.Equal(3, house.Parts.Control.lifeCount);
+        Assert.DoesNotContain("GameLoaded!", house.Host.Log.Lines);
+        Assert.DoesNotContain("Save file not found!", house.Host.Log.Lines);
+    }
+
+    /// <summary>A board built after the level's own objects, as the puzzle is, noting its block's cell when it starts.</summary>
+    private static void Board(Scene scene)
+    {
+        var board = scene.CreateObject("Probe board");
+        var block = board.CreateChild("Board block").Add<SaveRoom.PuzzlePiece>();
+        SaveRoom.Saveable(block.GameObject, 50, ObjectType.puzzle);
+        board.Add<BoardProbe>(p => p.block = block);
+    }
+
+    /// <summary>A one-shot trigger around the player's spawn point, so the player stands in it from the start.</summary>
+    private static void Doorstep(Scene scene)
+    {
+        var volume = scene.CreateObject("Doorstep").At(HouseScene.PlayerSpawn);
+        var counter = volume.AddComponent<TriggerCounter>();
+        volume.Add<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(2f);
+            b.IsTrigger = true;
+        });
+        volume.Add<TriggerEvents>(t =>
+        {
+            t.interactEvent.Add(() => counter.fired++);
+            t.OnSaveEvent.Add(() => counter.restored++);
+        });
+        SaveRoom.Saveable(volume, 60, ObjectType.triggerEvent);
+    }
+
+    private static TriggerCounter Counter(SavedHouse house) => house.Find("Doorstep").GetComponent<TriggerCounter>()!;
+
+    private static void Twins(Scene scene)
+    {
+        SaveRoom.Saveable(scene.CreateObject("Twin A"), 70, ObjectType.item);
+        SaveRoom.Saveable(scene.CreateObject("Twin B").At(1f, 0f, 0f), 70, ObjectType.item);
+    }
+
+    private sealed class BoardProbe : Behaviour
+    {
+        public SaveRoom.PuzzlePiece block = null!;
+
+        public int SeenAtStart { get; private set; } = -1;
+
+        protected override void Start() => SeenAtStart = block.ID;
+    }
+
+    private sealed class TriggerCounter : Behaviour
+    {
+        public int fired;
+        public int restored;
+    }
+}

@@ -1,0 +1,49 @@
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Tests.Control;
+
+namespace Latchkey.Game.Tests.Scenes;
+
+/// <summary>What the house and the thing in it sound like, and the menu's music.</summary>
+public class HouseSoundTests
+{
+    private static bool Playing(Host host, AudioClip clip) => host.Audio.IsPlaying(clip);
+
+    [Fact]
+    public void The_enemy_breathes_and_treads_from_where_it_is_and_only_while_it_is_about()
+    {
+        var level = HouseLevel.Load();
+        var sounds = Sounds.Shared;
+        var host = level.Host;
+        host.Step();
+        // Switched off behind the lives screen: no breath.
+        Assert.False(Playing(host, sounds.EnemyBreath));
+
+        host.Advance(3.1f);
+        var breath = host.Audio.Voices.Single(v => v.Clip == sounds.EnemyBreath);
+        Assert.True(breath.Source!.Spatial);
+        Assert.Equal(level.Enemy.head.Position, breath.Position);
+        var tread = level.Enemy.GetComponent<AudioSource>()!;
+        Assert.True(tread.Spatial);
+        Assert.Empty(level.Enemy.footSteps.Intersect(level.Player.footSteps));
+
+        level.Enemy.GameObject.SetActive(false);
+        host.Step();
+        Assert.False(Playing(host, sounds.EnemyBreath));
+    }
+
+    [Fact]
+    public void The_house_has_its_wind_and_its_clock_going_from_the_start_and_the_menu_its_own_tune()
+    {
+        var level = HouseLevel.Load();
+        level.Host.Step();
+        Assert.True(Playing(level.Host, Sounds.Shared.Wind));
+        Assert.True(Playing(level.Host, Sounds.Shared.ClockTicking));
+
+        var host = TestHost.Create();
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        host.Step();
+        Assert.True(Playing(host, Sounds.Shared.MenuMusic));
+        Assert.False(Playing(host, Sounds.Shared.DangerDrone));
+    }
+}

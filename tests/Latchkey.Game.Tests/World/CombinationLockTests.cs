@@ -1,0 +1,187 @@
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
+using HudPrefab = Latchkey.Game.Scenes.Prefabs.Hud;
+
+namespace Latchkey.Game.Tests.World;
+
+/// <summary>The house's wheel lock, its wheels tapped through a camera in front of it as a pointer would.</summary>
+public class CombinationLockTests
+{
+    private sealed class LockRig
+    {
+        public LockRig(Host host, WheelLockParts parts, LockControl1 other)
+        {
+            Host = host;
+            Parts = parts;
+            Other = other;
+            Parts.Controller.SolvedEvent.Add(() => Solved.Add("own"));
+            Other.SolvedEvent.Add(() => Solved.Add("other"));
+        }
+
+        public Host Host { get; }
+
+        public WheelLockParts Parts { get; }
+
+        /// <summary>A second controller, with its own combination, that no wheel of its own belongs to.</summary>
+        public LockControl1 Other { get; }
+
+        public List<string> Solved { get; } = new();
+
+        public Rotate Wheel(int number) => Parts.Wheels[number - 1];
+
+        /// <summary>A pointer pressed and lifted over the wheel, as the camera drawn from sees it.</summary>
+        public void Tap(Rotate wheel)
+        {
+            var at = Camera.Main(Host)!.WorldToScreenPoint(wheel.Transform.Position, Host.Ui.ScreenSize);
+            Host.Ui.PointerDown(0, new Vector2(at.X, at.Y));
+            Host.Step();
+            Host.Ui.PointerUp(0, new Vector2(at.X, at.Y));
+            Host.Step();
+        }
+
+        /// <summary>Taps a wheel and lets each turn finish, until it shows <paramref name="digit"/>.</summary>
+        public void Set(int number, int digit)
+        {
+            var wheel = Wheel(number);
+            for (var taps = 0; wheel.NumberShown != digit; taps++)
+            {
+                Assert.True(taps < 10, $"{wheel.Name} does not turn");
+                Tap(wheel);
+                Host.Frames(Rotate.StepsPerDigit - 1);
+            }
+        }
+
+        /// <summary>The digit whose face looks straight out at the camera.</summary>
+        public string FrontDigit(Rotate wheel)
+        {
+            var labels = new List<WorldText>();
+            wheel.GameObject.GetComponentsInChildren(labels);
+            return labels.MaxBy(l => Vector3.Dot(-l.Transform.Forward, -Vector3.UnitZ))!.Content;
+        }
+    }
+
+    private static LockRig Load()
+    {
+        var host = TestHost.Create();
+        WheelLockParts parts = null!;
+        LockControl1 other = null!;
+        host.LoadFixture(scene =>
+        {
+            var hud = HudPrefab.Build(scene);
+            // As in the close-up: the on-screen controls are away, or their look area would take the taps.
+            hud.Rig.SetActive(false);
+            parts = WheelLockPrefab.Build<LockControl2>(scene, "Lock", new Vector3(0f, 1f, 0f), 0f, hud);
+            // No player here to hold still: the house's tests cover the close-up itself.
+            parts.CloseUp.Enabled = false;
+            var otherView = scene.CreateObject("Other close-up");
+            other = scene.CreateObject("Other lock").Add<LockControl1>(c =>
+            {
+                c.wheel = otherView;
+                c.rig = hud.Rig;
+            });
+            scene.CreateObject("Camera").At(0f, 1f, -0.35f).Add<Camera>(c => c.FieldOfView = 50f);
+        });
+        host.Step();
+        return new LockRig(host, parts, other);
+    }
+
+    [Fact]
+    public void Ten_taps_turn_a_wheel_one_full_round_showing_each_digit_in_front_on_the_way()
+    {
+        var rig = Load();
+        var wheel = rig.Wheel(2);
+        var start = wheel.Transform.LocalRotation;
+        Assert.Equal("0", rig.FrontDigit(wheel));
+
+        for (var tap = 1; tap <= 10; tap++)
+        {
+            rig.Tap(wheel);
+            rig.Host.Frames(Rotate.StepsPerDigit - 1);
+            Assert.Equal(tap % 10, wheel.NumberShown);
+            Assert.Equal((tap % 10).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.FrontDigit(wheel));
+        }
+
+        Assert.True(Rotations.Angle(start, wheel.Transform.LocalRotation) < 0.01f);
+        Assert.All(new[] { 1, 3, 4 }, n => Assert.Equal(0, rig.Wheel(n).NumberShown));
+    }
+
+    [Fact]
+    public void A_tap_while_the_wheel_turns_neither_hurries_it_nor_queues_another_turn()
+    {
+        var rig = Load();
+        var reports = new List<(string Wheel, int Digit, int Frame)>();
+        Rotate.Rotated(rig.Host).Add((name, digit) => reports.Add((name, digit, rig.Host.Time.FrameCount)));
+        var wheel = rig.Wheel(1);
+
+        rig.Tap(wheel);
+        var tapped = rig.Host.Time.FrameCount - 1;
+        rig.Host.Frames(4);
+        rig.Tap(wheel);
+        rig.Host.Frames(30);
+
+        Assert.Equal(("Wheel1", 1, tapped + Rotate.StepsPerDigit), Assert.Single(reports));
+        Assert.Equal(1, wheel.NumberShown);
+    }
+
+    [Fact]
+    public void Two_controllers_hear_every_wheel_and_each_opens_on_the_turn_that_completes_its_own_code()
+    {
+        var rig = Load();
+
+        // 4, 4, 2, 1 set from the last wheel to the first: nothing opens until wheel 1 comes round to 4.
+        rig.Set(4, 1);
+        rig.Set(3, 2);
+        rig.Set(2, 4);
+        rig.Set(1, 3);
+        Assert.Empty(rig.Solved);
+        rig.Parts.View.SetActive(true);
+        rig.Set(1, 4);
+        Assert.Equal(new[] { "own" }, rig.Solved);
+        Assert.True(rig.Parts.Controller.activated);
+        Assert.False(rig.Parts.View.ActiveSelf);
+        Assert.True(rig.Parts.Trigger.rig.ActiveSelf);
+        rig.Parts.Trigger.rig.SetActive(false);
+
+        // The same wheels, on to 5, 9, 6, 3, open the other controller; the solved one runs nothing more.
+        rig.Set(3, 6);
+        rig.Set(1, 5);
+        rig.Set(4, 3);
+        Assert.Equal(new[] { "own" }, rig.Solved);
+        rig.Set(2, 9);
+        Assert.Equal(new[] { "own", "other" }, rig.Solved);
+        Assert.False(rig.Other.wheel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_destroyed_controller_hears_no_more_turns()
+    {
+        var rig = Load();
+        rig.Host.Destroy(rig.Other.GameObject);
+        rig.Host.Step();
+
+        var turns = Rotate.Rotated(rig.Host);
+        foreach (var (wheel, digit) in new[] { ("Wheel1", 5), ("Wheel2", 9), ("Wheel3", 6), ("Wheel4", 3) })
+        {
+            turns.Invoke(wheel, digit);
+        }
+
+        Assert.Empty(rig.Solved);
+        Assert.False(rig.Other.activated);
+    }
+
+    [Fact]
+    public void Each_host_has_its_own_wheel_turns()
+    {
+        var first = Load();
+        var second = Load();
+
+        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        {
+            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+        }
+
+        Assert.True(first.Parts.Controller.activated);
+        Assert.False(second.Parts.Controller.activated);
+    }
+}
