@@ -2,6 +2,7 @@ using Latchkey.Desktop.Audio;
 using Latchkey.Desktop.Input;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
+using Latchkey.Game.Settings;
 using Latchkey.Game.Startup;
 using Raylib_cs;
 
@@ -21,9 +22,11 @@ internal static class WindowRun
             return ExitCode.NoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Measuring takes off the 60 fps cap, so the figure is what a frame costs, not the wait for the next one.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.ReportFrameTime ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(1280, 720, "Latchkey");
+        var settings = GameSettings.Of(host);
+        // The rest of the display settings are put in place by the first frame; the sync is a hint best given now.
+        var sync = settings.VSync && !options.ReportFrameTime ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | sync);
+        Raylib.InitWindow(settings.Resolution.Width, settings.Resolution.Height, "Latchkey");
         // The window is a client of the display now, so letting the probe go cannot reset the server.
         display.Dispose();
         if (!Raylib.IsWindowReady())
@@ -34,7 +37,6 @@ internal static class WindowRun
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(options.ReportFrameTime ? 0 : 60);
             return Loop(host, options);
         }
         finally
@@ -46,7 +48,11 @@ internal static class WindowRun
     private static int Loop(Host host, LaunchOptions options)
     {
         using var renderer = new SceneRenderer();
+        var settings = GameSettings.Of(host);
+        var display = new DisplaySettings(measuring: options.ReportFrameTime);
+        var focus = new WindowFocus();
         var input = new KeyboardMouseInput();
+        host.Input.Device = InputDevice.KeyboardMouse;
         var limit = options.FrameLimit;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
         using var sound = new RaylibSoundOutput(host);
@@ -55,16 +61,26 @@ internal static class WindowRun
         var pointer = new PointerInput();
         for (var frame = 1; ; frame++)
         {
-            input.Update(host.Input);
+            display.Update(settings);
+            focus.Update(host);
+            if (focus.Returned)
+            {
+                input.SkipMouseDelta();
+            }
+            input.Update(host);
             pointer.Update(host);
             if (frame == Showcase.PoseFrame && options.Showcase is { } pose)
             {
                 Showcase.Pose(host, pose);
             }
-            host.Step(Raylib.GetFrameTime());
+            // Coming back to the window, the time away is not one long frame of play.
+            host.Step(focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
             sound.Update();
             Raylib.BeginDrawing();
-            renderer.Draw(host);
+            if (renderer.Draw(host))
+            {
+                BrightnessOverlay.Draw(settings.Brightness);
+            }
             ui.Draw(host);
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose();
             if (last && options.Screenshot is { } path)

@@ -46,7 +46,7 @@ public sealed class PointerInput
         }
         else
         {
-            var position = host.Input.CursorLocked ? screen * 0.5f : FromTopLeft(Raylib.GetMousePosition(), screen);
+            var position = host.Ui.HoldsCursor ? screen * 0.5f : FromTopLeft(Raylib.GetMousePosition(), screen);
             host.Input.PointerPosition = position;
             // A click shorter than a frame still counts: the press shows now, the release next frame.
             if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))

@@ -15,6 +15,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>The words shown when this clip is heard, or null for a sound that needs none.</summary>
+    public Caption? Caption { get; init; }
+
     public ReadOnlySpan<float> Samples => Data;
 
     public int SampleCount => Data.Length;
@@ -28,6 +31,9 @@ public sealed class AudioClip
 
     /// <summary>The mixer reads the array directly.</summary>
     internal float[] Data { get; }
+
+    /// <summary>The same sound with words to show: a second clip over the same samples.</summary>
+    public AudioClip WithCaption(Caption caption) => new(Name, Data, SampleRate) { Caption = caption };
 
     public override string ToString() => Name;
 }

@@ -37,6 +37,12 @@ public sealed class AudioSource : Component
 
     public bool Spatial { get; set; }
 
+    /// <summary>Which volume setting besides the master one this source follows.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>The words shown for whatever this source plays that has no caption of its own.</summary>
+    public Caption? Caption { get; set; }
+
     /// <summary>Full volume up to this distance from the listener.</summary>
     public float MinDistance { get; set; } = DefaultMinDistance;
 

@@ -14,7 +14,8 @@ public sealed partial class AudioSystem
     private void UpdateGains(AudioVoice voice)
     {
         var source = voice.Source;
-        var gain = voice.VolumeScale * (source?.Volume ?? 1f) * masterVolume;
+        var bus = source is { Bus: AudioBus.Music } ? musicVolume : effectsVolume;
+        var gain = voice.VolumeScale * (source?.Volume ?? 1f) * bus * masterVolume;
         if (source is not null)
         {
             voice.Position = source.Transform.Position;

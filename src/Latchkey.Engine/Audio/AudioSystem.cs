@@ -15,6 +15,8 @@ public sealed partial class AudioSystem : EngineSystem
     private readonly Stack<AudioVoice> pool = new(MaxVoices);
     private readonly List<AudioListener> listeners = new();
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     public override int Order => 900;
 
@@ -24,6 +26,23 @@ public sealed partial class AudioSystem : EngineSystem
         get => masterVolume;
         set => masterVolume = value >= 0f ? MathF.Min(value, 1f) : 0f;
     }
+
+    /// <summary>The volume of the music sources, 0..1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume of every other sound, 0..1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The captions of what is being heard, whatever the volumes: a muted game still shows them.</summary>
+    public CaptionFeed Captions { get; } = new();
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 
@@ -65,6 +84,10 @@ public sealed partial class AudioSystem : EngineSystem
         voice.Left = voice.TargetLeft;
         voice.Right = voice.TargetRight;
         voices.Add(voice);
+        if ((clip.Caption ?? source?.Caption) is { } caption)
+        {
+            Captions.Hear(caption, position, voice.Spatial, Listener?.Transform);
+        }
         return voice;
     }
 
@@ -94,6 +117,7 @@ public sealed partial class AudioSystem : EngineSystem
 
     protected internal override void EndOfFrame()
     {
+        Captions.Advance(Host.Time.DeltaTime);
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];

@@ -37,6 +37,12 @@ public sealed class Application
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the game's window has the keyboard and mouse; headless hosts always have it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the backend reports that the window gained (true) or lost (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
     public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     public int QualityLevel
@@ -46,6 +52,17 @@ public sealed class Application
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The backend reports the window's focus; only a change is passed on.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+        {
+            return;
+        }
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Opens an http or https address; anything else is refused and logged.</summary>
     public bool OpenUrl(string address)

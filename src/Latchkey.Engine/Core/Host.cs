@@ -83,7 +83,7 @@ public sealed partial class Host : IDisposable
         // The physics world's memory is unmanaged: a step after disposal would read freed memory.
         ObjectDisposedException.ThrowIf(disposed, this);
         Time.BeginFrame(realSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.DeltaTime);
         Lifecycle.RunStarts();
         var dt = Time.DeltaTime;
         for (var i = 0; i < systems.Count; i++)

@@ -6,10 +6,10 @@ namespace Latchkey.Engine;
 /// Named buttons and axes. The desktop backend, the on-screen controls and tests all feed the
 /// same names; the game only reads them. A button press counts for exactly one frame.
 /// </summary>
-public sealed class VirtualInput
+public sealed partial class VirtualInput
 {
     /// <summary>Look axes carry a distance (mouse travel, a finger's drag) that may exceed one unit in a frame.</summary>
-    private static readonly HashSet<string> DistanceAxes = new(StringComparer.Ordinal) { "Mouse X", "Mouse Y" };
+    private static readonly HashSet<string> DistanceAxes = new(StringComparer.Ordinal) { LookX, LookY };
 
     private readonly HashSet<string> pressedNext = new(StringComparer.Ordinal);
     private readonly HashSet<string> pressedNow = new(StringComparer.Ordinal);
@@ -39,7 +39,7 @@ public sealed class VirtualInput
     public void PressButton(string name) => pressedNext.Add(name);
 
     /// <summary>Pressed this frame, and offered: a screen that holds the world passes on only its own controls.</summary>
-    public bool GetButtonDown(string name) => pressedNow.Contains(name) && (offered is null || offered.Contains(name));
+    public bool GetButtonDown(string name) => pressedNow.Contains(name) && Offered(name);
 
     /// <summary>
     /// Until <see cref="OfferAll"/>, only these buttons count, whichever device pressed them: keys
@@ -48,6 +48,14 @@ public sealed class VirtualInput
     public void OfferOnly(IReadOnlySet<string> names) => offered = names;
 
     public void OfferAll() => offered = null;
+
+    /// <summary>
+    /// Pressed this frame, offered or not: the menu focus reads its own buttons this way, since they
+    /// act only on the controls of the screen that is up.
+    /// </summary>
+    internal bool GetMenuButtonDown(string name) => pressedNow.Contains(name);
+
+    private bool Offered(string name) => offered is null || offered.Contains(name);
 
     /// <summary>
     /// Takes this frame's press of a button, offered or not, so that readers later in the frame see
@@ -63,7 +71,7 @@ public sealed class VirtualInput
     {
         deviceAxes.TryGetValue(name, out var device);
         var total = virtualAxes.TryGetValue(name, out var axis) ? device + axis.Value : device;
-        return IsDistanceAxis(name) ? total : Math.Clamp(total, -1f, 1f);
+        return IsDistanceAxis(name) ? total + LookRate(name) : Math.Clamp(total, -1f, 1f);
     }
 
     internal static bool IsDistanceAxis(string name) => DistanceAxes.Contains(name);
@@ -119,13 +127,10 @@ public sealed class VirtualInput
         pressedNext.Clear();
     }
 
-    internal void BeginFrame()
+    internal void BeginFrame(float deltaTime)
     {
+        BeginDeviceFrame(deltaTime);
         pressedNow.Clear();
-        foreach (var name in pressedNext)
-        {
-            pressedNow.Add(name);
-        }
-        pressedNext.Clear();
+        TakePressesNow();
     }
 }

@@ -19,8 +19,8 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per reference pixel at the current screen size.</summary>
-    public float ScaleFactor => ScaleFor(Host.Ui.ScreenSize);
+    /// <summary>Screen pixels per reference pixel at the current screen size and the player's interface scale.</summary>
+    public float ScaleFactor => ScaleFor(Host.Ui.ScreenSize) * Host.Ui.Scale;
 
     /// <summary>The canvas in its own units: the screen divided by the scale factor, origin bottom left.</summary>
     public Rect CanvasRect

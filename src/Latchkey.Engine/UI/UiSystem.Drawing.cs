@@ -8,8 +8,14 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed partial class UiSystem
 {
+    // The ring round the focused control, in reference pixels beyond its edge.
+    private const float FocusMargin = 4f;
+
     private readonly List<ImmediateLabel> labels = new();
     private int labelFrame = -1;
+
+    /// <summary>The ring drawn round the focused control; the control itself is drawn a little lighter.</summary>
+    public Color FocusColor { get; set; } = new(0.95f, 0.9f, 0.82f, 0.9f);
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="positionTopLeft"/> (screen pixels) after this frame only.</summary>
     public void Label(Vector2 positionTopLeft, string text, int fontSize, Color color)
@@ -43,13 +49,24 @@ public sealed partial class UiSystem
         }
     }
 
-    private static void AddItems(UiNode node, List<UiDrawItem> items, float screenHeight)
+    private void AddItems(UiNode node, List<UiDrawItem> items, float screenHeight)
     {
         var rect = node.ScreenRect.FlipY(screenHeight);
         var obj = node.Object;
+        var focused = obj == Focused;
+        if (focused)
+        {
+            var margin = FocusMargin * node.Scale;
+            var ring = new Rect(rect.X - margin, rect.Y - margin, rect.Width + margin * 2f, rect.Height + margin * 2f);
+            // A slider's track is thin and see-through: a full ring behind it would wash it out.
+            var ringColor = obj.GetComponent<Slider>() is null ? FocusColor : FocusColor.WithAlpha(FocusColor.A * 0.35f);
+            items.Add(UiDrawItem.Shape(ring, ringColor, UiTexture.RoundedRect));
+        }
         if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A > 0f)
         {
-            items.Add(UiDrawItem.Shape(rect, image.Color, image.Texture, image.FillAmount, image.FillMethod));
+            // Opaque when focused, so the ring shows only round the edge.
+            var color = focused ? Color.Lerp(image.Color, Color.White, 0.15f) with { A = 1f } : image.Color;
+            items.Add(UiDrawItem.Shape(rect, color, image.Texture, image.FillAmount, image.FillMethod));
         }
         if (obj.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
         {

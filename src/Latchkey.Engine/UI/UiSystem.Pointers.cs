@@ -31,6 +31,7 @@ public sealed partial class UiSystem
             Dispatch(pending[i]);
         }
         pending.RemoveRange(0, count);
+        Navigate();
         Host.Input.TakePressesNow();
     }
 

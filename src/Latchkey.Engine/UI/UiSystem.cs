@@ -20,6 +20,9 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>The screen in pixels; the backend sets it every frame, headless hosts keep the reference size.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>The player's interface scale, applied on top of every canvas's fit to the screen.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The topmost element under a screen point (pixels, origin bottom left) that catches the pointer, or null.</summary>
     public GameObject? HitTest(Vector2 screenPosition)
     {

@@ -1,23 +1,17 @@
 using Latchkey.Engine;
+using Latchkey.Game.Settings;
 
 namespace Latchkey.Game.Menus;
 
-/// <summary>Sets the graphics quality level and keeps it for the next runs; the level stored is applied when this is made.</summary>
+/// <summary>
+/// Sets the graphics quality level and keeps it for the next runs, through the game's settings; the
+/// level stored is applied when this is made.
+/// </summary>
 public sealed class GraphicsQ : Behaviour
 {
-    public const string PreferenceKey = "Quality";
+    public const string PreferenceKey = GameSettings.QualityKey;
 
-    protected override void Awake()
-    {
-        if (Host.Prefs.HasKey(PreferenceKey))
-        {
-            Host.Application.QualityLevel = Host.Prefs.GetInt(PreferenceKey);
-        }
-    }
+    protected override void Awake() => GameSettings.Of(Host);
 
-    public void SetQuality(int qualityIndex)
-    {
-        Host.Application.QualityLevel = qualityIndex;
-        Host.Prefs.SetInt(PreferenceKey, Host.Application.QualityLevel);
-    }
+    public void SetQuality(int qualityIndex) => GameSettings.Of(Host).Quality = qualityIndex;
 }

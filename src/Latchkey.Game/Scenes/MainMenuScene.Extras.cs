@@ -6,7 +6,7 @@ using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes;
 
-/// <summary>The way into the prologue, the studio's links along the bottom, and the frame counter's switch.</summary>
+/// <summary>The way into the prologue and the studio's links along the bottom.</summary>
 public static partial class MainMenuScene
 {
     private static readonly Vector2 LinkSize = new(118f, 40f);
@@ -26,14 +26,5 @@ public static partial class MainMenuScene
             var x = -24f - (row.Length - 1 - i) * (LinkSize.X + 8f);
             canvas.Button("Link " + row[i].Caption, row[i].Caption, UiBuilding.BottomRight, new Vector2(x, 24f), LinkSize, row[i].Open, 18);
         }
-    }
-
-    private static void FrameCounterRow(Scene scene, GameObject settings, Vector2 position)
-    {
-        var host = scene.Host;
-        settings.Rect("Frame counter label", UiBuilding.Center, position + new Vector2(-200f, 0f), new Vector2(200f, 40f))
-            .Label("Frame counter", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
-        settings.ChoiceRow("Frame counter", ["Off", "On"], UiBuilding.Center, position + new Vector2(110f, 0f), new Vector2(340f, 50f),
-            Fps.IsOn(host) ? 1 : 0, choice => Fps.Switch(host, choice == 1));
     }
 }

@@ -11,8 +11,8 @@ namespace Latchkey.Game.Scenes;
 
 /// <summary>
 /// The main menu over a dim back room: a locked door at the end, light leaking under it, one
-/// failing bulb. Continue (when there is a save), new game, the play mode, the settings (volume,
-/// sensitivity, quality, music) and quit.
+/// failing bulb. Continue (when there is a save), new game, the play mode, the prologue, the settings
+/// and quit.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -42,6 +42,7 @@ public static partial class MainMenuScene
             s.Loop = true;
             s.PlayOnAwake = true;
             s.Volume = 0.35f;
+            s.Bus = AudioBus.Music;
         });
         Menu(scene, music);
     }
@@ -86,8 +87,8 @@ public static partial class MainMenuScene
             });
         canvas.Rect("Mode note", UiBuilding.TopLeft, left + step + new Vector2(ButtonSize.X + 20f, 0f), new Vector2(360f, ButtonSize.Y))
             .Label("Ghost: it walks the house, but cannot see you.", 18, MenuWidgets.Ink.WithAlpha(0.55f), TextAlignment.MiddleLeft);
-        GameObject settings = null!;
-        canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.SetActive(true), 26);
+        SettingsMenu settings = null!;
+        canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.Open(), 26);
         canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
         Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
@@ -104,38 +105,27 @@ public static partial class MainMenuScene
         confirm.Caption("Warning", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(800f, 40f), "Your saved game will be lost.", 26, MenuWidgets.Ink.WithAlpha(0.7f));
         confirm.Button("Start over", "Start over", UiBuilding.Center, new Vector2(-110f, -70f), new Vector2(200f, 60f), saved.ConfirmNewGame);
         confirm.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -70f), new Vector2(200f, 60f), saved.CancelNewGame);
+        confirm.AddComponent<BackAction>().OnBack.Add(saved.CancelNewGame);
         confirm.SetActive(false);
         return confirm;
     }
 
-    /// <summary>The settings panel, shut; its sliders are the menu's.</summary>
-    private static GameObject Settings(Scene scene, GameObject canvas, MainMenu menu)
+    /// <summary>
+    /// The settings panel, shut; its master volume and mouse sensitivity are the menu's sliders, closing
+    /// it stores them, and the music slider switches the menu music off at nothing.
+    /// </summary>
+    private static SettingsMenu Settings(Scene scene, GameObject canvas, MainMenu menu)
     {
-        var settings = canvas.Fill("Settings");
-        settings.Image(MenuWidgets.Shade);
-        menu.volumeSlider = settings.SliderRow("Volume", new Vector2(0f, 130f), 0f, 1f);
-        menu.sensitivitySlider = settings.SliderRow("Sensitivity", new Vector2(0f, 70f), 10f, 150f);
-        settings.Rect("Title", UiBuilding.Center, new Vector2(0f, 220f), new Vector2(800f, 80f)).Label("Settings", 56, MenuWidgets.Ink);
-        var application = scene.Host.Application;
-        var quality = settings.AddComponent<GraphicsQ>();
-        settings.Rect("Quality label", UiBuilding.Center, new Vector2(-200f, 10f), new Vector2(200f, 40f)).Label("Quality", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
-        settings.ChoiceRow("Quality", application.QualityNames, UiBuilding.Center, new Vector2(110f, 10f), new Vector2(340f, 50f),
-            application.QualityLevel, quality.SetQuality);
-        settings.Rect("Music label", UiBuilding.Center, new Vector2(-200f, -55f), new Vector2(200f, 40f)).Label("Music", 26, MenuWidgets.Ink, TextAlignment.MiddleRight);
-        settings.ChoiceRow("Music", ["On", "Off"], UiBuilding.Center, new Vector2(110f, -55f), new Vector2(340f, 50f), 0, choice =>
+        var settings = SettingsPanel.Build(canvas, scene.Host);
+        menu.volumeSlider = settings.MasterVolume;
+        menu.sensitivitySlider = settings.MouseSensitivity;
+        settings.Menu.closed = menu.Configure;
+        settings.MusicVolume.ValueChanged += volume =>
         {
-            menu.soundCheck = choice == 0;
+            menu.soundCheck = volume > 0f;
             menu.sCheck();
-        });
-        FrameCounterRow(scene, settings, new Vector2(0f, -120f));
-        settings.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-110f, -205f), new Vector2(200f, 60f), () =>
-        {
-            menu.Configure();
-            settings.SetActive(false);
-        });
-        settings.Button("Back", "Back", UiBuilding.Center, new Vector2(110f, -205f), new Vector2(200f, 60f), () => settings.SetActive(false));
-        settings.SetActive(false);
-        return settings;
+        };
+        return settings.Menu;
     }
 
     private static void Room(Scene scene)

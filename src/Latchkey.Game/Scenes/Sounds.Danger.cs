@@ -33,6 +33,18 @@ public sealed partial class Sounds
         return Finish(beat, 0.9f);
     }
 
+    /// <summary>A low, rough growl from the throat: two detuned saws and breath, shaken by a fast flutter.</summary>
+    private static SynthSignal Growling()
+    {
+        const float length = 1.4f;
+        var throat = Synth.Mix(
+                Synth.Tone(Waveform.Saw, length, 82f, 58f).LowPass(700f),
+                Synth.Tone(Waveform.Saw, length, 83.5f, 59f).LowPass(700f).Gain(0.8f),
+                Synth.Noise(length, 130).BandPass(380f, 1.5f).Normalize(1f).Gain(0.45f))
+            .Tremolo(27f, 0.7f).Normalize(1f).Drive(2.5f).Adsr(0.12f, 0.3f, 0.7f, 0.5f);
+        return Finish(throat, 0.9f);
+    }
+
     private static SynthSignal CatchStinger()
     {
         const float length = 2.2f;

@@ -9,13 +9,13 @@ public sealed partial class Sounds
     public AudioClip TileSlide { get; } = TileKnock().ToClip("tileSlide");
 
     /// <summary>A voice too low to make out, close by.</summary>
-    public AudioClip Whisper { get; } = Whispering().ToClip("whisper");
+    public AudioClip Whisper { get; } = Whispering().ToClip("whisper").WithCaption(Captions.Whisper);
 
     /// <summary>A stair board giving under a weight.</summary>
     public AudioClip StairCreak { get; } = BoardCreak().ToClip("stairCreak");
 
     /// <summary>Something heavy thrown against a door.</summary>
-    public AudioClip Bang { get; } = Slam().ToClip("bang");
+    public AudioClip Bang { get; } = Slam().ToClip("bang").WithCaption(Captions.Bang);
 
     private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, Bang];
 

@@ -18,19 +18,21 @@ public sealed partial class Sounds
     {
         // Clip 0 is never picked by the walkers, so it is a quiet shuffle rather than a full step.
         FootSteps = Variants(5, FootStep, "footstep");
-        DoorOpen = DoorCreakOpen().ToClip("doorOpen");
+        LidOpen = DoorCreakOpen().ToClip("doorOpen");
+        DoorOpen = LidOpen.WithCaption(Captions.DoorOpens);
         DoorClose = DoorCreakClose().ToClip("doorClose");
         DoorLocked = DoorRattle().ToClip("doorLocked");
         Unlock = UnlockClick().ToClip("unlock");
         PickUp = ItemPickUp().ToClip("pickUp");
-        Drop = ItemDrop().ToClip("drop");
+        Drop = ItemDrop().ToClip("drop").WithCaption(Captions.SomethingFalls);
         MenuClick = Click().ToClip("menuClick");
         DangerDrone = Drone().ToClip("dangerDrone");
-        Heartbeat = Heart().ToClip("heartbeat");
+        Heartbeat = Heart().ToClip("heartbeat").WithCaption(Captions.Heartbeat);
+        Growl = Growling().ToClip("growl").WithCaption(Captions.Growl);
         Catch = CatchStinger().ToClip("catch");
         Hit = Blow().ToClip("hit");
         LegBreak = Crack().ToClip("legBreak");
-        EnemySteps = Variants(5, EnemyStep, "enemyStep");
+        EnemySteps = Variants(5, EnemyStep, "enemyStep").Select(step => step.WithCaption(Captions.EnemySteps)).ToArray();
         EnemyBreath = Breath().ToClip("enemyBreath");
         Wind = WindOutside().ToClip("wind");
         ClockTicking = ClockTicks().ToClip("clockTicking");
@@ -43,7 +45,11 @@ public sealed partial class Sounds
     /// <summary>Steps on the wooden floor, for walkers to pick from.</summary>
     public AudioClip[] FootSteps { get; }
 
+    /// <summary>A door creaking open, captioned.</summary>
     public AudioClip DoorOpen { get; }
+
+    /// <summary>The same creak without a caption: the lid or curtain of the hiding place the player leaves.</summary>
+    public AudioClip LidOpen { get; }
 
     public AudioClip DoorClose { get; }
 
@@ -64,6 +70,9 @@ public sealed partial class Sounds
 
     public AudioClip Heartbeat { get; }
 
+    /// <summary>The enemy's growl when it catches sight of the player.</summary>
+    public AudioClip Growl { get; }
+
     /// <summary>The stinger and scream when the enemy catches the player.</summary>
     public AudioClip Catch { get; }
 
@@ -72,7 +81,10 @@ public sealed partial class Sounds
 
     public AudioClip LegBreak { get; }
 
-    /// <summary>The enemy's own tread, heavier and slower than the player's; clip 0 is its quiet shuffle.</summary>
+    /// <summary>
+    /// The enemy's own tread, heavier and slower than the player's, captioned: a player who cannot hear
+    /// must still notice it coming. Clip 0 is its quiet shuffle.
+    /// </summary>
     public AudioClip[] EnemySteps { get; }
 
     /// <summary>The enemy's breathing; loops.</summary>
@@ -100,9 +112,21 @@ public sealed partial class Sounds
     public IEnumerable<AudioClip> All =>
         FootSteps.Concat(EnemySteps).Concat(FloorCreaks).Concat(
         [
-            DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Catch, Hit, LegBreak,
+            DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Growl, Catch, Hit, LegBreak,
             EnemyBreath, Wind, ClockTicking, PipeKnock, PipeGroaning, MenuMusic,
         ]).Concat(PuzzleSounds);
+
+    /// <summary>The words shown for the sounds that matter, and how far off each is still worth showing.</summary>
+    public static class Captions
+    {
+        public static readonly Caption EnemySteps = new("Heavy footsteps", 14f);
+        public static readonly Caption DoorOpens = new("A door creaks open", 16f);
+        public static readonly Caption SomethingFalls = new("Something falls", 16f);
+        public static readonly Caption Growl = new("It growls", 25f);
+        public static readonly Caption Heartbeat = new("Your heart pounds");
+        public static readonly Caption Whisper = new("Someone whispers", 10f);
+        public static readonly Caption Bang = new("Something slams against a door", 25f);
+    }
 
     private static AudioClip[] Variants(int count, Func<int, SynthSignal> make, string name) =>
         Enumerable.Range(0, count).Select(i => make(i).ToClip($"{name}{i}")).ToArray();

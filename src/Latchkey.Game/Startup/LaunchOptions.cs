@@ -19,7 +19,8 @@ public sealed record LaunchOptions
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
           --showcase NAME       pose the house for a picture (with --scene House): hall, kitchen, bedroom, corridor,
-                                held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock
+                                held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock,
+                                hud-keyboard, caption, settings, rebinding
           --help                show this text
         """;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Player;
+using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Startup;
@@ -16,13 +19,24 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
-    public static readonly IReadOnlyList<string> Names = new[] { "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle", "wheel-lock" };
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
+        "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding",
+    };
 
     public static void Pose(Host host, string name)
     {
         var control = host.FindFirst<GameControll>() ?? throw new InvalidOperationException("--showcase needs the house level.");
         var player = control.player;
         var enemy = control.enemy;
+        // The opening hint would lie over every picture.
+        Find<DestroyDelay>(host, "Opening hint").GameObject.SetActive(false);
+        if (name != "hud-keyboard")
+        {
+            // The first play's controls card would cover the picture.
+            host.FindFirst<ControlsCard>()?.Dismiss();
+        }
         switch (name)
         {
             case "hall":
@@ -49,9 +63,21 @@ public static class Showcase
                 break;
             case "touch":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
+                TouchView(player);
+                host.Input.Device = InputDevice.Touch;
                 host.Input.CursorLocked = false;
                 host.Input.CursorVisible = true;
+                break;
+            case "hud-keyboard":
+                enemy.GameObject.SetActive(false);
+                TouchView(player);
+                host.Input.Device = InputDevice.KeyboardMouse;
+                break;
+            case "caption":
+                // It comes up the corridor behind the player, who hears it growl and walk but cannot see it.
+                Place(player.Transform, player.cameraTransform, new Vector3(-1f, 0.92f, 0f), new Vector3(-4f, 1.3f, 0.2f));
+                enemy.Transform.Position = new Vector3(3.5f, 0f, 0.1f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
             case "enemy":
                 Place(player.Transform, player.cameraTransform, new Vector3(-7.3f, 0.92f, 1.2f), new Vector3(-3.7f, 1.7f, -0.1f));
@@ -67,6 +93,12 @@ public static class Showcase
                 break;
             case "pause":
                 host.Input.PressButton("Pause");
+                break;
+            case "settings":
+            case "rebinding":
+                enemy.GameObject.SetActive(false);
+                control.PauseGame();
+                OpenSettings(host, name == "rebinding");
                 break;
             case "saved":
                 // The house as a player leaves it: the kitchen door open from the hall side, the hammer on the floor.
@@ -93,9 +125,37 @@ public static class Showcase
         }
     }
 
+    /// <summary>The pause menu's settings on its controls page, or on its keys page with a refused binding to read.</summary>
+    private static void OpenSettings(Host host, bool keys)
+    {
+        host.Input.Device = InputDevice.Gamepad;
+        var settings = host.FindFirst<SettingsMenu>(includeInactive: true) ?? throw new InvalidOperationException("The level has no settings panel.");
+        settings.Open();
+        Click(settings.GameObject, keys ? "Keys" : "Controls");
+        if (!keys)
+        {
+            return;
+        }
+        var page = settings.GetComponentInChildren<RebindingPage>()!;
+        page.Listen(page.cells.First(c => c.Action.Input == "Interact" && c.Slot == BindingSlot.Key));
+        host.Input.ReportControl(new InputControl(InputDevice.KeyboardMouse, "G"));
+    }
+
+    /// <summary>Clicks the first control called <paramref name="name"/> under <paramref name="root"/>, as a player would.</summary>
+    private static void Click(GameObject root, string name)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        buttons.First(b => b.Name == name).OnClick.Invoke();
+    }
+
     /// <summary>From the kitchen table towards the kitchen door, the same view before a save and after Continue.</summary>
     private static void KitchenView(Player.PlayerController player) =>
         Place(player.Transform, player.cameraTransform, new Vector3(-4.9f, 0.92f, 1.3f), new Vector3(-3.3f, 0.3f, 0.1f));
+
+    /// <summary>Down the hall from the kitchen side: the same view with the touch controls and with a keyboard's prompts.</summary>
+    private static void TouchView(Player.PlayerController player) =>
+        Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)
     {

@@ -68,6 +68,25 @@ public class AudioMixTests
         Assert.Equal(full.Right * 0.5f, half.Right, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0.8f)]
+    [InlineData(0.5f, 1f, 0.55f)]
+    [InlineData(1f, 0f, 0.5f)]
+    [InlineData(0f, 0.5f, 0.15f)]
+    public void Music_sources_follow_the_music_volume_and_every_other_sound_the_effects_volume(float music, float effects, float level)
+    {
+        var host = TestHost.Create();
+        var source = Clips.Fixture(host);
+        source.Bus = AudioBus.Music;
+        source.Clip = Clips.Constant(1f, level: 0.5f);
+        source.Play();
+        host.Audio.PlayClipAtPoint(Clips.Constant(1f, level: 0.3f), new Vector3(0f, 0f, 1f));
+        host.Audio.MusicVolume = music;
+        host.Audio.EffectsVolume = effects;
+        host.Step();
+        Assert.Equal(level, Settled(Clips.Mix(host)).Left, 1e-4f);
+    }
+
     [Fact]
     public void The_mixer_reads_from_the_play_position_and_a_paused_game_is_silent()
     {

@@ -317,7 +317,7 @@ internal sealed class EscapeBot
         {
             return false;
         }
-        me.Solve(house.Puzzle.Board);
+        HouseRoute.Solve(me, house.Puzzle.Board);
         return true;
     }
 

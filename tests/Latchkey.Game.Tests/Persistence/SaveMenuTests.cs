@@ -64,6 +64,11 @@ public class SaveMenuTests
 
         Click(host, "New game");
         Assert.True(confirm.ActiveSelf);
+        // Esc or B is its Back too.
+        host.Input.PressButton(UiSystem.Cancel);
+        host.Step();
+        Assert.False(confirm.ActiveSelf);
+        Click(host, "New game");
         Click(host, "Back");
         host.Advance(0.5f);
         Assert.False(confirm.ActiveSelf);

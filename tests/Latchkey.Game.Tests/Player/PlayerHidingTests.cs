@@ -60,7 +60,7 @@ public class PlayerHidingTests
         Assert.True(hud.StandIcon.Enabled);
         Assert.False(hud.CrouchIcon.Enabled);
         Assert.True(chest.hidePlaceAnimation.IsPlaying(HidePlacePrefab.ChestOpen));
-        Assert.True(room.Host.Audio.IsPlaying(Sounds.Shared.DoorOpen));
+        Assert.True(room.Host.Audio.IsPlaying(Sounds.Shared.LidOpen));
     }
 
     [Fact]

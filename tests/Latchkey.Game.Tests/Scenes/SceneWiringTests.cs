@@ -19,6 +19,8 @@ public class SceneWiringTests
         ["GameControll.ads"] = "declared; nothing uses it",
         ["GameControll.cubBoard2Deact"] = "declared; nothing uses it",
         ["AdsManager.privacyPopUp"] = "no scene has the privacy panel until the first-launch consent flow is built",
+        ["SettingSlider.valueLabel"] = "the pause menu's own sliders show no number beside them",
+        ["SettingsMenu.closed"] = "only the main menu stores anything more when the panel closes",
     };
 
     public static TheoryData<string> SceneNames()

@@ -9,7 +9,7 @@ namespace Latchkey.Game.Tests.Scenes;
 /// navigation path to a point, turns to look at things, presses buttons and taps the screen. It
 /// turns the body and the camera itself rather than through the look axes, so its aim is exact.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed class ScriptedPlayer : IPlayerScript
 {
     private readonly Host host;
     private readonly PlayerController player;
@@ -23,7 +23,6 @@ public sealed class ScriptedPlayer
 
     public Vector3 Feet => player.Transform.Position - new Vector3(0f, player.normalHeight / 2f, 0f);
 
-    /// <summary>Walks the navigation path to <paramref name="target"/> (feet height) and stops there.</summary>
     public void WalkTo(Vector3 target, float within = 0.25f, int maxFrames = 1800)
     {
         for (var frame = 0; frame < maxFrames; frame++)
@@ -92,16 +91,6 @@ public sealed class ScriptedPlayer
     /// <summary>A finger put down and lifted on the middle of an on-screen control.</summary>
     public void Click(GameObject control) => Pointer(control.GetComponent<UiRect>()!.ScreenRect.Center);
 
-    /// <summary>Works out the moves of a sliding puzzle and makes each by looking at the tile and pressing "Interact".</summary>
-    public void Solve(PuzzleBoardParts board)
-    {
-        foreach (var tile in PuzzlePlan.Moves(Array.ConvertAll(board.Tiles, t => t.ID)))
-        {
-            LookAt(board.Tiles[tile].Transform.Position);
-            Press("Interact");
-        }
-    }
-
     /// <summary>An ad placement on the way holds the world; a player closes it once its count-down lets them.</summary>
     public void CloseInterstitial()
     {
@@ -111,7 +100,6 @@ public sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>Walks straight ahead along <paramref name="direction"/> for a time (through places the path does not cover).</summary>
     public void Walk(Vector3 direction, float seconds)
     {
         Face(Feet + direction);
@@ -133,6 +121,8 @@ public sealed class ScriptedPlayer
         host.Step();
         host.Advance(thenWait);
     }
+
+    public void Wait(float seconds) => host.Advance(seconds);
 
     private void Pointer(Vector2 at)
     {

@@ -1,3 +1,4 @@
+using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
 
@@ -28,6 +29,19 @@ public class ShowcaseTests
                 break;
             case "pause":
                 Assert.Equal(0f, host.Time.TimeScale);
+                break;
+            case "touch":
+            case "hud-keyboard":
+                Assert.Equal(name == "touch", house.Hud.TouchControls.ActiveInHierarchy);
+                break;
+            case "caption":
+                Assert.Contains(host.Audio.Captions.Lines, l => l.Direction == CaptionDirection.Behind);
+                break;
+            case "settings":
+                Assert.True(host.FindFirst<SettingsMenu>()!.IsOpen);
+                break;
+            case "rebinding":
+                Assert.Equal("G already does Drop: refused.", host.FindFirst<RebindingPage>()!.status.Content);
                 break;
         }
     }

@@ -48,12 +48,15 @@ public class LockCloseUpTests
         Assert.True(Vector3.Distance(feet, me.Feet) < 0.01f, $"walked from {feet} to {me.Feet}");
     }
 
-    [Fact]
-    public void Esc_leaves_the_close_up_unsolved_and_opens_no_pause_menu()
+    // A touch's pause control presses Pause; Esc or B over the close-up's controls goes back, as in any menu.
+    [Theory]
+    [InlineData("Pause")]
+    [InlineData(UiSystem.Cancel)]
+    public void Esc_leaves_the_close_up_unsolved_and_opens_no_pause_menu(string button)
     {
         var (level, me, chest) = AtTheChest();
 
-        me.Press("Pause");
+        me.Press(button);
 
         AssertOut(level, chest);
         Assert.False(level.Control.IsPaused);

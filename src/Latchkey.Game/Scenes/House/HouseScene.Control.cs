@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
@@ -13,10 +14,12 @@ public static partial class HouseScene
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
-        var panels = LevelPanels.Build(scene, hud.Rig, new LevelPanels.Actions(
+        ConfirmDialog leave = null!;
+        // The skip goes with the touch controls: a finger is what taps it.
+        var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => controller.MainMenuExit(0),
+            LeaveToMenu: () => leave.Ask("Leave the house?", () => controller.MainMenuExit(0)),
             SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
@@ -25,6 +28,7 @@ public static partial class HouseScene
             s.Loop = true;
             s.PlayOnAwake = true;
             s.Volume = 0f;
+            s.Bus = AudioBus.Music;
         });
         var heartbeat = music.CreateChild("Heartbeat").Add<AudioSource>(s => s.Clip = Sounds.Shared.Heartbeat);
 
@@ -73,6 +77,7 @@ public static partial class HouseScene
             c.door2Deact = hunt.Door2;
         });
         player.Controller.gameControll = controller;
+        leave = Menus(scene.Host, panels, controller);
         return controller;
     }
 }

@@ -36,7 +36,8 @@ public static class EnemyPrefab
             a.AngularSpeed = 300f;
             a.Acceleration = 10f;
         });
-        // Its steps are heard from where it walks; its breath comes from its head, softer, and fades within a few metres.
+        // Its steps are heard from where it walks, so they tell the player where it is (and their captions
+        // which way); its breath comes from its head, softer, and fades within a few metres.
         root.With<AudioSource>(s =>
         {
             s.Volume = 0.95f;
@@ -61,7 +62,7 @@ public static class EnemyPrefab
         animator.IkPass = true;
         root.AddComponent<IKControl>();
 
-        return root.Add<Enemy>(e =>
+        var enemy = root.Add<Enemy>(e =>
         {
             e.player = player;
             e.head = head;
@@ -81,6 +82,12 @@ public static class EnemyPrefab
             e.playerLookSpeed = 220f;
             e.catchDistance = 1.2f;
         });
+        root.With<EnemyGrowl>(g =>
+        {
+            g.enemy = enemy;
+            g.growl = sounds.Growl;
+        });
+        return enemy;
     }
 
     private static Transform Figure(GameObject root, out Transform head)

@@ -102,7 +102,7 @@ public static class HidePlacePrefab
             h.clampCameraX = new Vector2(-55f, 55f);
             h.clampCameraY = new Vector2(-25f, 25f);
             h.hideSound = Sounds.Shared.DoorClose;
-            h.unhideSound = Sounds.Shared.DoorOpen;
+            h.unhideSound = Sounds.Shared.LidOpen;
             h.hidePlaceAnimation = furniture;
             h.hidePlaceHideAnimationName = hideClip;
             h.hidePlaceUnhideAnimationName = unhideClip;

@@ -18,12 +18,15 @@ public sealed record HudParts(
     Image UnhideIcon,
     InspectionController Inspection,
     GameObject PauseButton,
-    GameObject HintButton);
+    GameObject HintButton,
+    GameObject TouchControls,
+    ControlsCard ControlsCard);
 
 /// <summary>
-/// The heads-up display: the crosshair, the name panel of what the player looks at, and the touch
-/// rig (joystick, look area and the action buttons). Buttons that only make sense at a moment
-/// (interact, drop, unhide) show only then; each caption names its key.
+/// The heads-up display: the crosshair, the name panel of what the player looks at, the captions,
+/// and either the touch rig (joystick, look area and the action buttons) or, on a keyboard or a
+/// gamepad, prompts with that device's keys. Controls that only make sense at a moment (interact,
+/// drop, unhide) show only then. At the first play a card lists the controls.
 /// </summary>
 public static class Hud
 {
@@ -37,7 +40,7 @@ public static class Hud
         var crosshair = canvas.Rect("Crosshair", UiBuilding.Center, Vector2.Zero, new Vector2(22f))
             .Image(Color.White, UiTexture.Crosshair, raycastTarget: false);
 
-        var nameBG = canvas.Rect("ObjectNameBG", UiBuilding.Center, new Vector2(0f, -70f), new Vector2(360f, 44f));
+        var nameBG = canvas.Rect("ObjectNameBG", UiBuilding.Center, new Vector2(0f, -60f), new Vector2(360f, 44f));
         nameBG.Image(new Color(0f, 0f, 0f, 0.55f), UiTexture.RoundedRect, raycastTarget: false);
         var nameText = nameBG.Fill("ObjectName").Label("", 24, Ink);
         var inspection = canvas.Add<InspectionController>(c =>
@@ -47,13 +50,17 @@ public static class Hud
         });
 
         var rig = canvas.Fill("Rig");
+        // The rig's buttons are for fingers: keyboard and gamepad focus is for menus.
+        rig.AddComponent<SkipNavigation>();
+        var touch = rig.Fill("Touch");
+        canvas.With<TouchRigSwitch>(s => s.touchControls = touch);
         // Pivots at the centres: the stick reads the pointer from the border's centre, and the knob rests there.
-        var joystick = rig.Rect("Joystick", UiBuilding.BottomLeft, new Vector2(160f, 160f), new Vector2(200f), pivot: UiBuilding.Center);
+        var joystick = touch.Rect("Joystick", UiBuilding.BottomLeft, new Vector2(160f, 160f), new Vector2(200f), pivot: UiBuilding.Center);
         joystick.Image(new Color(1f, 1f, 1f, 0.18f), UiTexture.Ring);
         joystick.Rect("Knob", UiBuilding.Center, Vector2.Zero, new Vector2(84f)).Image(new Color(1f, 1f, 1f, 0.4f), UiTexture.Circle, raycastTarget: false);
         joystick.AddComponent<JoystickControll>();
 
-        var look = rig.CreateChild("LookArea");
+        var look = touch.CreateChild("LookArea");
         var lookRect = look.AddComponent<UiRect>();
         lookRect.AnchorMin = new Vector2(0.5f, 0f);
         lookRect.AnchorMax = Vector2.One;
@@ -61,24 +68,50 @@ public static class Hud
         look.Image(Color.Clear);
         look.AddComponent<TouchLookPad>();
 
-        var interact = ActionButton(rig, host, "Interact", "Interact  [E]", new Vector2(-60f, 250f));
-        var drop = ActionButton(rig, host, "Drop", "Drop  [G]", new Vector2(-60f, 170f));
-        var unhide = ActionButton(rig, host, "Unhide", "Leave  [Space]", new Vector2(-60f, 330f));
-        var crouchButton = rig.Rect("Crouch", UiBuilding.BottomRight, new Vector2(-60f, 90f), new Vector2(210f, 64f));
+        var interact = ActionButton(touch, host, "Interact", "Interact", new Vector2(-60f, 250f));
+        var drop = ActionButton(touch, host, "Drop", "Drop", new Vector2(-60f, 170f));
+        var unhide = ActionButton(touch, host, "Unhide", "Leave", new Vector2(-60f, 330f));
+        var crouchButton = touch.Rect("Crouch", UiBuilding.BottomRight, new Vector2(-60f, 90f), new Vector2(210f, 64f));
         crouchButton.AddComponent<Engine.Button>().OnClick.Add(() => host.Input.PressButton("Crouch"));
-        var stand = Icon(crouchButton, "Stand", "Crouch  [C]");
-        var crouched = Icon(crouchButton, "Crouched", "Stand up  [C]");
+        var stand = Icon(crouchButton, "Stand", "Crouch");
+        var crouched = Icon(crouchButton, "Crouched", "Stand up");
 
-        var pause = rig.InputButton(host, "Pause", "II", UiBuilding.TopRight, new Vector2(-24f, -24f), new Vector2(64f, 64f)).GameObject;
-        var hint = rig.InputButton(host, "Hint", "?", UiBuilding.TopRight, new Vector2(-100f, -24f), new Vector2(64f, 64f)).GameObject;
+        var pause = touch.InputButton(host, "Pause", "II", UiBuilding.TopRight, new Vector2(-24f, -24f), new Vector2(64f, 64f)).GameObject;
+        var hint = touch.InputButton(host, "Hint", "?", UiBuilding.TopRight, new Vector2(-100f, -24f), new Vector2(64f, 64f)).GameObject;
 
-        return new HudParts(canvas, rig, crosshair, interact, drop, stand, crouched, unhide, inspection, pause, hint);
+        var prompts = canvas.CreateChild("Prompts");
+        Prompt(prompts, interact, "Interact", "Interact", UiBuilding.Center, new Vector2(0f, -108f));
+        Prompt(prompts, unhide, "Unhide", "Leave the hiding place", UiBuilding.Center, new Vector2(0f, -154f));
+        Prompt(prompts, drop, "Drop", "Drop", UiBuilding.BottomRight, new Vector2(-150f, 40f));
+        HudOverlays.Captions(canvas);
+        var card = HudOverlays.ControlsCard(canvas);
+        return new HudParts(canvas, rig, crosshair, interact, drop, stand, crouched, unhide, inspection, pause, hint, touch, card);
+    }
+
+    /// <summary>A prompt such as "E  Interact": the key in a cap, growing leftwards, the action to its right.</summary>
+    private static void Prompt(GameObject prompts, Image control, string input, string action, Vector2 anchor, Vector2 position)
+    {
+        var prompt = prompts.Rect(input + " prompt", anchor, position, new Vector2(20f, 44f), UiBuilding.Center);
+        var cap = prompt.Rect("Key", UiBuilding.Center, new Vector2(-8f, 0f), new Vector2(44f, 40f), new Vector2(1f, 0.5f));
+        cap.Image(Ink.WithAlpha(0.9f), UiTexture.RoundedRect, raycastTarget: false);
+        var key = cap.Fill("Label").Label("", 22, new Color(0.06f, 0.05f, 0.05f));
+        prompt.Rect("Action", UiBuilding.Center, new Vector2(8f, 0f), new Vector2(320f, 40f), new Vector2(0f, 0.5f))
+            .Label(action, 24, Ink, TextAlignment.MiddleLeft);
+        prompt.SetActive(false);
+        prompts.With<DevicePrompt>(p =>
+        {
+            p.control = control;
+            p.input = input;
+            p.prompt = prompt;
+            p.keyCap = cap.GetComponent<UiRect>()!;
+            p.keyLabel = key;
+        });
     }
 
     /// <summary>A button whose image the game shows and hides; its caption follows the image.</summary>
-    private static Image ActionButton(GameObject rig, Host host, string inputName, string caption, Vector2 position)
+    private static Image ActionButton(GameObject touch, Host host, string inputName, string caption, Vector2 position)
     {
-        var obj = rig.Rect(inputName, UiBuilding.BottomRight, position, new Vector2(210f, 64f));
+        var obj = touch.Rect(inputName, UiBuilding.BottomRight, position, new Vector2(210f, 64f));
         obj.AddComponent<Engine.Button>().OnClick.Add(() => host.Input.PressButton(inputName));
         return Icon(obj, inputName + "Icon", caption);
     }

@@ -24,6 +24,8 @@ public static class PlayerPrefab
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
     public const string BedHitClip = "CameraBedHit";
+    public const string SteadyIdleClip = "CameraIdleSteady";
+    public const string SteadyWalkClip = "CameraWalkSteady";
 
     public static PlayerParts Build(Scene scene, HudParts hud, Vector3 position, float yaw)
     {
@@ -37,7 +39,8 @@ public static class PlayerPrefab
 
         var cameraObj = body.CreateChild("Camera").At(0f, EyeStanding, 0f);
         var eye = cameraObj.CreateChild("Eye");
-        eye.AddComponent<Camera>().FieldOfView = 68f;
+        var view = eye.AddComponent<Camera>();
+        view.FieldOfView = 68f;
         eye.AddComponent<AudioListener>();
         var hands = new[]
         {
@@ -77,6 +80,15 @@ public static class PlayerPrefab
             p.mouseSensetivity = 50f;
         });
         controller.cameraAnimation = CameraClips(cameraObj, controller);
+        body.With<PlayerSettings>(p =>
+        {
+            p.player = controller;
+            p.view = view;
+            p.steadyIdleAnimName = SteadyIdleClip;
+            p.steadyMoveAnimName = SteadyWalkClip;
+        });
+        body.With<CrouchHold>(c => c.player = controller);
+        hud.ControlsCard.player = controller;
 
         var interact = cameraObj.Add<Interact>(i =>
         {
@@ -121,6 +133,13 @@ public static class PlayerPrefab
             .Move("Eye", 0f, Vector3.Zero).Move("Eye", 0.15f, new Vector3(0.015f, -0.035f, 0f)).Move("Eye", 0.3f, Vector3.Zero)
             .Move("Eye", 0.45f, new Vector3(-0.015f, -0.035f, 0f)).Move("Eye", 0.6f, Vector3.Zero)
             .Rotate("Eye", 0f, Vector3.Zero).Rotate("Eye", 0.15f, new Vector3(0f, 0f, 0.6f)).Rotate("Eye", 0.45f, new Vector3(0f, 0f, -0.6f)).Rotate("Eye", 0.6f, Vector3.Zero)
+            .Event(0.15f, controller.FootStepPlay)
+            .Event(0.45f, controller.FootStepPlay));
+        // Without the head bob: the eye holds still, and the steps still sound.
+        animation.AddClip(new AnimationClip(SteadyIdleClip, 3f) { WrapMode = WrapMode.Loop }
+            .Move("Eye", 0f, Vector3.Zero).Rotate("Eye", 0f, Vector3.Zero));
+        animation.AddClip(new AnimationClip(SteadyWalkClip, 0.6f) { WrapMode = WrapMode.Loop }
+            .Move("Eye", 0f, Vector3.Zero).Rotate("Eye", 0f, Vector3.Zero)
             .Event(0.15f, controller.FootStepPlay)
             .Event(0.45f, controller.FootStepPlay));
         animation.AddClip(new AnimationClip(HitClip, 1.4f) { WrapMode = WrapMode.ClampForever }

@@ -22,6 +22,8 @@ public static class WheelLockPrefab
     public const float WheelRadius = 0.04f;
     private const float WheelWidth = 0.046f;
     private const float WheelSpacing = 0.058f;
+    // Reference pixels between the wheels' centres as the close-up's camera shows them.
+    private const float TurnSpacing = 163f;
     private const float DegreesPerDigit = Rotate.StepsPerDigit * Rotate.DegreesPerStep;
     private static readonly Color Engraving = Color.FromBytes(20, 16, 12);
     private static readonly Material Glint = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 225, 150) };
@@ -40,7 +42,7 @@ public static class WheelLockPrefab
         {
             wheels[i] = Wheel(root, $"Wheel{i + 1}", new Vector3((i - 1.5f) * WheelSpacing, 0f, 0f));
         }
-        var (view, closeUp) = CloseUp(root, hud);
+        var (view, closeUp) = CloseUp(root, hud, wheels);
         var controller = root.Add<T>(c =>
         {
             c.wheel = view;
@@ -74,7 +76,7 @@ public static class WheelLockPrefab
     }
 
     /// <summary>The close-up: a camera posed before the wheels and the controls over it, switched off until the player steps up.</summary>
-    private static (GameObject View, LockCloseUp CloseUp) CloseUp(GameObject root, HudParts hud)
+    private static (GameObject View, LockCloseUp CloseUp) CloseUp(GameObject root, HudParts hud, Rotate[] wheels)
     {
         var view = root.CreateChild("Close-up").Inactive();
         var eye = new Vector3(0f, 0.03f, -0.3f);
@@ -85,7 +87,7 @@ public static class WheelLockPrefab
             c.rig = hud.Rig;
             c.hud = hud.Canvas;
         });
-        Controls(view, closeUp);
+        Controls(view, closeUp, wheels);
         return (view, closeUp);
     }
 
@@ -117,14 +119,23 @@ public static class WheelLockPrefab
         return wheel.AddComponent<Rotate>();
     }
 
-    private static void Controls(GameObject view, LockCloseUp closeUp)
+    /// <summary>
+    /// The caption, a Turn control under each wheel (as the close-up's camera shows them) for a
+    /// keyboard or a gamepad, and the way back, which Esc and B take too.
+    /// </summary>
+    private static void Controls(GameObject view, LockCloseUp closeUp, Rotate[] wheels)
     {
         var canvas = view.CreateChild("Close-up controls");
         canvas.AddComponent<Canvas>().SortOrder = 5;
         var ink = new Color(0.92f, 0.88f, 0.82f);
         var caption = canvas.Rect("Caption", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(820f, 52f));
         caption.Image(new Color(0f, 0f, 0f, 0.55f), UiTexture.RoundedRect, raycastTarget: false);
-        caption.Fill("Text").Label("Tap or click a wheel to turn it. Its code is written somewhere.", 24, ink);
+        caption.Fill("Text").Label("Tap or click a wheel, or pick Turn under it, to turn it. Its code is written somewhere.", 24, ink);
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            canvas.Button($"Turn {i + 1}", "Turn", UiBuilding.Center, new Vector2((i - 1.5f) * TurnSpacing, -150f), new Vector2(130f, 52f), wheels[i].Turn, 22);
+        }
         canvas.Button("Back", "Back  [Esc]", UiBuilding.Bottom, new Vector2(0f, 40f), new Vector2(240f, 64f), closeUp.Back);
+        canvas.AddComponent<BackAction>().OnBack.Add(closeUp.Back);
     }
 }

@@ -31,7 +31,10 @@ public sealed class Rotate : Behaviour
         numberShown = 0;
     }
 
-    protected override void OnTap()
+    protected override void OnTap() => Turn();
+
+    /// <summary>Turns one digit on, unless a turn is under way: a tap does this, and so does the close-up's control under the wheel.</summary>
+    public void Turn()
     {
         if (turnAllowed)
         {

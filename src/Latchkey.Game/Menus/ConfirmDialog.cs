@@ -1,0 +1,44 @@
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Menus;
+
+/// <summary>
+/// A yes-or-no question over the menus (leaving the level). Back, Esc or B answers no. It goes away
+/// unanswered when none of the menus it was asked over is shown any more.
+/// </summary>
+public sealed class ConfirmDialog : Behaviour
+{
+    public Text question = null!;
+    public GameObject[] shownOver = Array.Empty<GameObject>();
+    private Action? yes;
+
+    public bool IsAsking => GameObject.ActiveSelf;
+
+    public void Ask(string text, Action onYes)
+    {
+        question.Content = text;
+        yes = onYes;
+        GameObject.SetActive(true);
+    }
+
+    public void Yes()
+    {
+        var answer = yes;
+        No();
+        answer?.Invoke();
+    }
+
+    public void No()
+    {
+        yes = null;
+        GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Array.Exists(shownOver, menu => menu.ActiveInHierarchy))
+        {
+            No();
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Latchkey.Engine;
+using Latchkey.Game.Settings;
+
+namespace Latchkey.Game.Player;
+
+/// <summary>
+/// Draws the captions of the sounds being heard, newest at the bottom, each with the way it came
+/// from and as strong as it was loud; at the size the player chose, and not at all with captions off.
+/// </summary>
+public sealed class CaptionDisplay : Behaviour
+{
+    // Reference pixels between lines, and of box round the words, per pixel of text size.
+    private const float LineSpacing = 1.6f;
+    private const float LetterWidth = 0.55f;
+
+    public GameObject[] rows = Array.Empty<GameObject>();
+    public Image[] boxes = Array.Empty<Image>();
+    public Text[] texts = Array.Empty<Text>();
+    private float boxAlpha;
+    private (string Text, CaptionDirection Direction)[] shown = Array.Empty<(string, CaptionDirection)>();
+
+    protected override void Start()
+    {
+        boxAlpha = boxes.Length > 0 ? boxes[0].Color.A : 0f;
+        shown = new (string, CaptionDirection)[rows.Length];
+    }
+
+    protected override void Update()
+    {
+        var settings = GameSettings.Of(Host);
+        var lines = Host.Audio.Captions.Lines;
+        var size = GameSettings.CaptionSizes[settings.CaptionSize];
+        var count = settings.Captions ? Math.Min(lines.Count, rows.Length) : 0;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var visible = i < count;
+            if (rows[i].ActiveSelf != visible)
+            {
+                rows[i].SetActive(visible);
+            }
+            if (visible)
+            {
+                // The newest line sits lowest.
+                Show(i, lines[lines.Count - 1 - i], size);
+            }
+        }
+    }
+
+    /// <summary>The words with their way: arrows at the side a sound came from, the other ways in words.</summary>
+    public static string Format(CaptionLine line) => line.Direction switch
+    {
+        CaptionDirection.Left => $"← {line.Text}",
+        CaptionDirection.Right => $"{line.Text} →",
+        CaptionDirection.Ahead => $"{line.Text} (ahead)",
+        CaptionDirection.Behind => $"{line.Text} (behind)",
+        CaptionDirection.Above => $"{line.Text} (above)",
+        CaptionDirection.Below => $"{line.Text} (below)",
+        _ => line.Text,
+    };
+
+    private void Show(int row, CaptionLine line, int size)
+    {
+        var text = texts[row];
+        // Formatted only when the words or their way change, so a line that stays makes no garbage.
+        if (shown[row] != (line.Text, line.Direction))
+        {
+            shown[row] = (line.Text, line.Direction);
+            text.Content = Format(line);
+        }
+        text.FontSize = size;
+        text.Color = text.Color.WithAlpha(line.Opacity);
+        boxes[row].Color = boxes[row].Color.WithAlpha(boxAlpha * line.Opacity);
+        var rect = rows[row].GetComponent<UiRect>()!;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = row * size * LineSpacing };
+        rect.SizeDelta = new System.Numerics.Vector2(size * LetterWidth * text.Content.Length + size, size * 1.45f);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>What the level's menus do besides their own controls: the settings, going back, and asking before leaving.</summary>
+public static partial class HouseScene
+{
+    /// <summary>Adds the settings to the pause menu and "back" to every menu, and makes the question asked before leaving.</summary>
+    private static ConfirmDialog Menus(Host host, LevelPanelParts panels, GameControll controller)
+    {
+        var pause = panels.PausePanel;
+        SettingsMenu settings = null!;
+        // Before the panel, so the open panel lies over it.
+        pause.Button("Settings", "Settings", UiBuilding.Center, new Vector2(0f, -270f), new Vector2(200f, 60f), () => settings.Open());
+        settings = SettingsPanel.Build(pause, host).Menu;
+        var values = GameSettings.Of(host);
+        Follow(panels.VolumeSlider, () => values.MasterVolume, v => values.MasterVolume = v);
+        Follow(panels.SensitivitySlider, () => values.MouseSensitivity, v => values.MouseSensitivity = v);
+
+        pause.AddComponent<BackAction>().OnBack.Add(() => host.Input.PressButton("Pause"));
+        panels.HintPanel.AddComponent<BackAction>().OnBack.Add(controller.BackHint);
+        // Nothing to go back to from a game over but its own choices.
+        panels.GameOverPanel.AddComponent<BackAction>();
+        var overlays = pause.Transform.Parent!.GameObject;
+        return ConfirmPanel.Build(overlays, "Anything since your last save is lost.", "Leave", "Stay", pause, panels.GameOverPanel);
+    }
+
+    /// <summary>The pause menu's own sliders show what the settings panel sets, and set it too.</summary>
+    private static void Follow(Slider slider, Func<float> read, Action<float> write) =>
+        slider.GameObject.With<SettingSlider>(s =>
+        {
+            s.slider = slider;
+            s.read = read;
+            s.write = write;
+        });
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Latchkey.Engine;
+using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Building;
+
+namespace Latchkey.Game.Scenes.Prefabs;
+
+/// <summary>The HUD's text over the view: the captions of sounds along the bottom, and the first play's controls card.</summary>
+public static class HudOverlays
+{
+    private const int CardRows = 8;
+    private static readonly Color Ink = new(0.92f, 0.88f, 0.82f);
+    private static readonly Color Backing = new(0.02f, 0.015f, 0.015f, 0.72f);
+
+    /// <summary>Caption lines stacked up from the bottom centre; the display places and sizes them.</summary>
+    public static void Captions(GameObject canvas)
+    {
+        var area = canvas.Rect("Captions", UiBuilding.Bottom, new Vector2(0f, 24f), new Vector2(10f, 10f));
+        var rows = new GameObject[CaptionFeed.MaxLines];
+        var boxes = new Image[rows.Length];
+        var texts = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = area.Rect($"Caption {i}", UiBuilding.Bottom, Vector2.Zero, new Vector2(300f, 40f));
+            boxes[i] = rows[i].Image(Backing, UiTexture.RoundedRect, raycastTarget: false);
+            texts[i] = rows[i].Fill("Text").Label("", 28, Ink);
+            rows[i].SetActive(false);
+        }
+        area.With<CaptionDisplay>(d =>
+        {
+            d.rows = rows;
+            d.boxes = boxes;
+            d.texts = texts;
+        });
+    }
+
+    /// <summary>The controls card on the left, shut; the player prefab gives it the player to wait for.</summary>
+    public static ControlsCard ControlsCard(GameObject canvas)
+    {
+        const float rowHeight = 38f;
+        var card = canvas.Rect("Controls card", new Vector2(0f, 0.5f), new Vector2(40f, 30f), new Vector2(430f, 90f + CardRows * rowHeight));
+        var backing = card.Image(Backing, UiTexture.RoundedRect, raycastTarget: false);
+        card.Rect("Title", UiBuilding.Top, new Vector2(0f, -18f), new Vector2(400f, 40f)).Label("Controls", 30, Ink);
+        var keys = new Text[CardRows];
+        var actions = new Text[CardRows];
+        for (var i = 0; i < CardRows; i++)
+        {
+            var y = -74f - i * rowHeight;
+            keys[i] = card.Rect($"Key {i}", UiBuilding.TopLeft, new Vector2(20f, y), new Vector2(170f, rowHeight)).Label("", 22, Ink, TextAlignment.MiddleRight);
+            actions[i] = card.Rect($"Action {i}", UiBuilding.TopLeft, new Vector2(210f, y), new Vector2(210f, rowHeight)).Label("", 22, Ink, TextAlignment.MiddleLeft);
+        }
+        return canvas.Add<ControlsCard>(c =>
+        {
+            c.card = card;
+            c.backing = backing;
+            c.keys = keys;
+            c.actions = actions;
+        });
+    }
+}

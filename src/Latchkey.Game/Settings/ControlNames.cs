@@ -1,0 +1,86 @@
+using System.Text;
+using Latchkey.Engine;
+
+namespace Latchkey.Game.Settings;
+
+/// <summary>How a key or a gamepad button is written on screen: "E", "Left Ctrl", "↑", "A", "Start".</summary>
+public static class ControlNames
+{
+    private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
+    {
+        ["Up"] = "↑",
+        ["Down"] = "↓",
+        ["Left"] = "←",
+        ["Right"] = "→",
+        ["LeftControl"] = "Left Ctrl",
+        ["RightControl"] = "Right Ctrl",
+        ["Escape"] = "Esc",
+        ["LeftShift"] = "Left Shift",
+        ["RightShift"] = "Right Shift",
+        ["LeftAlt"] = "Left Alt",
+        ["RightAlt"] = "Right Alt",
+        ["Apostrophe"] = "'",
+        ["Comma"] = ",",
+        ["Minus"] = "-",
+        ["Period"] = ".",
+        ["Slash"] = "/",
+        ["Semicolon"] = ";",
+        ["Equal"] = "=",
+        ["LeftBracket"] = "[",
+        ["Backslash"] = "\\",
+        ["RightBracket"] = "]",
+        ["Grave"] = "`",
+        ["Zero"] = "0",
+        ["One"] = "1",
+        ["Two"] = "2",
+        ["Three"] = "3",
+        ["Four"] = "4",
+        ["Five"] = "5",
+        ["Six"] = "6",
+        ["Seven"] = "7",
+        ["Eight"] = "8",
+        ["Nine"] = "9",
+    };
+
+    // The face buttons as most pads print them.
+    private static readonly Dictionary<string, string> PadButtons = new(StringComparer.Ordinal)
+    {
+        ["RightFaceDown"] = "A",
+        ["RightFaceRight"] = "B",
+        ["RightFaceLeft"] = "X",
+        ["RightFaceUp"] = "Y",
+        ["LeftFaceUp"] = "D-pad ↑",
+        ["LeftFaceDown"] = "D-pad ↓",
+        ["LeftFaceLeft"] = "D-pad ←",
+        ["LeftFaceRight"] = "D-pad →",
+        ["LeftTrigger1"] = "LB",
+        ["RightTrigger1"] = "RB",
+        ["LeftTrigger2"] = "LT",
+        ["RightTrigger2"] = "RT",
+        ["MiddleLeft"] = "Back",
+        ["Middle"] = "Guide",
+        ["MiddleRight"] = "Start",
+        ["LeftThumb"] = "LS",
+        ["RightThumb"] = "RS",
+    };
+
+    public static string Label(InputControl control) => Label(control.Device, control.Name);
+
+    public static string Label(InputDevice device, string name) =>
+        (device == InputDevice.Gamepad ? PadButtons : Keys).TryGetValue(name, out var label) ? label : Words(name);
+
+    /// <summary>"KpEnter" as "Kp Enter": the backend's names are run-together words.</summary>
+    private static string Words(string name)
+    {
+        var text = new StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1]))
+            {
+                text.Append(' ');
+            }
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
+}
