@@ -18,6 +18,9 @@ public sealed record LaunchOptions
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
           --showcase NAME       pose the house for a picture: hall, held-item, touch, enemy, game-over, pause
+          --quality NAME        graphics quality: Low, Medium or High (the default)
+          --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
+          --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
           --help                show this text
         """;
 
@@ -38,6 +41,17 @@ public sealed record LaunchOptions
     public string? Showcase { get; init; }
 
     public bool Help { get; init; }
+
+    public string? Quality { get; init; }
+
+    /// <summary>Where to write the run's input (<c>--record</c>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recorded run to play back (<c>--replay</c>).</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The graphics quality levels by name, lowest first, as the engine numbers them.</summary>
+    public static IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     /// <summary>The frame limit in effect: --frames, else 300 when headless, else none.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
@@ -61,6 +75,9 @@ public sealed record LaunchOptions
                 "--scene" => options with { Scene = Text(name, Value()) },
                 "--screenshot" => options with { Screenshot = PngFile(name, Value()) },
                 "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
+                "--quality" => options with { Quality = QualityName(name, Value()) },
+                "--record" => options with { Record = Text(name, Value()) },
+                "--replay" => options with { Replay = Text(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
@@ -68,7 +85,25 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException("--screenshot needs a window: it cannot be used with --headless.");
         }
+        CheckRecording(options);
         return options;
+    }
+
+    // A recording holds the seed, the first scene and the frame time; a pose set by hand is not input.
+    private static void CheckRecording(LaunchOptions options)
+    {
+        if (options.Record is not null && options.Replay is not null)
+        {
+            throw new LaunchOptionsException("--record and --replay cannot be used together.");
+        }
+        if (options.Replay is not null && (options.Seed is not null || options.Scene is not null || options.FixedDt is not null))
+        {
+            throw new LaunchOptionsException("--replay takes the seed, the scene and the frame time from the recording: leave out --seed, --scene and --fixed-dt.");
+        }
+        if ((options.Record ?? options.Replay) is not null && options.Showcase is not null)
+        {
+            throw new LaunchOptionsException("--showcase poses the house by hand, which a recording cannot hold: leave it out with --record and --replay.");
+        }
     }
 
     private static (string Name, string? Value) Split(string arg)
@@ -102,6 +137,10 @@ public sealed record LaunchOptions
         Startup.Showcase.Names.Contains(Text(name, value))
             ? value
             : throw new LaunchOptionsException($"{name} takes one of {string.Join(", ", Startup.Showcase.Names)}, not '{value}'.");
+
+    private static string QualityName(string name, string value) =>
+        QualityNames.FirstOrDefault(q => q.Equals(Text(name, value), StringComparison.OrdinalIgnoreCase))
+            ?? throw new LaunchOptionsException($"{name} takes one of {string.Join(", ", QualityNames)}, not '{value}'.");
 
     private static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)
