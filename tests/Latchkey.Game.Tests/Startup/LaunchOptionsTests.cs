@@ -51,12 +51,28 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--showcase", "attic" }, "--showcase takes one of")]
+    [InlineData(new[] { "--quality", "Ultra" }, "--quality takes one of")]
+    [InlineData(new[] { "--record", "a", "--replay", "b" }, "--record and --replay cannot be used together")]
+    [InlineData(new[] { "--replay", "a", "--seed", "3" }, "--replay takes the seed")]
+    [InlineData(new[] { "--replay", "a", "--scene", "Demo" }, "--replay takes the seed")]
+    [InlineData(new[] { "--record", "a", "--showcase", "hall" }, "--showcase poses the house by hand")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
 
         Assert.StartsWith(start, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void RecordingReplayAndQualityAreReadAndTheQualityTakesItsLevelName()
+    {
+        var options = LaunchOptions.Parse(new[] { "--record", "runs/a.lkrec", "--quality", "low", "--seed", "4" });
+        var replay = LaunchOptions.Parse(new[] { "--replay", "runs/a.lkrec", "--headless", "--frames", "30" });
+
+        Assert.Equal(("runs/a.lkrec", "Low", 4), (options.Record, options.Quality, options.Seed));
+        Assert.Equal(("runs/a.lkrec", 30), (replay.Replay, replay.Frames));
+        Assert.Equal(TestHost.Create().Application.QualityNames, LaunchOptions.QualityNames);
     }
 
     [Fact]
