@@ -11,7 +11,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = Scenes.ThousandObjects();
+        host = Scenes.Behaviours(1_000);
         for (var i = 0; i < 300; i++)
         {
             host.Step();

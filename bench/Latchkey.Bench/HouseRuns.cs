@@ -1,6 +1,8 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Enemies;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Bench;
 
@@ -16,11 +18,23 @@ public static class HouseRuns
     /// <summary>The enemy sees the player from the corridor and follows; it never gets to catch.</summary>
     public static Host Chase() => Start(chase: true);
 
-    private static Host Start(bool chase)
+    /// <summary>The player walks while <paramref name="count"/> enemies walk their rounds (the level's own and more from its spawn), none able to catch.</summary>
+    public static Host Patrols(int count) => Start(chase: false, enemies: count);
+
+    private static Host Start(bool chase, int enemies = 0)
     {
         var host = Scenes.NewHost();
         HouseScene.HouseParts parts = null!;
-        host.Scenes.Register(HouseScene.Name, scene => parts = HouseScene.Assemble(scene));
+        var extra = new List<Enemy>();
+        host.Scenes.Register(HouseScene.Name, scene =>
+        {
+            parts = HouseScene.Assemble(scene);
+            for (var i = 1; i < enemies; i++)
+            {
+                var wayPoints = parts.Hunt.WayPoints;
+                extra.Add(EnemyPrefab.Build(scene, wayPoints[i % wayPoints.Length].Position, parts.Player.Controller, wayPoints));
+            }
+        });
         host.Scenes.LoadNow(HouseScene.Name);
         // Past the lives screen: the player is free and the enemy is on.
         for (var i = 0; i < 200; i++)
@@ -35,9 +49,13 @@ public static class HouseRuns
             enemy.catchDistance = 0f;
             enemy.Transform.Position = new Vector3(-4.2f, 0f, -0.2f);
         }
-        else
+        else if (enemies == 0)
         {
             enemy.GameObject.SetActive(false);
+        }
+        foreach (var other in extra.Append(enemy))
+        {
+            other.catchDistance = 0f;
         }
         return host;
     }

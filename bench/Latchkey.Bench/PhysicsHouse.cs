@@ -44,6 +44,17 @@ public static class PhysicsHouse
         return host;
     }
 
+    /// <summary>
+    /// The house with <paramref name="count"/> loose bodies that are lifted back over the floor every 90 frames, so a run mixes
+    /// falling, landing and resting rather than sleeping bodies only.
+    /// </summary>
+    public static Host Tumbling(int count)
+    {
+        var host = Build(count);
+        host.Scenes.ActiveScene.CreateObject("lifter").AddComponent<Lifter>();
+        return host;
+    }
+
     /// <summary>Where loose body <paramref name="index"/> starts: a loose pile over the two ground-floor rooms.</summary>
     public static Vector3 LooseStart(int index) =>
         new(-8f + index % 10 * 1.6f + (index / 10 % 2) * 0.4f, 0.6f + index / 10 * 0.45f, -2f + index % 3 * 1.5f);
@@ -83,6 +94,36 @@ public static class PhysicsHouse
         {
             var top = 0.2f * (i + 1);
             house.AddBox(new Vector3(9f, top / 2f, -5f + 0.3f * i), new Vector3(1.5f, top, 0.3f));
+        }
+    }
+
+    private sealed class Lifter : Behaviour
+    {
+        private readonly List<Rigidbody> bodies = new();
+        private int frames;
+
+        protected override void Start()
+        {
+            foreach (var obj in Host.Scenes.ActiveScene.Objects)
+            {
+                if (obj.GetComponent<Rigidbody>() is { IsKinematic: false } body)
+                {
+                    bodies.Add(body);
+                }
+            }
+        }
+
+        protected override void Update()
+        {
+            if (frames++ % 90 != 0)
+            {
+                return;
+            }
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].Transform.SetPositionAndRotation(LooseStart(i) + Vector3.UnitY, Quaternion.Identity);
+                bodies[i].Velocity = Vector3.Zero;
+            }
         }
     }
 }

@@ -14,13 +14,13 @@ public static class Scenes
         LogConsole = TextWriter.Null,
     });
 
-    /// <summary>1,000 objects, each with a behaviour that does a little arithmetic every frame.</summary>
-    public static Host ThousandObjects()
+    /// <summary><paramref name="count"/> objects, each with a behaviour that does a little arithmetic every frame.</summary>
+    public static Host Behaviours(int count)
     {
         var host = NewHost();
         host.Scenes.Register("Bench", scene =>
         {
-            for (var i = 0; i < 1000; i++)
+            for (var i = 0; i < count; i++)
             {
                 scene.CreateObject("spinner " + i).AddComponent<Spinner>();
             }

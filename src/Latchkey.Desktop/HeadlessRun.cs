@@ -6,18 +6,19 @@ namespace Latchkey.Desktop;
 /// <summary>No window and no sound device: the frames are stepped back to back with a fixed frame time.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(Host host, LaunchOptions options)
+    public static int Run(Host host, LaunchOptions options, RunTape tape)
     {
-        var limit = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
+        var limit = tape.FrameLimit(options.FrameLimit) ?? LaunchOptions.DefaultHeadlessFrames;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
         var frames = 0;
         while (frames < limit && !host.Application.QuitRequested)
         {
-            host.Step();
+            tape.Step(host, 1f / 60f);
             times?.Mark();
             frames++;
         }
         Console.WriteLine($"latchkey: stepped {frames} frames headless, ending in '{host.Scenes.ActiveSceneName}' after {host.Time.Elapsed:F2} s of game time.");
+        tape.Finish(host);
         if (times is not null)
         {
             Console.WriteLine(times.Report("headless"));

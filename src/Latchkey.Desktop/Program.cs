@@ -19,13 +19,26 @@ if (options.Help)
     return ExitCode.Ok;
 }
 
+RunTape tape;
+try
+{
+    tape = RunTape.Open(options);
+}
+catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"latchkey: cannot replay {options.Replay}: {e.Message}");
+    return ExitCode.BadOptions;
+}
+using var run = tape;
+
 using var host = new Host(new HostOptions
 {
-    Seed = options.Seed,
-    FixedFrameTime = options.FixedDt ?? (options.Headless ? 1f / 60f : null),
+    Seed = tape.Seed,
+    FixedFrameTime = tape.FixedFrameTime,
+    DataFolder = tape.DataFolder,
 });
 SceneCatalog.RegisterAll(host);
-var scene = options.Scene ?? SceneCatalog.StartScene;
+var scene = tape.Scene ?? SceneCatalog.StartScene;
 if (!host.Scenes.Contains(scene))
 {
     var known = string.Join(", ", Enumerable.Range(0, host.Scenes.Count).Select(host.Scenes.NameOf));
@@ -35,5 +48,6 @@ if (!host.Scenes.Contains(scene))
 return CrashGuard.Run(host, Console.Error, () =>
 {
     host.Scenes.LoadNow(scene);
-    return options.Headless ? HeadlessRun.Run(host, options) : WindowRun.Run(host, options);
+    tape.Attach(host);
+    return options.Headless ? HeadlessRun.Run(host, options, tape) : WindowRun.Run(host, options, tape);
 });

@@ -13,7 +13,7 @@ internal static class WindowRun
 {
     private const string NoDisplay = "No display found: run with --headless, or under a virtual X server";
 
-    public static int Run(Host host, LaunchOptions options)
+    public static int Run(Host host, LaunchOptions options, RunTape tape)
     {
         var display = DisplayProbe.Connect();
         if (display is null)
@@ -22,10 +22,16 @@ internal static class WindowRun
             return ExitCode.NoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (options.Quality is { } quality)
+        {
+            host.Application.QualityLevel = host.Application.QualityNames.ToList().IndexOf(quality);
+        }
         var settings = GameSettings.Of(host);
         // The rest of the display settings are put in place by the first frame; the sync is a hint best given now.
         var sync = settings.VSync && !options.ReportFrameTime ? ConfigFlags.VSyncHint : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | sync);
+        // The multisampled buffer can only be asked for now, so the quality the game starts at decides it.
+        var multisample = RenderQuality.Of(host).Multisampling ? ConfigFlags.Msaa4xHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | multisample | sync);
         Raylib.InitWindow(settings.Resolution.Width, settings.Resolution.Height, "Latchkey");
         // The window is a client of the display now, so letting the probe go cannot reset the server.
         display.Dispose();
@@ -37,7 +43,7 @@ internal static class WindowRun
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(host, options);
+            return Loop(host, options, tape);
         }
         finally
         {
@@ -45,7 +51,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(Host host, LaunchOptions options)
+    private static int Loop(Host host, LaunchOptions options, RunTape tape)
     {
         using var renderer = new SceneRenderer();
         var settings = GameSettings.Of(host);
@@ -53,7 +59,7 @@ internal static class WindowRun
         var focus = new WindowFocus();
         var input = new KeyboardMouseInput();
         host.Input.Device = InputDevice.KeyboardMouse;
-        var limit = options.FrameLimit;
+        var limit = tape.FrameLimit(options.FrameLimit);
         var times = options.ReportFrameTime ? new FrameTimes() : null;
         using var sound = new RaylibSoundOutput(host);
         using var fonts = new UiFonts();
@@ -67,14 +73,17 @@ internal static class WindowRun
             {
                 input.SkipMouseDelta();
             }
-            input.Update(host);
-            pointer.Update(host);
+            if (!tape.Replaying)
+            {
+                input.Update(host);
+                pointer.Update(host);
+            }
             if (frame == Showcase.PoseFrame && options.Showcase is { } pose)
             {
                 Showcase.Pose(host, pose);
             }
             // Coming back to the window, the time away is not one long frame of play.
-            host.Step(focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
+            tape.Step(host, focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
             sound.Update();
             Raylib.BeginDrawing();
             if (renderer.Draw(host))
@@ -82,7 +91,7 @@ internal static class WindowRun
                 BrightnessOverlay.Draw(settings.Brightness);
             }
             ui.Draw(host);
-            var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose();
+            var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose() || tape.Finished;
             if (last && options.Screenshot is { } path)
             {
                 ScreenCapture.Save(path);
@@ -98,6 +107,7 @@ internal static class WindowRun
         {
             Console.WriteLine(times.Report($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
         }
+        tape.Finish(host);
         return ExitCode.Ok;
     }
 }

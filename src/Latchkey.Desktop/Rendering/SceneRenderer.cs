@@ -5,63 +5,118 @@ using Raylib_cs;
 namespace Latchkey.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active and the persistent scene from the main camera: every active, enabled
-/// mesh renderer as its primitive, lit by the point lights nearest the camera.
+/// Draws the active and the persistent scene from the main camera at the game's quality level:
+/// the active scene's still boxes and planes as merged patches, everything else on its own,
+/// leaving out what lies outside the view, each draw lit by only the lights that reach it, in
+/// an order that keeps shader and texture changes few.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LightingShader shader = new();
     private readonly PrimitiveMeshes meshes = new();
-    private readonly SurfaceMaterials materials;
+    private readonly SurfaceMaterials materials = new();
+    private readonly StaticBatches statics = new();
+    private readonly ScaledTarget target = new();
+    private readonly FrameLights frameLights = new();
+    private readonly ViewFrustum frustum = new();
     private readonly List<PointLight> lights = new();
     private readonly List<MeshRenderer> renderers = new();
+    private readonly DrawList items = new();
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
-
-    public SceneRenderer()
-    {
-        materials = new SurfaceMaterials();
-    }
+    private RenderQuality? applied;
+    private Vector3 eye;
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
     public bool Draw(Host host)
     {
+        var quality = RenderQuality.Of(host);
+        if (quality != applied)
+        {
+            Apply(quality);
+        }
         var environment = host.Scenes.ActiveScene.Environment;
-        Raylib.ClearBackground(ColorConvert.ToRaylib(environment.Background));
+        var background = ColorConvert.ToRaylib(environment.Background);
         if (Camera.Main(host) is not { } camera)
         {
+            Raylib.ClearBackground(background);
             return false;
         }
-        var eye = camera.Transform;
-        var position = WorldMirror.Vector(eye.Position);
-        var view = new Camera3D(position, position + WorldMirror.Vector(eye.Forward), WorldMirror.Vector(eye.Up), camera.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-
-        CollectLights(host.Scenes.ActiveScene);
-        CollectLights(host.Scenes.PersistentScene);
-        if (lights.Count > LightingShader.MaxLights)
+        var scaled = quality.RenderScale < 1f;
+        if (scaled)
         {
-            ranking.From = eye.Position;
-            lights.Sort(ranking);
+            target.Begin(quality.RenderScale);
         }
-        shader.SetFrame(environment, position, lights, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        lights.Clear();
+        Raylib.ClearBackground(background);
+        var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var view = Look(camera, size);
+        SetLights(host, camera.Transform.Position);
+        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor),
+            new Vector2(environment.FogStart, environment.FogEnd), size);
+
+        statics.Update(host.Scenes.ActiveScene);
+        items.Clear();
+        AddMerged(quality);
+        AddRenderers(host.Scenes.ActiveScene, quality);
+        AddRenderers(host.Scenes.PersistentScene, quality);
+        items.Sort();
 
         Raylib.BeginMode3D(view);
-        DrawObjects(host.Scenes.ActiveScene);
-        DrawObjects(host.Scenes.PersistentScene);
-        texts.Draw(host.Scenes.ActiveScene, eye.Position, environment);
-        texts.Draw(host.Scenes.PersistentScene, eye.Position, environment);
+        for (var i = 0; i < items.Count; i++)
+        {
+            DrawItemNow(items[i], frame, quality.FogPerVertex);
+        }
+        texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
+        texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
         Raylib.EndMode3D();
+        if (scaled)
+        {
+            target.EndAndPresent();
+        }
         return true;
     }
 
     public void Dispose()
     {
         texts.Dispose();
+        target.Dispose();
+        statics.Dispose();
         materials.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    private void Apply(RenderQuality quality)
+    {
+        materials.SetFilter(quality.Filter);
+        Multisampling.Set(quality.Multisampling);
+        applied = quality;
+    }
+
+    // The camera as raylib takes it, and the view's planes from the same numbers.
+    private Camera3D Look(Camera camera, Vector2 size)
+    {
+        var t = camera.Transform;
+        eye = WorldMirror.Vector(t.Position);
+        var forward = WorldMirror.Vector(t.Forward);
+        var up = WorldMirror.Vector(t.Up);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, size.X / size.Y, camera.NearClip, camera.FarClip);
+        frustum.Set(Matrix4x4.CreateLookAt(eye, eye + forward, up) * projection);
+        return new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private void SetLights(Host host, Vector3 from)
+    {
+        CollectLights(host.Scenes.ActiveScene);
+        CollectLights(host.Scenes.PersistentScene);
+        if (lights.Count > FrameLights.Max)
+        {
+            ranking.From = from;
+            lights.Sort(ranking);
+        }
+        frameLights.Set(lights);
+        lights.Clear();
     }
 
     private void CollectLights(Scene scene)
@@ -76,7 +131,20 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawObjects(Scene scene)
+    private void AddMerged(RenderQuality quality)
+    {
+        foreach (var group in statics.Groups)
+        {
+            var bounds = group.Bounds;
+            if (frustum.Sees(bounds))
+            {
+                var mask = frameLights.Reaching(bounds, quality.LightsPerDraw, out var count);
+                items.Add(new DrawItem(group.Mesh, Matrix4x4.Identity, group.Material, Vector3.One, true, mask, count), bounds.DistanceSquared(eye));
+            }
+        }
+    }
+
+    private void AddRenderers(Scene scene, RenderQuality quality)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -89,33 +157,43 @@ internal sealed class SceneRenderer : IDisposable
             obj.GetComponents(renderers);
             foreach (var renderer in renderers)
             {
-                if (renderer.Enabled)
+                if (renderer.Enabled && !statics.Holds(renderer))
                 {
-                    DrawRenderer(renderer);
+                    AddRenderer(renderer, quality);
                 }
             }
             renderers.Clear();
         }
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void AddRenderer(MeshRenderer renderer, RenderQuality quality)
     {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
-        var world = meshes.Offset(renderer.Shape)
-            * Matrix4x4.CreateScale(scale)
-            * Matrix4x4.CreateFromQuaternion(transform.Rotation)
-            * Matrix4x4.CreateTranslation(transform.Position);
-        var look = renderer.Material;
-        ref var material = ref materials.For(look.Texture);
-        unsafe
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+        var bounds = Bounds.Of(WorldMirror.RowModel(world), PrimitiveMeshes.HalfExtent(renderer.Shape));
+        if (!frustum.Sees(bounds))
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(look.Color);
+            return;
         }
-        // A sphere round the scaled shape holds it however it is turned.
-        var radius = (PrimitiveMeshes.HalfExtent(renderer.Shape) * Vector3.Abs(scale)).Length();
-        material.Shader = shader.SetSurface(look, scale, WorldMirror.Vector(transform.Position), radius);
-        Raylib.DrawMesh(meshes.Mesh(renderer.Shape), material, WorldMirror.Model(world));
+        var mask = frameLights.Reaching(bounds, quality.LightsPerDraw, out var count);
+        var model = WorldMirror.Model(meshes.Offset(renderer.Shape) * world);
+        items.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mask, count), bounds.DistanceSquared(eye));
+    }
+
+    private void DrawItemNow(in DrawItem item, in ShaderVariant.FrameUniforms frame, bool fogPerVertex)
+    {
+        var look = item.Material;
+        var variant = shader.For(item.LightCount, fogPerVertex);
+        variant.SetFrame(frame);
+        variant.SetLights(frameLights, item.Lights, item.LightCount);
+        var tint = ColorConvert.ToLinear(look.Color);
+        // Merged meshes carry their tiling in their texture coordinates already.
+        var tiling = item.Merged ? Vector2.One : look.Tiling;
+        variant.SetSurface(new ShaderVariant.Surface(new Vector4(tint, look.Color.A), tiling, ColorConvert.ToLinear(look.Emission), item.Scale, item.Merged));
+        ref var material = ref materials.For(look.Texture);
+        material.Shader = variant.Shader;
+        Raylib.DrawMesh(item.Mesh, material, item.Model);
     }
 
     /// <summary>Orders lights by how close the camera is to the edge of their reach.</summary>

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Latchkey.Desktop.Rendering;
 
-/// <summary>One raylib material per generated surface texture; the renderer sets its colour and lighting shader per draw.</summary>
+/// <summary>One raylib material per generated surface texture; the renderer sets its lighting shader per draw.</summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
     private readonly Raylib_cs.Material[] materials = new Raylib_cs.Material[Enum.GetValues<SurfaceTexture>().Length];
@@ -24,6 +24,15 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     /// <summary>The material for a surface.</summary>
     public ref Raylib_cs.Material For(SurfaceTexture surface) => ref materials[(int)surface];
+
+    /// <summary>Samples every generated texture with this filter (the quality level's).</summary>
+    public void SetFilter(TextureFilter filter)
+    {
+        foreach (var texture in generated)
+        {
+            Raylib.SetTextureFilter(texture, filter);
+        }
+    }
 
     public void Dispose()
     {
@@ -54,8 +63,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic8X);
+        // The wrap first: raylib's wrap call puts a texture's anisotropy back to 1. The renderer sets the filter.
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         generated.Add(texture);
         return texture;

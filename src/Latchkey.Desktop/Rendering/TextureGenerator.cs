@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Latchkey.Engine;
 
 namespace Latchkey.Desktop.Rendering;
@@ -11,6 +12,10 @@ internal static class TextureGenerator
 {
     public const int Size = 256;
 
+    /// <summary>
+    /// Paints one texture, its rows spread over the processor's cores. Every pixel depends on its
+    /// own coordinates only, so the result is the same however the rows are shared out.
+    /// </summary>
     public static byte[] Generate(SurfaceTexture texture)
     {
         Func<float, float, Vector3> paint = texture switch
@@ -22,19 +27,24 @@ internal static class TextureGenerator
             _ => static (_, _) => Vector3.One,
         };
         var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var c = Vector3.Clamp(paint((x + 0.5f) / Size, (y + 0.5f) / Size), Vector3.Zero, Vector3.One) * 255f;
-                var at = (y * Size + x) * 4;
-                pixels[at] = (byte)c.X;
-                pixels[at + 1] = (byte)c.Y;
-                pixels[at + 2] = (byte)c.Z;
-                pixels[at + 3] = 255;
-            }
-        }
+        Parallel.For(0, Size, y => PaintRow(paint, pixels, y));
         return pixels;
+    }
+
+    // Start-up runs before the runtime has had time to optimise anything, and this loop is most
+    // of the start-up's arithmetic: compiled optimised at once, it takes a fraction of the time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PaintRow(Func<float, float, Vector3> paint, byte[] pixels, int y)
+    {
+        for (var x = 0; x < Size; x++)
+        {
+            var c = Vector3.Clamp(paint((x + 0.5f) / Size, (y + 0.5f) / Size), Vector3.Zero, Vector3.One) * 255f;
+            var at = (y * Size + x) * 4;
+            pixels[at] = (byte)c.X;
+            pixels[at + 1] = (byte)c.Y;
+            pixels[at + 2] = (byte)c.Z;
+            pixels[at + 3] = 255;
+        }
     }
 
     private static readonly TileNoise WoodNoise = new(11);
@@ -44,6 +54,7 @@ internal static class TextureGenerator
 
     // Long boards running along u, each its own tone, with one joint a board and thin gaps. The grain
     // is streaks stretched along the board: growth rings that wander slowly, fine pores, darker latewood.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 WoodPlanks(float u, float v)
     {
         const int boards = 5;
@@ -75,6 +86,7 @@ internal static class TextureGenerator
     }
 
     // Half-drop damask flowers on faint stripes, faded and water-stained with age.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Wallpaper(float u, float v)
     {
         const int cells = 4;
@@ -97,6 +109,7 @@ internal static class TextureGenerator
     }
 
     // A four-by-four chequer of cream and near-black tiles in grimy grout.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 FloorTiles(float u, float v)
     {
         const int tiles = 4;
@@ -114,6 +127,7 @@ internal static class TextureGenerator
     }
 
     // Uneven off-white with soft, yellowed patches.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Plaster(float u, float v)
     {
         var bumps = PlasterNoise.Fractal(u, v, 8, 8, 4);
@@ -125,6 +139,7 @@ internal static class TextureGenerator
 
     private static Vector3 Rgb(byte r, byte g, byte b) => new Vector3(r, g, b) / 255f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Smoothstep(float edge0, float edge1, float x)
     {
         var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Latchkey.Desktop.Rendering;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Latchkey.Desktop.Rendering;
 internal readonly struct TileNoise(uint seed)
 {
     /// <summary>Noise in 0..1 on a lattice of <paramref name="cellsU"/> by <paramref name="cellsV"/> cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float u, float v, int cellsU, int cellsV)
     {
         var x = u * cellsU;
@@ -21,6 +24,7 @@ internal readonly struct TileNoise(uint seed)
     }
 
     /// <summary>Octaves of <see cref="Sample"/>, each twice as fine and half as strong; still 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fractal(float u, float v, int cellsU, int cellsV, int octaves)
     {
         float sum = 0f, weight = 1f, total = 0f;
@@ -34,6 +38,7 @@ internal readonly struct TileNoise(uint seed)
     }
 
     /// <summary>A value in 0..1 fixed by two whole numbers (a plank, a tile).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Hash(int x, int y)
     {
         var h = (uint)x * 0x8da6b343u ^ (uint)y * 0xd8163841u ^ seed * 0xcb1ab31fu;

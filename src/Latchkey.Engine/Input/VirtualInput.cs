@@ -35,8 +35,15 @@ public sealed partial class VirtualInput
 
     public int TouchCount => touches.Count;
 
+    /// <summary>Told of every press and axis the backend feeds, and of pointer events (an input recording).</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Presses a button; the press is seen during the next frame.</summary>
-    public void PressButton(string name) => pressedNext.Add(name);
+    public void PressButton(string name)
+    {
+        Listener?.ButtonPressed(name);
+        pressedNext.Add(name);
+    }
 
     /// <summary>Pressed this frame, and offered: a screen that holds the world passes on only its own controls.</summary>
     public bool GetButtonDown(string name) => pressedNow.Contains(name) && Offered(name);
@@ -64,7 +71,11 @@ public sealed partial class VirtualInput
     public bool TakeButtonDown(string name) => pressedNow.Remove(name);
 
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
-    public void SetAxis(string name, float value) => deviceAxes[name] = value;
+    public void SetAxis(string name, float value)
+    {
+        Listener?.AxisSet(name, value);
+        deviceAxes[name] = value;
+    }
 
     /// <summary>The device value plus a registered virtual axis of the same name, within −1..1 for movement axes.</summary>
     public float GetAxis(string name)

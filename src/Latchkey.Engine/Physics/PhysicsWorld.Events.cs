@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -7,6 +9,8 @@ namespace Latchkey.Engine;
 
 public sealed partial class PhysicsWorld
 {
+    private static readonly ConcurrentDictionary<Type, bool> HearsCollisions = new();
+
     private readonly Action<Arbiter> beginCollide;
     private readonly List<(Collider A, Collider B, Vector3 RelativeVelocity)> collisionEvents = new();
     private readonly HashSet<(Collider, Collider)> collisionsThisFrame = new();
@@ -41,13 +45,6 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        foreach (var pair in inside)
-        {
-            if (!wasInside.Contains(pair))
-            {
-                triggerEvents.Add(pair);
-            }
-        }
     }
 
     private void FindOverlaps(Collider trigger, RigidBodyShape shape)
@@ -62,9 +59,11 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (NarrowPhase.Overlap(shape, other, triggerBody.Orientation, otherBody.Orientation, triggerBody.Position, otherBody.Position))
+            // Entries go out in the order they are found, not the set's (hash) order, so runs repeat exactly.
+            if (NarrowPhase.Overlap(shape, other, triggerBody.Orientation, otherBody.Orientation, triggerBody.Position, otherBody.Position)
+                && inside.Add((trigger, collider)) && !wasInside.Contains((trigger, collider)))
             {
-                inside.Add((trigger, collider));
+                triggerEvents.Add((trigger, collider));
             }
         }
         candidates.Clear();
@@ -79,8 +78,8 @@ public sealed partial class PhysicsWorld
             var (trigger, other) = triggerEvents[i];
             if (trigger.IsActiveAndEnabled && other.IsActiveAndEnabled)
             {
-                Tell(trigger, static (b, c) => b.OnTriggerEnter((Collider)c), other);
-                Tell(other, static (b, c) => b.OnTriggerEnter((Collider)c), trigger);
+                Tell(trigger, other);
+                Tell(other, trigger);
             }
         }
         triggerEvents.Clear();
@@ -89,25 +88,55 @@ public sealed partial class PhysicsWorld
             var (a, b, relative) = collisionEvents[i];
             if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
             {
-                Tell(a, static (behaviour, c) => behaviour.OnCollisionEnter((Collision)c), new Collision(b, relative));
-                Tell(b, static (behaviour, c) => behaviour.OnCollisionEnter((Collision)c), new Collision(a, -relative));
+                TellCollision(a, b, relative);
+                TellCollision(b, a, -relative);
             }
         }
         collisionEvents.Clear();
         collisionsThisFrame.Clear();
     }
 
-    /// <summary>Calls the behaviours of the collider's object and, when it is elsewhere, of its rigid body's object.</summary>
-    private static void Tell(Collider collider, Action<Behaviour, object> call, object argument)
+    /// <summary>
+    /// Tells the behaviours that hear collisions (<see cref="Behaviour.OnCollisionEnter"/>) of the collider's object and of its rigid
+    /// body's. The notice is made for the first of them, so bodies that no behaviour listens to allocate nothing.
+    /// </summary>
+    private static void TellCollision(Collider collider, Collider other, Vector3 relativeVelocity)
     {
-        TellObject(collider.GameObject, call, argument);
+        Collision? notice = null;
+        TellCollision(collider.GameObject, other, relativeVelocity, ref notice);
         if (collider.AttachedRigidbody?.GameObject is { } owner && owner != collider.GameObject)
         {
-            TellObject(owner, call, argument);
+            TellCollision(owner, other, relativeVelocity, ref notice);
         }
     }
 
-    private static void TellObject(GameObject obj, Action<Behaviour, object> call, object argument)
+    private static void TellCollision(GameObject obj, Collider other, Vector3 relativeVelocity, ref Collision? notice)
+    {
+        var components = obj.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && HearsCollision(behaviour.GetType()))
+            {
+                behaviour.OnCollisionEnter(notice ??= new Collision(other, relativeVelocity));
+            }
+        }
+    }
+
+    private static bool HearsCollision(Type type) => HearsCollisions.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(Behaviour.OnCollisionEnter), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, new[] { typeof(Collision) })?.DeclaringType != typeof(Behaviour));
+
+    /// <summary>Tells the behaviours of the trigger's object (and, when it is elsewhere, of its rigid body's) that a collider entered.</summary>
+    private static void Tell(Collider collider, Collider entering)
+    {
+        TellObject(collider.GameObject, entering);
+        if (collider.AttachedRigidbody?.GameObject is { } owner && owner != collider.GameObject)
+        {
+            TellObject(owner, entering);
+        }
+    }
+
+    private static void TellObject(GameObject obj, Collider entering)
     {
         var components = obj.Components;
         var count = components.Count;
@@ -115,7 +144,7 @@ public sealed partial class PhysicsWorld
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
             {
-                call(behaviour, argument);
+                behaviour.OnTriggerEnter(entering);
             }
         }
     }

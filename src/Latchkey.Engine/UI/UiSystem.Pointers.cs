@@ -16,11 +16,23 @@ public sealed partial class UiSystem
     private readonly List<PendingPointer> pending = new();
     private readonly Dictionary<int, PointerPress> presses = new();
 
-    public void PointerDown(int pointerId, Vector2 screenPosition) => pending.Add(new(PointerAction.Down, pointerId, screenPosition));
+    public void PointerDown(int pointerId, Vector2 screenPosition)
+    {
+        Host.Input.Listener?.PointerDown(pointerId, screenPosition);
+        pending.Add(new(PointerAction.Down, pointerId, screenPosition));
+    }
 
-    public void PointerMove(int pointerId, Vector2 screenPosition) => pending.Add(new(PointerAction.Move, pointerId, screenPosition));
+    public void PointerMove(int pointerId, Vector2 screenPosition)
+    {
+        Host.Input.Listener?.PointerMove(pointerId, screenPosition);
+        pending.Add(new(PointerAction.Move, pointerId, screenPosition));
+    }
 
-    public void PointerUp(int pointerId, Vector2 screenPosition) => pending.Add(new(PointerAction.Up, pointerId, screenPosition));
+    public void PointerUp(int pointerId, Vector2 screenPosition)
+    {
+        Host.Input.Listener?.PointerUp(pointerId, screenPosition);
+        pending.Add(new(PointerAction.Up, pointerId, screenPosition));
+    }
 
     protected internal override void PhysicsPhase(float deltaTime)
     {

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
           --showcase NAME       pose the house for a picture (with --scene House): hall, kitchen, bedroom, corridor,
                                 held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock,
                                 hud-keyboard, caption, settings, rebinding
+          --quality NAME        graphics quality: Low, Medium or High (the default)
+          --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
+          --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
           --help                show this text
         """;
 
@@ -41,6 +44,17 @@ public sealed record LaunchOptions
     public string? Showcase { get; init; }
 
     public bool Help { get; init; }
+
+    public string? Quality { get; init; }
+
+    /// <summary>Where to write the run's input (<c>--record</c>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recorded run to play back (<c>--replay</c>).</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The graphics quality levels by name, lowest first, as the engine numbers them.</summary>
+    public static IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     /// <summary>The frame limit in effect: --frames, else 300 when headless, else none.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
@@ -64,6 +78,9 @@ public sealed record LaunchOptions
                 "--scene" => options with { Scene = Text(name, Value()) },
                 "--screenshot" => options with { Screenshot = WritablePng(name, Value()) },
                 "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
+                "--quality" => options with { Quality = QualityName(name, Value()) },
+                "--record" => options with { Record = Text(name, Value()) },
+                "--replay" => options with { Replay = Text(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
@@ -74,6 +91,12 @@ public sealed record LaunchOptions
     private static string? Conflict(LaunchOptions options) => options switch
     {
         { Headless: true, Screenshot: not null } => "--screenshot needs a window: it cannot be used with --headless.",
+        { Record: not null, Replay: not null } => "--record and --replay cannot be used together.",
+        // A recording holds the seed, the first scene and the frame time; a pose set by hand is not input.
+        { Replay: not null } when options.Seed is not null || options.Scene is not null || options.FixedDt is not null =>
+            "--replay takes the seed, the scene and the frame time from the recording: leave out --seed, --scene and --fixed-dt.",
+        { Showcase: not null } when (options.Record ?? options.Replay) is not null =>
+            "--showcase poses the house by hand, which a recording cannot hold: leave it out with --record and --replay.",
         { Showcase: not null, Scene: not HouseScene.Name } => $"--showcase poses the house: add --scene {HouseScene.Name}.",
         _ => null,
     };
@@ -114,6 +137,10 @@ public sealed record LaunchOptions
         Startup.Showcase.Names.Contains(Text(name, value))
             ? value
             : throw new LaunchOptionsException($"{name} takes one of {string.Join(", ", Startup.Showcase.Names)}, not '{value}'.");
+
+    private static string QualityName(string name, string value) =>
+        QualityNames.FirstOrDefault(q => q.Equals(Text(name, value), StringComparison.OrdinalIgnoreCase))
+            ?? throw new LaunchOptionsException($"{name} takes one of {string.Join(", ", QualityNames)}, not '{value}'.");
 
     private static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)

@@ -53,6 +53,11 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--showcase", "attic" }, "--showcase takes one of")]
     [InlineData(new[] { "--showcase", "enemy" }, "--showcase poses the house: add --scene House")]
     [InlineData(new[] { "--scene", "Demo", "--showcase", "hall" }, "--showcase poses the house")]
+    [InlineData(new[] { "--quality", "Ultra" }, "--quality takes one of")]
+    [InlineData(new[] { "--record", "a", "--replay", "b" }, "--record and --replay cannot be used together")]
+    [InlineData(new[] { "--replay", "a", "--seed", "3" }, "--replay takes the seed")]
+    [InlineData(new[] { "--replay", "a", "--scene", "Demo" }, "--replay takes the seed")]
+    [InlineData(new[] { "--record", "a", "--showcase", "hall" }, "--showcase poses the house by hand")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
@@ -93,6 +98,17 @@ public class LaunchOptionsTests
             Assert.Equal(path, LaunchOptions.Parse(new[] { "--screenshot", path }).Screenshot);
         }
         Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void RecordingReplayAndQualityAreReadAndTheQualityTakesItsLevelName()
+    {
+        var options = LaunchOptions.Parse(new[] { "--record", "runs/a.lkrec", "--quality", "low", "--seed", "4" });
+        var replay = LaunchOptions.Parse(new[] { "--replay", "runs/a.lkrec", "--headless", "--frames", "30" });
+
+        Assert.Equal(("runs/a.lkrec", "Low", 4), (options.Record, options.Quality, options.Seed));
+        Assert.Equal(("runs/a.lkrec", 30), (replay.Replay, replay.Frames));
+        Assert.Equal(TestHost.Create().Application.QualityNames, LaunchOptions.QualityNames);
     }
 
     [Fact]

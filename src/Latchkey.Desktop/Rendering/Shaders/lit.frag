@@ -1,7 +1,8 @@
 #version 330
 
-// LIGHT_COUNT is put in by the program, which builds this once per count: with a uniform bound
-// the software rasteriser paid for all eight lights however few were set.
+// LIGHT_COUNT (and FOG_PER_VERTEX, for the lowest quality) are put in by the program, which builds
+// this once per count: with a uniform bound the software rasteriser paid for all eight lights
+// however few were set. Colour uniforms arrive already linear, so no pixel pays for converting them.
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
@@ -10,7 +11,7 @@ in vec3 surfacePosition;
 in vec3 surfaceNormal;
 
 uniform sampler2D texture0;
-uniform vec4 colDiffuse;
+uniform vec4 tint;
 uniform vec2 tiling;
 uniform vec3 emission;
 
@@ -22,7 +23,12 @@ uniform vec2 screenSize;
 
 uniform vec3 lightPosition[MAX_LIGHTS];
 uniform vec3 lightColor[MAX_LIGHTS];
-uniform float lightRange[MAX_LIGHTS];
+// One over the square of each light's range.
+uniform float lightInverseRangeSquared[MAX_LIGHTS];
+
+#ifdef FOG_PER_VERTEX
+in float fragFog;
+#endif
 
 out vec4 finalColor;
 
@@ -41,44 +47,48 @@ vec2 surfaceUv()
 void main()
 {
     vec4 texel = texture(texture0, surfaceUv() * tiling);
-    vec3 albedo = toLinear(texel.rgb * colDiffuse.rgb);
+    vec3 albedo = toLinear(texel.rgb) * tint.rgb;
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;
     vec3 toView = normalize(viewPos - fragPosition);
 
-    vec3 diffuse = toLinear(ambient);
+    vec3 diffuse = ambient;
     vec3 specular = vec3(0.0);
     for (int i = 0; i < LIGHT_COUNT; i++)
     {
         vec3 toLight = lightPosition[i] - fragPosition;
-        float dist = length(toLight);
-        vec3 direction = toLight / max(dist, 1e-4);
+        float distanceSquared = dot(toLight, toLight);
+        float inverseDistance = inversesqrt(max(distanceSquared, 1e-8));
+        vec3 direction = toLight * inverseDistance;
         // Inverse square, eased to exactly nothing at the light's range. Powers are written as
-        // products: a software rasteriser makes pow() an exp and a log per pixel.
-        float near = dist / lightRange[i];
-        near *= near;
+        // products, and no distance is divided: a software rasteriser pays dearly for pow(),
+        // square roots and divisions at every pixel.
+        float near = distanceSquared * lightInverseRangeSquared[i];
         float edge = clamp(1.0 - near * near, 0.0, 1.0);
-        float falloff = edge * edge / (dist * dist + 1.0);
+        vec3 reach = lightColor[i] * (edge * edge / (distanceSquared + 1.0));
         float lambert = max(dot(normal, direction), 0.0);
-        vec3 halfway = normalize(direction + toView);
-        float shine = max(dot(normal, halfway), 0.0);
+        float shine = max(dot(normal, normalize(direction + toView)), 0.0);
         shine *= shine; shine *= shine; shine *= shine; shine *= shine; shine *= shine;
-        shine *= lambert;
-        diffuse += lightColor[i] * lambert * falloff;
-        specular += lightColor[i] * shine * falloff * 0.12;
+        diffuse += reach * lambert;
+        specular += reach * (shine * lambert);
     }
 
-    vec3 color = albedo * diffuse + specular + toLinear(emission);
+    vec3 color = albedo * diffuse + specular * 0.12 + emission;
     // A soft shoulder instead of a hard clip where lights crowd together.
     color = color / (1.0 + 0.25 * color);
 
+#ifdef FOG_PER_VERTEX
+    float fog = fragFog;
+#else
     float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-    color = mix(color, toLinear(fogColor), fog);
+#endif
+    color = mix(color, fogColor, fog);
 
     // Darkened corners, and a little dither so dark gradients do not band.
     vec2 centred = gl_FragCoord.xy / screenSize - 0.5;
     color *= 1.0 - 0.55 * smoothstep(0.25, 0.75, length(centred));
     vec3 outColor = pow(color, vec3(1.0 / 2.2));
-    float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
-    finalColor = vec4(outColor + (noise - 0.5) / 255.0, colDiffuse.a * texel.a);
+    // Interleaved gradient noise: as even as a hash of sines, without a sine per pixel.
+    float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+    finalColor = vec4(outColor + (noise - 0.5) / 255.0, tint.a * texel.a);
 }

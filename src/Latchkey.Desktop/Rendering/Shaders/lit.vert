@@ -2,6 +2,7 @@
 
 // Raylib's default attribute and matrix names; DrawMesh fills them.
 in vec3 vertexPosition;
+in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 
 uniform mat4 mvp;
@@ -10,17 +11,38 @@ uniform mat4 matNormal;
 
 // The object's world scale, so textures repeat per metre of surface, not per face.
 uniform vec3 objectScale;
+// 1 for the merged static meshes: they are built in world space with their texture
+// coordinates worked out already, so the box mapping below has nothing left to do.
+uniform float bakedUv;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec3 surfacePosition;
 out vec3 surfaceNormal;
 
+#ifdef FOG_PER_VERTEX
+uniform vec3 viewPos;
+uniform vec2 fogRange;
+out float fragFog;
+#endif
+
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    surfacePosition = vertexPosition * objectScale;
-    surfaceNormal = vertexNormal;
+    if (bakedUv > 0.5)
+    {
+        // Read back by the fragment shader's z-facing case as (u, v).
+        surfacePosition = vec3(vertexTexCoord.x, -vertexTexCoord.y, 0.0);
+        surfaceNormal = vec3(0.0, 0.0, 1.0);
+    }
+    else
+    {
+        surfacePosition = vertexPosition * objectScale;
+        surfaceNormal = vertexNormal;
+    }
+#ifdef FOG_PER_VERTEX
+    fragFog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -1,0 +1,36 @@
+using Latchkey.Engine;
+using Raylib_cs;
+
+namespace Latchkey.Desktop.Rendering;
+
+/// <summary>
+/// What each graphics quality level changes in the window, in the engine's order (Low, Medium,
+/// High). High is the full picture and the default; each level down gives up what costs most on a
+/// slow (software) renderer for the least visible loss.
+/// </summary>
+/// <param name="Multisampling">4x multisampled edges. The multisampled buffer is made when the window opens (raylib allows it only
+/// then), so a game that starts at Low has none; a level without it switches multisampled drawing off at once, which saves the
+/// drawing but not the buffer's clear and resolve.</param>
+/// <param name="LightsPerDraw">Each draw is lit by at most this many of the lights that reach it, the strongest kept.</param>
+/// <param name="RenderScale">The 3D view is drawn at this fraction of the window's size and stretched to fill it; the interface stays sharp.</param>
+/// <param name="Filter">How the generated textures are sampled. No level filters anisotropically: on a software renderer it costs
+/// about a third of a frame, for floors that look a little sharper far off.</param>
+/// <param name="FogPerVertex">Fog worked out at the corners of each surface and blended across it, instead of at every pixel.</param>
+internal sealed record RenderQuality(string Name, bool Multisampling, int LightsPerDraw, float RenderScale, TextureFilter Filter, bool FogPerVertex)
+{
+    public static readonly IReadOnlyList<RenderQuality> Levels = new RenderQuality[]
+    {
+        new("Low", Multisampling: false, LightsPerDraw: 2, RenderScale: 0.6f, TextureFilter.Bilinear, FogPerVertex: true),
+        new("Medium", Multisampling: true, LightsPerDraw: 3, RenderScale: 1f, TextureFilter.Trilinear, FogPerVertex: true),
+        new("High", Multisampling: true, LightsPerDraw: FrameLights.Max, RenderScale: 1f, TextureFilter.Trilinear, FogPerVertex: false),
+    };
+
+    /// <summary>The level the game is set to now.</summary>
+    public static RenderQuality Of(Host host) => Levels[Math.Clamp(host.Application.QualityLevel, 0, Levels.Count - 1)];
+
+    /// <summary>One line saying what the level draws, for the log and the menus.</summary>
+    public string Description =>
+        $"{Name}: {(Multisampling ? "4x multisampling" : "no multisampling")}, up to {LightsPerDraw} lights a surface, " +
+        $"{RenderScale:P0} render scale, {(Filter == TextureFilter.Trilinear ? "trilinear" : "bilinear")} textures, " +
+        $"fog {(FogPerVertex ? "per vertex" : "per pixel")}";
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Latchkey.Desktop.Rendering;
+
+/// <summary>
+/// A texture the 3D view is drawn into at a fraction of the window's size, then stretched over the
+/// window with bilinear filtering. Made when first needed and again when the size changes.
+/// </summary>
+internal sealed class ScaledTarget : IDisposable
+{
+    private RenderTexture2D target;
+    private bool loaded;
+
+    public int Width => target.Texture.Width;
+
+    public int Height => target.Texture.Height;
+
+    /// <summary>Starts drawing into a target of <paramref name="scale"/> times the window's render size.</summary>
+    public void Begin(float scale)
+    {
+        var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+        var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        if (!loaded || width != Width || height != Height)
+        {
+            Dispose();
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            loaded = true;
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Goes back to the window and covers it with what was drawn (render textures are stored upside down).</summary>
+    public void EndAndPresent()
+    {
+        Raylib.EndTextureMode();
+        var source = new Rectangle(0, 0, Width, -Height);
+        var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(target.Texture, source, window, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadRenderTexture(target);
+            loaded = false;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Latchkey.Engine;
+using Latchkey.Game.Startup;
+
+namespace Latchkey.Desktop;
+
+/// <summary>
+/// Where a run's input comes from and goes: the devices as they are, the devices recorded to a
+/// file (<c>--record</c>), or a file played back (<c>--replay</c>). A recorded or replayed run
+/// starts from a fresh data folder, made for it and removed after, so it plays out the same
+/// anywhere and never touches the player's settings or save. Both print the world's hash at the end.
+/// </summary>
+internal sealed class RunTape : IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly InputRecording? played;
+    private readonly string? scratchFolder;
+    private InputRecorder? recorder;
+    private InputReplayer? replayer;
+
+    private RunTape(LaunchOptions options, InputRecording? played)
+    {
+        this.options = options;
+        this.played = played;
+        if (options.Record is not null || played is not null)
+        {
+            scratchFolder = Path.Combine(Path.GetTempPath(), "latchkey-run-" + Guid.NewGuid().ToString("N"));
+        }
+        // A recording needs a seed to hold; without --seed it picks one.
+        Seed = played?.Seed ?? options.Seed ?? (options.Record is not null ? System.Random.Shared.Next() : null);
+        FixedFrameTime = played is not null ? played.FixedFrameTime : options.FixedDt ?? (options.Headless ? 1f / 60f : null);
+        Scene = played?.Scene ?? options.Scene;
+    }
+
+    public int? Seed { get; }
+
+    public float? FixedFrameTime { get; }
+
+    /// <summary>The scene to start in; null for the program's first scene.</summary>
+    public string? Scene { get; }
+
+    public DataFolder? DataFolder => scratchFolder is null ? null : new DataFolder(scratchFolder);
+
+    /// <summary>Input comes from the file, not the devices.</summary>
+    public bool Replaying => played is not null;
+
+    /// <summary>A replay has played its last frame.</summary>
+    public bool Finished => replayer?.Finished ?? false;
+
+    /// <summary>
+    /// Reads the recording to replay, if any. A file that cannot be read or is not a sound
+    /// recording throws <see cref="InvalidDataException"/> or <see cref="IOException"/>.
+    /// </summary>
+    public static RunTape Open(LaunchOptions options)
+    {
+        if (options.Replay is not { } path)
+        {
+            return new RunTape(options, null);
+        }
+        using var file = File.OpenRead(path);
+        return new RunTape(options, InputRecording.Read(file));
+    }
+
+    /// <summary>The frame limit: a replay stops at its last frame, or sooner with --frames.</summary>
+    public int? FrameLimit(int? limit) => played is null ? limit : Math.Min(options.Frames ?? played.Frames.Count, played.Frames.Count);
+
+    /// <summary>Starts recording or replaying into the host once its first scene is loaded.</summary>
+    public void Attach(Host host)
+    {
+        if (played is not null)
+        {
+            replayer = new InputReplayer(host, played);
+        }
+        else if (options.Record is not null)
+        {
+            recorder = new InputRecorder(host, new InputRecording(Seed ?? 0, FixedFrameTime, host.Scenes.ActiveSceneName));
+        }
+    }
+
+    /// <summary>One frame: the replayed input and frame time, or the devices' input (recorded if asked) and the wall clock's.</summary>
+    public void Step(Host host, float realSeconds)
+    {
+        if (replayer is not null)
+        {
+            replayer.Step();
+        }
+        else if (recorder is not null)
+        {
+            recorder.Step(realSeconds);
+        }
+        else
+        {
+            host.Step(realSeconds);
+        }
+    }
+
+    /// <summary>Writes the recording and prints the world's hash, for a recorded or replayed run.</summary>
+    public void Finish(Host host)
+    {
+        var hash = $"world hash {WorldHash.Of(host):x16}";
+        if (recorder is not null && options.Record is { } path)
+        {
+            Save(recorder.Recording, path);
+            Console.WriteLine($"latchkey: recorded {recorder.Recording.Frames.Count} frames to {path}; {hash}");
+        }
+        else if (replayer is not null)
+        {
+            Console.WriteLine($"latchkey: replayed {replayer.FramesPlayed} frames of {options.Replay}; {hash}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (scratchFolder is not null && Directory.Exists(scratchFolder))
+        {
+            Directory.Delete(scratchFolder, recursive: true);
+        }
+    }
+
+    // Written beside the target and renamed over it, so a failed write never leaves half a file.
+    private static void Save(InputRecording recording, string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var temporary = full + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                recording.Write(file);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+}
