@@ -59,6 +59,9 @@ internal sealed class WalkableGrid
 
     public bool[] Kept { get; }
 
+    /// <summary>Square tiles of columns, each with the lowest and highest kept span in it, so the nearest-point search can pass over whole tiles.</summary>
+    private HeightTiles Tiles { get; set; } = null!;
+
     public int SpanCount => Floor.Length;
 
     public int Link(int span, int direction) => Links[span * 4 + direction];
@@ -90,6 +93,7 @@ internal sealed class WalkableGrid
         var grid = new WalkableGrid(field, start, count, floors.ToArray(), owners.ToArray(), settings.AgentHeight);
         grid.Connect(ceilings, settings);
         grid.Erode((int)MathF.Ceiling(settings.AgentRadius / settings.CellSize - 1e-3f));
+        grid.Tiles = new HeightTiles(grid);
         return grid;
     }
 
@@ -254,7 +258,13 @@ internal sealed class WalkableGrid
         return span >= 0;
     }
 
-    /// <summary>The nearest point of a kept span within <paramref name="maxDistance"/>, searched in rings of columns outwards.</summary>
+    /// <summary>
+    /// The nearest point of a kept span within <paramref name="maxDistance"/>, searched in rings of
+    /// tiles of columns outwards. A tile is passed over when even the nearest place one of its spans
+    /// could be (its square, at the nearest of its floor heights) is farther than the best found so
+    /// far, so a point a metre above the floor finds the span under it and passes over the rest of
+    /// that floor instead of visiting every column within reach.
+    /// </summary>
     public bool Nearest(Vector3 point, float maxDistance, out int span, out Vector3 nearest)
     {
         span = -1;
@@ -263,35 +273,21 @@ internal sealed class WalkableGrid
         {
             return false;
         }
+        var best = maxDistance * maxDistance;
+        // A point on the floor is settled by its own column and the eight round it: past them,
+        // every column is a whole cell away.
         var cx = (int)Math.Clamp(MathF.Floor((point.X - OriginX) / CellSize), -1e6f, 1e6f);
         var cz = (int)Math.Clamp(MathF.Floor((point.Z - OriginZ) / CellSize), -1e6f, 1e6f);
-        var farthest = Math.Max(Math.Max(Math.Abs(cx), Math.Abs(Width - 1 - cx)), Math.Max(Math.Abs(cz), Math.Abs(Depth - 1 - cz)));
-        var rings = (int)MathF.Min(farthest, MathF.Ceiling(maxDistance / CellSize) + 1f);
-        var best = maxDistance * maxDistance;
-        for (var r = 0; r <= rings; r++)
+        for (var x = cx - 1; x <= cx + 1; x++)
         {
-            // Every cell of ring r is at least r - 1 cells away from the point.
-            var gap = (r - 1) * CellSize;
-            if (r > 1 && gap * gap > best)
+            for (var z = cz - 1; z <= cz + 1; z++)
             {
-                break;
+                Visit(x, z, point, ref best, ref span);
             }
-            for (var x = Math.Max(cx - r, 0); x <= Math.Min(cx + r, Width - 1); x++)
-            {
-                Visit(x, cz - r, point, ref best, ref span);
-                if (r > 0)
-                {
-                    Visit(x, cz + r, point, ref best, ref span);
-                }
-            }
-            for (var z = Math.Max(cz - r + 1, 0); z <= Math.Min(cz + r - 1, Depth - 1); z++)
-            {
-                Visit(cx - r, z, point, ref best, ref span);
-                if (r > 0)
-                {
-                    Visit(cx + r, z, point, ref best, ref span);
-                }
-            }
+        }
+        if (CellSize * CellSize <= best)
+        {
+            FarTiles(point, maxDistance, ref best, ref span);
         }
         if (span < 0)
         {
@@ -299,6 +295,55 @@ internal sealed class WalkableGrid
         }
         nearest = ClampToCell(span, point);
         return true;
+    }
+
+    private void FarTiles(Vector3 point, float maxDistance, ref float best, ref int span)
+    {
+        var size = HeightTiles.Size * CellSize;
+        var tx = (int)Math.Clamp(MathF.Floor((point.X - OriginX) / size), -1e6f, 1e6f);
+        var tz = (int)Math.Clamp(MathF.Floor((point.Z - OriginZ) / size), -1e6f, 1e6f);
+        var farthest = Math.Max(Math.Max(Math.Abs(tx), Math.Abs(Tiles.Width - 1 - tx)), Math.Max(Math.Abs(tz), Math.Abs(Tiles.Depth - 1 - tz)));
+        var rings = (int)MathF.Min(farthest, MathF.Ceiling(maxDistance / size) + 1f);
+        for (var r = 0; r <= rings; r++)
+        {
+            // Every tile of ring r is at least r - 1 tiles away from the point.
+            var gap = (r - 1) * size;
+            if (r > 1 && gap * gap > best)
+            {
+                break;
+            }
+            for (var x = Math.Max(tx - r, 0); x <= Math.Min(tx + r, Tiles.Width - 1); x++)
+            {
+                VisitTile(x, tz - r, point, ref best, ref span);
+                if (r > 0)
+                {
+                    VisitTile(x, tz + r, point, ref best, ref span);
+                }
+            }
+            for (var z = Math.Max(tz - r + 1, 0); z <= Math.Min(tz + r - 1, Tiles.Depth - 1); z++)
+            {
+                VisitTile(tx - r, z, point, ref best, ref span);
+                if (r > 0)
+                {
+                    VisitTile(tx + r, z, point, ref best, ref span);
+                }
+            }
+        }
+    }
+
+    private void VisitTile(int tx, int tz, Vector3 point, ref float best, ref int found)
+    {
+        if (tx < 0 || tz < 0 || tx >= Tiles.Width || tz >= Tiles.Depth || Tiles.LowerBound(tx, tz, point) > best)
+        {
+            return;
+        }
+        for (var z = tz * HeightTiles.Size; z < Math.Min((tz + 1) * HeightTiles.Size, Depth); z++)
+        {
+            for (var x = tx * HeightTiles.Size; x < Math.Min((tx + 1) * HeightTiles.Size, Width); x++)
+            {
+                Visit(x, z, point, ref best, ref found);
+            }
+        }
     }
 
     private void Visit(int x, int z, Vector3 point, ref float best, ref int found)
@@ -336,5 +381,53 @@ internal sealed class WalkableGrid
         var minX = OriginX + column % Width * CellSize;
         var minZ = OriginZ + column / Width * CellSize;
         return new Vector3(Math.Clamp(point.X, minX, minX + CellSize), Floor[span], Math.Clamp(point.Z, minZ, minZ + CellSize));
+    }
+
+    /// <summary>The distinct floor heights of the kept spans of each square tile of <see cref="Size"/> by <see cref="Size"/> columns.</summary>
+    private sealed class HeightTiles
+    {
+        public const int Size = 4;
+
+        private readonly WalkableGrid grid;
+        private readonly float[][] heights;
+
+        public HeightTiles(WalkableGrid grid)
+        {
+            this.grid = grid;
+            Width = (grid.Width + Size - 1) / Size;
+            Depth = (grid.Depth + Size - 1) / Size;
+            var found = new List<float>[Width * Depth];
+            for (var s = 0; s < grid.SpanCount; s++)
+            {
+                if (grid.Kept[s])
+                {
+                    var column = grid.SpanColumn[s];
+                    var tile = column % grid.Width / Size + column / grid.Width / Size * Width;
+                    (found[tile] ??= new List<float>()).Add(grid.Floor[s]);
+                }
+            }
+            heights = found.Select(list => list?.Distinct().ToArray() ?? Array.Empty<float>()).ToArray();
+        }
+
+        public int Width { get; }
+
+        public int Depth { get; }
+
+        /// <summary>The squared distance from the point to the nearest place a kept span of the tile could be; infinite for a tile with none.</summary>
+        public float LowerBound(int tx, int tz, Vector3 point)
+        {
+            var levels = heights[tx + tz * Width];
+            var dy = float.PositiveInfinity;
+            foreach (var level in levels)
+            {
+                dy = MathF.Min(dy, MathF.Abs(level - point.Y));
+            }
+            var size = Size * grid.CellSize;
+            var minX = grid.OriginX + tx * size;
+            var minZ = grid.OriginZ + tz * size;
+            var dx = MathF.Max(MathF.Max(minX - point.X, point.X - minX - size), 0f);
+            var dz = MathF.Max(MathF.Max(minZ - point.Z, point.Z - minZ - size), 0f);
+            return dx * dx + dy * dy + dz * dz;
+        }
     }
 }
