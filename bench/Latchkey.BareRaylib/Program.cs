@@ -8,8 +8,13 @@ using Camera = Latchkey.Engine.Camera;
 
 // A yardstick for the game's window: the same meshes at the same places, drawn by raylib with
 // its default shader and nothing else, so the game's frame time has something to be held to.
-var frames = args.Length > 0 ? int.Parse(args[0]) : 1500;
-var sceneName = args.Length > 1 ? args[1] : SceneCatalog.StartScene;
+// With --renderer it draws with the game's own renderer instead, stepping the host each frame:
+// the game's window without its interface, for drivers under which raylib's text drawing fails
+// (Mesa's no-op driver, which measures the CPU side of a frame).
+var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+var frames = positional.Length > 0 ? int.Parse(positional[0]) : 1500;
+var sceneName = positional.Length > 1 ? positional[1] : SceneCatalog.StartScene;
+var gameRenderer = args.Contains("--renderer");
 
 var host = new Host(new HostOptions { Seed = 1, FixedFrameTime = 1f / 60f });
 SceneCatalog.RegisterAll(host);
@@ -29,6 +34,12 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(1280, 720, "Latchkey bare raylib");
 Raylib.SetTargetFPS(0);
+if (gameRenderer)
+{
+    DrawWithTheGame(host, frames);
+    Raylib.CloseWindow();
+    return;
+}
 var meshes = new PrimitiveMeshes();
 foreach (var scene in new[] { host.Scenes.ActiveScene, host.Scenes.PersistentScene })
 {
@@ -82,3 +93,20 @@ Console.WriteLine($"{shapes.Count} meshes; " + times.Report($"bare raylib {Rayli
 Raylib.UnloadMaterial(material);
 meshes.Dispose();
 Raylib.CloseWindow();
+
+static void DrawWithTheGame(Host host, int frames)
+{
+    var times = new FrameTimes();
+    using (var renderer = new SceneRenderer())
+    {
+        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            host.Step();
+            Raylib.BeginDrawing();
+            renderer.Draw(host);
+            Raylib.EndDrawing();
+            times.Mark();
+        }
+    }
+    Console.WriteLine(times.Report($"game renderer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
+}

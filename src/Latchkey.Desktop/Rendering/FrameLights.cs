@@ -12,6 +12,7 @@ internal sealed class FrameLights
 {
     public const int Max = 8;
 
+    private readonly PointLight[] sources = new PointLight[Max];
     private readonly Vector3[] positions = new Vector3[Max];
     private readonly Vector3[] colors = new Vector3[Max];
     private readonly float[] ranges = new float[Max];
@@ -41,6 +42,7 @@ internal sealed class FrameLights
             var color = ColorConvert.ToLinear(c) * light.Intensity;
             var range = MathF.Max(light.Range, 0.01f);
             changed |= position != positions[i] || color != colors[i] || range != ranges[i];
+            sources[i] = light;
             positions[i] = position;
             colors[i] = color;
             ranges[i] = range;
@@ -59,14 +61,39 @@ internal sealed class FrameLights
     public int Reaching(in Bounds box, int cap, out int count)
     {
         var mask = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (box.DistanceSquared(positions[i]) < ranges[i] * ranges[i])
+            {
+                mask |= 1 << i;
+            }
+        }
+        return Limit(mask, box, cap, out count);
+    }
+
+    /// <summary>The mask of those of <paramref name="lights"/> that are among this frame's, at most <paramref name="cap"/> of them as <see cref="Reaching"/> keeps them.</summary>
+    public int Among(PointLight[] lights, in Bounds box, int cap, out int count)
+    {
+        var mask = 0;
+        foreach (var light in lights)
+        {
+            var i = Array.IndexOf(sources, light, 0, Count);
+            if (i >= 0)
+            {
+                mask |= 1 << i;
+            }
+        }
+        return Limit(mask, box, cap, out count);
+    }
+
+    private int Limit(int mask, in Bounds box, int cap, out int count)
+    {
         count = 0;
         for (var i = 0; i < Count; i++)
         {
-            var distance = box.DistanceSquared(positions[i]);
-            if (distance < ranges[i] * ranges[i])
+            if ((mask & (1 << i)) != 0)
             {
-                mask |= 1 << i;
-                weights[i] = Strength(i, distance);
+                weights[i] = Strength(i, box.DistanceSquared(positions[i]));
                 count++;
             }
         }

@@ -12,7 +12,8 @@ namespace Latchkey.Desktop.Rendering;
 /// then), so a game that starts at Low has none; a level without it switches multisampled drawing off at once, which saves the
 /// drawing but not the buffer's clear and resolve.</param>
 /// <param name="LightsPerDraw">Each draw is lit by at most this many of the lights that reach it, the strongest kept.</param>
-/// <param name="RenderScale">The 3D view is drawn at this fraction of the window's size and stretched to fill it; the interface stays sharp.</param>
+/// <param name="RenderScale">The 3D view is drawn at this fraction of the window's size and stretched to fill it; the interface stays sharp.
+/// Raylib's render textures have no multisampling, so a scaled view has none either.</param>
 /// <param name="Filter">How the generated textures are sampled. No level filters anisotropically: on a software renderer it costs
 /// about a third of a frame, for floors that look a little sharper far off.</param>
 /// <param name="FogPerVertex">Fog worked out at the corners of each surface and blended across it, instead of at every pixel.</param>
@@ -21,7 +22,7 @@ internal sealed record RenderQuality(string Name, bool Multisampling, int Lights
     public static readonly IReadOnlyList<RenderQuality> Levels = new RenderQuality[]
     {
         new("Low", Multisampling: false, LightsPerDraw: 2, RenderScale: 0.6f, TextureFilter.Bilinear, FogPerVertex: true),
-        new("Medium", Multisampling: true, LightsPerDraw: 3, RenderScale: 1f, TextureFilter.Trilinear, FogPerVertex: true),
+        new("Medium", Multisampling: false, LightsPerDraw: 3, RenderScale: 0.8f, TextureFilter.Trilinear, FogPerVertex: false),
         new("High", Multisampling: true, LightsPerDraw: FrameLights.Max, RenderScale: 1f, TextureFilter.Trilinear, FogPerVertex: false),
     };
 

@@ -20,7 +20,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLights frameLights = new();
     private readonly ViewFrustum frustum = new();
     private readonly List<PointLight> lights = new();
-    private readonly List<MeshRenderer> renderers = new();
     private readonly DrawList items = new();
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
@@ -50,15 +49,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(background);
         var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var view = Look(camera, size);
-        SetLights(host, camera.Transform.Position);
+        lights.AddRange(host.Rendering.Lights);
+        statics.Update(host.Scenes.ActiveScene, lights);
+        SetFrameLights(camera.Transform.Position);
         var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor),
             new Vector2(environment.FogStart, environment.FogEnd), size);
 
-        statics.Update(host.Scenes.ActiveScene);
         items.Clear();
         AddMerged(quality);
-        AddRenderers(host.Scenes.ActiveScene, quality);
-        AddRenderers(host.Scenes.PersistentScene, quality);
+        AddRenderers(host.Rendering.Renderers, quality);
         items.Sort();
 
         Raylib.BeginMode3D(view);
@@ -106,10 +105,9 @@ internal sealed class SceneRenderer : IDisposable
         return new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    private void SetLights(Host host, Vector3 from)
+    // The lights that matter most to the camera, when there are more than the shader takes.
+    private void SetFrameLights(Vector3 from)
     {
-        CollectLights(host.Scenes.ActiveScene);
-        CollectLights(host.Scenes.PersistentScene);
         if (lights.Count > FrameLights.Max)
         {
             ranking.From = from;
@@ -119,18 +117,6 @@ internal sealed class SceneRenderer : IDisposable
         lights.Clear();
     }
 
-    private void CollectLights(Scene scene)
-    {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i].GetComponent<PointLight>() is { IsActiveAndEnabled: true } light)
-            {
-                lights.Add(light);
-            }
-        }
-    }
-
     private void AddMerged(RenderQuality quality)
     {
         foreach (var group in statics.Groups)
@@ -138,31 +124,20 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = group.Bounds;
             if (frustum.Sees(bounds))
             {
-                var mask = frameLights.Reaching(bounds, quality.LightsPerDraw, out var count);
+                var mask = frameLights.Among(group.Lights, bounds, quality.LightsPerDraw, out var count);
                 items.Add(new DrawItem(group.Mesh, Matrix4x4.Identity, group.Material, Vector3.One, true, mask, count), bounds.DistanceSquared(eye));
             }
         }
     }
 
-    private void AddRenderers(Scene scene, RenderQuality quality)
+    private void AddRenderers(IReadOnlyList<MeshRenderer> on, RenderQuality quality)
     {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < on.Count; i++)
         {
-            var obj = objects[i];
-            if (!obj.ActiveInHierarchy)
+            if (!statics.Holds(on[i]))
             {
-                continue;
+                AddRenderer(on[i], quality);
             }
-            obj.GetComponents(renderers);
-            foreach (var renderer in renderers)
-            {
-                if (renderer.Enabled && !statics.Holds(renderer))
-                {
-                    AddRenderer(renderer, quality);
-                }
-            }
-            renderers.Clear();
         }
     }
 

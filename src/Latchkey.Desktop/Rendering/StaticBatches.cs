@@ -6,18 +6,16 @@ using static Latchkey.Desktop.Rendering.SurfacePieces;
 namespace Latchkey.Desktop.Rendering;
 
 /// <summary>
-/// The active scene's boxes and planes merged into one mesh per material and patch of the house,
-/// cut up so that each patch is lit only by the lights near it and left out when it is out of view.
-/// A piece that lies wholly inside or flush against a solid box of the same building is left out:
+/// The active scene's boxes and planes cut into pieces and merged into one mesh per material and
+/// set of lights that reach the pieces: a room's walls are one draw, lit by exactly the lights
+/// that can touch them. A piece that lies wholly inside or flush against a solid box of the same building is left out:
 /// nothing can see it, and where two faces meet in one plane the solid's own face is the one
 /// drawn, with no flicker between them. Whatever moves, switches off, changes material or goes
-/// away afterwards is drawn on its own from then on, and the patches are built again without it.
+/// away afterwards is drawn on its own from then on, and the meshes are built again without it;
+/// they are built again, too, when a light comes, goes, moves or changes its reach.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    // A patch is a few pieces across: big enough to merge a room's walls, small enough that the far lights miss it.
-    private const float CellSize = 2f;
-    private const float CellHeight = 3f;
     private const float Flush = 1e-3f;
 
     private readonly Dictionary<MeshRenderer, Member> members = new();
@@ -26,6 +24,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Group> groups = new();
     private readonly List<Quad> pieces = new();
     private readonly List<MeshRenderer> found = new();
+    private readonly List<(PointLight Light, Vector3 Position, float Range)> lights = new();
+    private readonly List<int> reached = new();
     private Scene? scene;
 
     public IReadOnlyList<Group> Groups => groups;
@@ -34,18 +34,19 @@ internal sealed class StaticBatches : IDisposable
     public bool Holds(MeshRenderer renderer) => members.ContainsKey(renderer);
 
     /// <summary>Merges a newly active scene, or lets go of what changed in the one already held.</summary>
-    public void Update(Scene active)
+    /// <param name="sceneLights">Every light on, in a fixed order.</param>
+    public void Update(Scene active, List<PointLight> sceneLights)
     {
         if (!ReferenceEquals(active, scene))
         {
             Clear();
             scene = active;
             Collect(active);
-            Build();
+            Build(sceneLights);
         }
-        else if (LetGoOfChanged())
+        else if (LetGoOfChanged() | LightsChanged(sceneLights))
         {
-            Build();
+            Build(sceneLights);
         }
     }
 
@@ -90,9 +91,31 @@ internal sealed class StaticBatches : IDisposable
         return any;
     }
 
-    private void Build()
+    private bool LightsChanged(List<PointLight> sceneLights)
+    {
+        if (sceneLights.Count != lights.Count)
+        {
+            return true;
+        }
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = sceneLights[i];
+            if (light != lights[i].Light || WorldMirror.Vector(light.Transform.Position) != lights[i].Position || light.Range != lights[i].Range)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Build(List<PointLight> sceneLights)
     {
         UnloadGroups();
+        lights.Clear();
+        foreach (var light in sceneLights)
+        {
+            lights.Add((light, WorldMirror.Vector(light.Transform.Position), light.Range));
+        }
         foreach (var member in memberList)
         {
             pieces.Clear();
@@ -101,7 +124,7 @@ internal sealed class StaticBatches : IDisposable
             {
                 if (!Hidden(piece, member))
                 {
-                    GroupFor(piece.Centre, member.Renderer.Material).Pieces.Add(piece);
+                    GroupFor(piece, member.Renderer.Material).Pieces.Add(piece);
                 }
             }
         }
@@ -129,12 +152,22 @@ internal sealed class StaticBatches : IDisposable
         && point.Y >= solid.Min.Y - Flush && point.Y <= solid.Max.Y + Flush
         && point.Z >= solid.Min.Z - Flush && point.Z <= solid.Max.Z + Flush;
 
-    private Group GroupFor(Vector3 centre, Engine.Material material)
+    private Group GroupFor(in Quad piece, Engine.Material material)
     {
-        var key = new GroupKey((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellHeight), (int)MathF.Floor(centre.Z / CellSize), material);
+        var bounds = Bounds.Empty.Including(piece.A.Position).Including(piece.B.Position).Including(piece.C.Position).Including(piece.D.Position);
+        reached.Clear();
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var (_, position, range) = lights[i];
+            if (bounds.DistanceSquared(position) < range * range)
+            {
+                reached.Add(i);
+            }
+        }
+        var key = new GroupKey(material, string.Join(',', reached));
         if (!groupsByKey.TryGetValue(key, out var group))
         {
-            group = new Group(material);
+            group = new Group(material, reached.Select(i => lights[i].Light).ToArray());
             groupsByKey.Add(key, group);
             groups.Add(group);
         }
@@ -156,10 +189,12 @@ internal sealed class StaticBatches : IDisposable
         UnloadGroups();
         members.Clear();
         memberList.Clear();
+        lights.Clear();
         scene = null;
     }
 
-    private readonly record struct GroupKey(int X, int Y, int Z, Engine.Material Material);
+    /// <summary>A material and the lights (their places in the scene's list) that reach the pieces.</summary>
+    private readonly record struct GroupKey(Engine.Material Material, string Lights);
 
     /// <summary>A merged renderer and what it was when merged.</summary>
     private sealed class Member
@@ -207,12 +242,15 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    /// <summary>The pieces of one material in one patch, as one uploaded mesh.</summary>
-    public sealed class Group(Engine.Material material)
+    /// <summary>The pieces of one material reached by the same lights, as one uploaded mesh.</summary>
+    public sealed class Group(Engine.Material material, PointLight[] lights)
     {
         private bool uploaded;
 
         public Engine.Material Material { get; } = material;
+
+        /// <summary>The lights that reach its pieces: no other light adds anything to them.</summary>
+        public PointLight[] Lights { get; } = lights;
 
         public Mesh Mesh { get; private set; }
 

@@ -8,4 +8,8 @@ public sealed class PointLight : Component
     public float Intensity { get; set; } = 1f;
 
     public float Range { get; set; } = 8f;
+
+    protected internal override void OnEnabled() => Host.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => Host.Rendering.Remove(this);
 }
