@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
         if (quality != applied)
         {
             Apply(quality);
+            host.Log.Write("Graphics quality " + quality.Description + ".");
         }
         var environment = host.Scenes.ActiveScene.Environment;
         var background = ColorConvert.ToRaylib(environment.Background);
