@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace Latchkey.Desktop.Rendering;
 
-/// <summary>One draw: what to draw, where, how it looks, whether it is a merged static mesh, and the frame's lights it takes.</summary>
-internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Model, Engine.Material Material, Vector3 Scale, bool Merged, int Lights, int LightCount);
+/// <summary>
+/// One draw: what to draw, where, how it looks, whether it is a merged static mesh, whether its
+/// texture is mapped at every pixel (a curved shape), and the frame's lights it takes.
+/// </summary>
+internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Model, Engine.Material Material, Vector3 Scale, bool Merged, bool MapPerPixel, int Lights, int LightCount);
 
 /// <summary>
 /// A frame's draws, ordered by shader build (light count), then texture, then nearest first, so
@@ -33,7 +36,8 @@ internal sealed class DrawList
             Array.Resize(ref order, order.Length * 2);
         }
         // A positive float's bits order as the float does.
-        keys[items.Count] = ((long)item.LightCount << 40) | ((long)item.Material.Texture << 32) | (uint)BitConverter.SingleToInt32Bits(distanceSquared);
+        var build = (item.LightCount << 1) | (item.MapPerPixel ? 1 : 0);
+        keys[items.Count] = ((long)build << 40) | ((long)item.Material.Texture << 32) | (uint)BitConverter.SingleToInt32Bits(distanceSquared);
         order[items.Count] = items.Count;
         items.Add(item);
     }

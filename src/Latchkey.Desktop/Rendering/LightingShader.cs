@@ -3,20 +3,25 @@ using System.Reflection;
 namespace Latchkey.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader (Shaders/lit.*), built once per light count and fog detail, each build when it is
-/// first drawn with: a frame that needs two counts compiles two, not all eighteen.
+/// The lit shader (Shaders/lit.* with Shaders/boxmap.glsl), built once per light count, fog detail
+/// and texture mapping, each build when it is first drawn with: a frame that needs two builds
+/// compiles two, not all thirty-six.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
     private readonly string vertex = Source("lit.vert");
     private readonly string fragment = Source("lit.frag");
-    private readonly ShaderVariant?[,] variants = new ShaderVariant?[2, FrameLights.Max + 1];
+    private readonly string boxMapping = Source("boxmap.glsl");
+    private readonly ShaderVariant?[,,] variants = new ShaderVariant?[2, 2, FrameLights.Max + 1];
 
-    /// <summary>The build for this many lights, with fog worked out per pixel or, cheaper, per vertex.</summary>
-    public ShaderVariant For(int lightCount, bool fogPerVertex)
+    /// <summary>
+    /// The build for this many lights, with fog worked out per pixel or (cheaper) per vertex, and
+    /// the texture mapped at every pixel (curved shapes) or at the corners (flat faces).
+    /// </summary>
+    public ShaderVariant For(int lightCount, bool fogPerVertex, bool mapPerPixel)
     {
-        var fog = fogPerVertex ? 1 : 0;
-        return variants[fog, lightCount] ??= Build(lightCount, fogPerVertex);
+        ref var variant = ref variants[fogPerVertex ? 1 : 0, mapPerPixel ? 1 : 0, lightCount];
+        return variant ??= Build(lightCount, fogPerVertex, mapPerPixel);
     }
 
     public void Dispose()
@@ -27,10 +32,10 @@ internal sealed class LightingShader : IDisposable
         }
     }
 
-    private ShaderVariant Build(int lightCount, bool fogPerVertex)
+    private ShaderVariant Build(int lightCount, bool fogPerVertex, bool mapPerPixel)
     {
-        var defines = fogPerVertex ? "#define FOG_PER_VERTEX\n" : "";
-        return new ShaderVariant(WithDefines(vertex, defines), WithDefines(fragment, defines + $"#define LIGHT_COUNT {lightCount}\n"));
+        var defines = (fogPerVertex ? "#define FOG_PER_VERTEX\n" : "") + (mapPerPixel ? "#define BOX_MAPPING_PER_PIXEL\n" : "");
+        return new ShaderVariant(WithDefines(vertex, defines + boxMapping), WithDefines(fragment, defines + $"#define LIGHT_COUNT {lightCount}\n" + boxMapping));
     }
 
     // After the #version line, which must come first.

@@ -32,6 +32,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         _ => new Vector3(0.5f),
     };
 
+    /// <summary>Whether every face of the shape is flat, so its box mapping holds across each face.</summary>
+    public static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Box or PrimitiveShape.Plane;
+
     public void Dispose()
     {
         foreach (var mesh in meshes)

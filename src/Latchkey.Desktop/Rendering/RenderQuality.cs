@@ -14,8 +14,8 @@ namespace Latchkey.Desktop.Rendering;
 /// <param name="LightsPerDraw">Each draw is lit by at most this many of the lights that reach it, the strongest kept.</param>
 /// <param name="RenderScale">The 3D view is drawn at this fraction of the window's size and stretched to fill it; the interface stays sharp.
 /// Raylib's render textures have no multisampling, so a scaled view has none either.</param>
-/// <param name="Filter">How the generated textures are sampled. No level filters anisotropically: on a software renderer it costs
-/// about a third of a frame, for floors that look a little sharper far off.</param>
+/// <param name="Filter">How the generated textures are sampled. No level filters anisotropically: on a software renderer 8x more
+/// than doubles the frame (37.1 ms against 14.6 ms at High here), for floors that look a little sharper far off.</param>
 /// <param name="FogPerVertex">Fog worked out at the corners of each surface and blended across it, instead of at every pixel.</param>
 internal sealed record RenderQuality(string Name, bool Multisampling, int LightsPerDraw, float RenderScale, TextureFilter Filter, bool FogPerVertex)
 {
@@ -32,6 +32,6 @@ internal sealed record RenderQuality(string Name, bool Multisampling, int Lights
     /// <summary>One line saying what the level draws, for the log and the menus.</summary>
     public string Description =>
         $"{Name}: {(Multisampling ? "4x multisampling" : "no multisampling")}, up to {LightsPerDraw} lights a surface, " +
-        $"{RenderScale:P0} render scale, {(Filter == TextureFilter.Trilinear ? "trilinear" : "bilinear")} textures, " +
+        $"{RenderScale * 100:F0}% render scale, {(Filter == TextureFilter.Trilinear ? "trilinear" : "bilinear")} textures, " +
         $"fog {(FogPerVertex ? "per vertex" : "per pixel")}";
 }

@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Latchkey.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active and the persistent scene from the main camera at the game's quality level:
-/// the active scene's still boxes and planes as merged patches, everything else on its own,
-/// leaving out what lies outside the view, each draw lit by only the lights that reach it, in
-/// an order that keeps shader and texture changes few.
+/// Draws the renderers that are on from the main camera at the game's quality level: the active
+/// scene's still boxes and planes as merged meshes (<see cref="StaticBatches"/>), everything else
+/// on its own, leaving out what lies outside the view, each draw lit by only the lights that reach
+/// it, in an order that keeps shader and texture changes few.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
         if (quality != applied)
         {
             Apply(quality);
+            host.Log.Write("Graphics quality " + quality.Description + ".");
         }
         var environment = host.Scenes.ActiveScene.Environment;
         var background = ColorConvert.ToRaylib(environment.Background);
@@ -49,17 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(background);
         var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var view = Look(camera, size);
-        lights.AddRange(host.Rendering.Lights);
-        statics.Update(host.Scenes.ActiveScene, lights);
-        SetFrameLights(camera.Transform.Position);
+        Gather(host, quality, camera.Transform.Position);
         var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor),
             new Vector2(environment.FogStart, environment.FogEnd), size);
-
-        items.Clear();
-        AddMerged(quality);
-        AddRenderers(host.Rendering.Renderers, quality);
-        items.Sort();
-
         Raylib.BeginMode3D(view);
         for (var i = 0; i < items.Count; i++)
         {
@@ -105,9 +98,11 @@ internal sealed class SceneRenderer : IDisposable
         return new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    // The lights that matter most to the camera, when there are more than the shader takes.
-    private void SetFrameLights(Vector3 from)
+    /// <summary>The frame's lights (those that matter most to the camera, when there are more than the shader takes) and its draws, in order.</summary>
+    private void Gather(Host host, RenderQuality quality, Vector3 from)
     {
+        lights.AddRange(host.Rendering.Lights);
+        statics.Update(host.Scenes.ActiveScene, lights);
         if (lights.Count > FrameLights.Max)
         {
             ranking.From = from;
@@ -115,17 +110,23 @@ internal sealed class SceneRenderer : IDisposable
         }
         frameLights.Set(lights);
         lights.Clear();
+        items.Clear();
+        AddMerged(quality);
+        AddRenderers(host.Rendering.Renderers, quality);
+        items.Sort();
     }
 
     private void AddMerged(RenderQuality quality)
     {
-        foreach (var group in statics.Groups)
+        var groups = statics.Groups;
+        for (var i = 0; i < groups.Count; i++)
         {
+            var group = groups[i];
             var bounds = group.Bounds;
             if (frustum.Sees(bounds))
             {
                 var mask = frameLights.Among(group.Lights, bounds, quality.LightsPerDraw, out var count);
-                items.Add(new DrawItem(group.Mesh, Matrix4x4.Identity, group.Material, Vector3.One, true, mask, count), bounds.DistanceSquared(eye));
+                items.Add(new DrawItem(group.Mesh, Matrix4x4.Identity, group.Material, Vector3.One, true, false, mask, count), bounds.DistanceSquared(eye));
             }
         }
     }
@@ -153,13 +154,15 @@ internal sealed class SceneRenderer : IDisposable
         }
         var mask = frameLights.Reaching(bounds, quality.LightsPerDraw, out var count);
         var model = WorldMirror.Model(meshes.Offset(renderer.Shape) * world);
-        items.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mask, count), bounds.DistanceSquared(eye));
+        // An untextured surface looks the same however it is mapped.
+        var mapPerPixel = !PrimitiveMeshes.IsFlat(renderer.Shape) && renderer.Material.Texture != SurfaceTexture.None;
+        items.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mapPerPixel, mask, count), bounds.DistanceSquared(eye));
     }
 
     private void DrawItemNow(in DrawItem item, in ShaderVariant.FrameUniforms frame, bool fogPerVertex)
     {
         var look = item.Material;
-        var variant = shader.For(item.LightCount, fogPerVertex);
+        var variant = shader.For(item.LightCount, fogPerVertex, item.MapPerPixel);
         variant.SetFrame(frame);
         variant.SetLights(frameLights, item.Lights, item.LightCount);
         var tint = ColorConvert.ToLinear(look.Color);

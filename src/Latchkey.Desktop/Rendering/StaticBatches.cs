@@ -64,7 +64,7 @@ internal sealed class StaticBatches : IDisposable
             objects[i].GetComponents(found);
             foreach (var renderer in found)
             {
-                if (renderer.Enabled && CanCut(renderer.Shape))
+                if (renderer.Enabled && PrimitiveMeshes.IsFlat(renderer.Shape))
                 {
                     var member = new Member(renderer);
                     members.Add(renderer, member);

@@ -23,8 +23,6 @@ internal static class SurfacePieces
         (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX),
     };
 
-    public static bool CanCut(PrimitiveShape shape) => shape is PrimitiveShape.Box or PrimitiveShape.Plane;
-
     /// <summary>Adds the pieces of a box or plane renderer to <paramref name="pieces"/>.</summary>
     public static void Cut(MeshRenderer renderer, List<Quad> pieces)
     {
@@ -77,7 +75,7 @@ internal static class SurfacePieces
 
     private static int Count(float length) => Math.Clamp((int)MathF.Ceiling(length / PieceSize - 1e-3f), 1, MaxPiecesAcross);
 
-    // The shader's box mapping (surfaceUv in lit.frag), for a face whose normal is one axis.
+    // The shader's box mapping (boxUv in Shaders/boxmap.glsl), for a face whose normal is one axis.
     private static Vector2 Uv(Vector3 normal, Vector3 p) =>
         normal.X != 0f ? new Vector2(p.Z, -p.Y) : normal.Y != 0f ? new Vector2(p.X, p.Z) : new Vector2(p.X, -p.Y);
 

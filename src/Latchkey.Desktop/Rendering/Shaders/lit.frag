@@ -1,18 +1,23 @@
 #version 330
 
-// LIGHT_COUNT (and FOG_PER_VERTEX, for the lowest quality) are put in by the program, which builds
-// this once per count: with a uniform bound the software rasteriser paid for all eight lights
-// however few were set. Colour uniforms arrive already linear, so no pixel pays for converting them.
+// LIGHT_COUNT, FOG_PER_VERTEX (the lowest quality) and BOX_MAPPING_PER_PIXEL (textured curved
+// shapes) are put in by the program, which builds this once per combination it draws with: with a
+// uniform bound the software rasteriser paid for all eight lights however few were set. Colour
+// uniforms arrive already linear, so no pixel pays for converting them.
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
 in vec3 fragNormal;
+#ifdef BOX_MAPPING_PER_PIXEL
 in vec3 surfacePosition;
 in vec3 surfaceNormal;
+uniform vec2 tiling;
+#else
+in vec2 fragUv;
+#endif
 
 uniform sampler2D texture0;
 uniform vec4 tint;
-uniform vec2 tiling;
 uniform vec3 emission;
 
 uniform vec3 viewPos;
@@ -34,19 +39,13 @@ out vec4 finalColor;
 
 vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
 
-// Box mapping in the object's scaled space: each face takes the two axes it spans.
-vec2 surfaceUv()
-{
-    vec3 n = abs(surfaceNormal);
-    vec3 p = surfacePosition;
-    if (n.x >= n.y && n.x >= n.z) return vec2(p.z, -p.y);
-    if (n.y >= n.z) return p.xz;
-    return vec2(p.x, -p.y);
-}
-
 void main()
 {
-    vec4 texel = texture(texture0, surfaceUv() * tiling);
+#ifdef BOX_MAPPING_PER_PIXEL
+    vec4 texel = texture(texture0, boxUv(surfaceNormal, surfacePosition) * tiling);
+#else
+    vec4 texel = texture(texture0, fragUv);
+#endif
     vec3 albedo = toLinear(texel.rgb) * tint.rgb;
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;

@@ -12,13 +12,21 @@ uniform mat4 matNormal;
 // The object's world scale, so textures repeat per metre of surface, not per face.
 uniform vec3 objectScale;
 // 1 for the merged static meshes: they are built in world space with their texture
-// coordinates worked out already, so the box mapping below has nothing left to do.
+// coordinates worked out already (tiling included).
 uniform float bakedUv;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
+
+#ifdef BOX_MAPPING_PER_PIXEL
+// A curved surface changes faces between its corners, so it is mapped at every pixel.
 out vec3 surfacePosition;
 out vec3 surfaceNormal;
+#else
+// A flat face keeps one mapping across it: worked out at the corners, it is the same at every pixel.
+uniform vec2 tiling;
+out vec2 fragUv;
+#endif
 
 #ifdef FOG_PER_VERTEX
 uniform vec3 viewPos;
@@ -30,17 +38,12 @@ void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    if (bakedUv > 0.5)
-    {
-        // Read back by the fragment shader's z-facing case as (u, v).
-        surfacePosition = vec3(vertexTexCoord.x, -vertexTexCoord.y, 0.0);
-        surfaceNormal = vec3(0.0, 0.0, 1.0);
-    }
-    else
-    {
-        surfacePosition = vertexPosition * objectScale;
-        surfaceNormal = vertexNormal;
-    }
+#ifdef BOX_MAPPING_PER_PIXEL
+    surfacePosition = vertexPosition * objectScale;
+    surfaceNormal = vertexNormal;
+#else
+    fragUv = bakedUv > 0.5 ? vertexTexCoord : boxUv(vertexNormal, vertexPosition * objectScale) * tiling;
+#endif
 #ifdef FOG_PER_VERTEX
     fragFog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
 #endif
