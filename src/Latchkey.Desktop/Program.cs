@@ -1,4 +1,5 @@
 using Latchkey.Desktop;
+using Latchkey.Desktop.Mapping;
 using Latchkey.Engine;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Startup;
@@ -47,6 +48,10 @@ if (!host.Scenes.Contains(scene))
 }
 return CrashGuard.Run(host, Console.Error, () =>
 {
+    if (options.Map is { } mapFolder)
+    {
+        return MapRun.Run(host, mapFolder);
+    }
     host.Scenes.LoadNow(scene);
     tape.Attach(host);
     return options.Headless ? HeadlessRun.Run(host, options, tape) : WindowRun.Run(host, options, tape);

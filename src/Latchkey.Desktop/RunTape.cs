@@ -8,6 +8,7 @@ namespace Latchkey.Desktop;
 /// file (<c>--record</c>), or a file played back (<c>--replay</c>). A recorded or replayed run
 /// starts from a fresh data folder, made for it and removed after, so it plays out the same
 /// anywhere and never touches the player's settings or save. Both print the world's hash at the end.
+/// A map run (<c>--map</c>) gets a fresh folder too: the house it draws is the one a new game starts in.
 /// </summary>
 internal sealed class RunTape : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class RunTape : IDisposable
     {
         this.options = options;
         this.played = played;
-        if (options.Record is not null || played is not null)
+        if (options.Record is not null || played is not null || options.Map is not null)
         {
             scratchFolder = Path.Combine(Path.GetTempPath(), "latchkey-run-" + Guid.NewGuid().ToString("N"));
         }

@@ -46,6 +46,58 @@ internal sealed class NavMesh
         return true;
     }
 
+    /// <summary>Every rectangle of the mesh in world space, with its floor heights and island.</summary>
+    public NavMeshArea[] Areas()
+    {
+        var low = new float[graph.RegionCount];
+        var high = new float[graph.RegionCount];
+        Array.Fill(low, float.PositiveInfinity);
+        Array.Fill(high, float.NegativeInfinity);
+        for (var s = 0; s < grid.SpanCount; s++)
+        {
+            if (graph.SpanRegion[s] is >= 0 and var r)
+            {
+                low[r] = MathF.Min(low[r], grid.Floor[s]);
+                high[r] = MathF.Max(high[r], grid.Floor[s]);
+            }
+        }
+        var islands = Islands();
+        var origin = new Vector2(grid.OriginX, grid.OriginZ);
+        return graph.Rects.Select((rect, r) => new NavMeshArea(
+            origin + new Vector2(rect.MinX, rect.MinZ) * grid.CellSize,
+            origin + new Vector2(rect.MaxX + 1, rect.MaxZ + 1) * grid.CellSize,
+            low[r], high[r], islands[r])).ToArray();
+    }
+
+    /// <summary>Each region's island: the lowest region joined to it through portals.</summary>
+    private int[] Islands()
+    {
+        var island = new int[graph.RegionCount];
+        Array.Fill(island, -1);
+        var open = new Stack<int>();
+        for (var seed = 0; seed < island.Length; seed++)
+        {
+            if (island[seed] >= 0)
+            {
+                continue;
+            }
+            island[seed] = seed;
+            open.Push(seed);
+            while (open.TryPop(out var r))
+            {
+                for (var p = graph.PortalStart[r]; p < graph.PortalStart[r + 1]; p++)
+                {
+                    if (island[graph.PortalTo[p]] < 0)
+                    {
+                        island[graph.PortalTo[p]] = seed;
+                        open.Push(graph.PortalTo[p]);
+                    }
+                }
+            }
+        }
+        return island;
+    }
+
     private bool Locate(Vector3 point, float extent, out int span, out Vector3 onMesh) =>
         grid.StandingOn(point, out span, out onMesh) || grid.Nearest(point, extent, out span, out onMesh);
 }

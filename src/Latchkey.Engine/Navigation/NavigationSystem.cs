@@ -23,6 +23,9 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>The rectangles the active scene's mesh is made of (a measure of its size).</summary>
     public int RegionCount => Mesh.RegionCount;
 
+    /// <summary>The rectangles of the active scene's mesh, for drawing it or reading its floors.</summary>
+    public IReadOnlyList<NavMeshArea> Areas() => Mesh.Areas();
+
     internal NavMesh Mesh
     {
         get

@@ -53,6 +53,9 @@ public sealed record LaunchOptions
     /// <summary>A recorded run to play back (<c>--replay</c>).</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The folder to draw the house's map into (<c>--map</c>).</summary>
+    public string? Map { get; init; }
+
     /// <summary>The graphics quality levels by name, lowest first, as the engine numbers them.</summary>
     public static IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
@@ -81,6 +84,7 @@ public sealed record LaunchOptions
                 "--quality" => options with { Quality = QualityName(name, Value()) },
                 "--record" => options with { Record = Text(name, Value()) },
                 "--replay" => options with { Replay = Text(name, Value()) },
+                "--map" => options with { Map = WritableFolder(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
@@ -92,6 +96,9 @@ public sealed record LaunchOptions
     {
         { Headless: true, Screenshot: not null } => "--screenshot needs a window: it cannot be used with --headless.",
         { Record: not null, Replay: not null } => "--record and --replay cannot be used together.",
+        // The map's labels are drawn with the window's text, so it needs a display as a screenshot does.
+        { Headless: true, Map: not null } => "--map draws with a window: it cannot be used with --headless.",
+        { Map: not null } when (options.Record ?? options.Replay) is not null => "--map draws the house and exits: leave out --record and --replay.",
         // A recording holds the seed, the first scene and the frame time; a pose set by hand is not input.
         { Replay: not null } when options.Seed is not null || options.Scene is not null || options.FixedDt is not null =>
             "--replay takes the seed, the scene and the frame time from the recording: leave out --seed, --scene and --fixed-dt.",
@@ -131,6 +138,11 @@ public sealed record LaunchOptions
     private static string WritablePng(string name, string value) =>
         WritableFile.Problem(PngFile(name, value)) is { } problem
             ? throw new LaunchOptionsException($"{name} cannot write '{value}': {problem}.")
+            : value;
+
+    private static string WritableFolder(string name, string value) =>
+        WritableFile.FolderProblem(Text(name, value)) is { } problem
+            ? throw new LaunchOptionsException($"{name} cannot write in '{value}': {problem}.")
             : value;
 
     private static string ShowcaseName(string name, string value) =>
