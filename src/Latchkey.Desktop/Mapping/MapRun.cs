@@ -17,6 +17,12 @@ internal static class MapRun
 {
     public static int Run(Host host, string folder)
     {
+        using var display = DisplayProbe.Connect();
+        if (display is null)
+        {
+            Console.Error.WriteLine("latchkey: --map needs a display: run it under a virtual X server such as xvfb-run.");
+            return ExitCode.NoDisplay;
+        }
         host.Scenes.LoadNow(HouseScene.Name);
         // It is only looked at: nothing should walk while the floors are read.
         foreach (var enemy in host.Scenes.ActiveScene.Objects.Select(o => o.GetComponent<Enemy>()).OfType<Enemy>())
@@ -24,12 +30,6 @@ internal static class MapRun
             enemy.Enabled = false;
         }
         var map = HouseMap.Read(host);
-        using var display = DisplayProbe.Connect();
-        if (display is null)
-        {
-            Console.Error.WriteLine("latchkey: --map needs a display: run it under a virtual X server such as xvfb-run.");
-            return ExitCode.NoDisplay;
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 200, "Latchkey map");

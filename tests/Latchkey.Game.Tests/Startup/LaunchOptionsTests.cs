@@ -58,6 +58,9 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--replay", "a", "--seed", "3" }, "--replay takes the seed")]
     [InlineData(new[] { "--replay", "a", "--scene", "Demo" }, "--replay takes the seed")]
     [InlineData(new[] { "--record", "a", "--showcase", "hall" }, "--showcase poses the house by hand")]
+    [InlineData(new[] { "--headless", "--map", "maps" }, "--map draws with a window")]
+    [InlineData(new[] { "--map", "maps", "--replay", "a" }, "--map draws the house and exits")]
+    [InlineData(new[] { "--map" }, "--map needs a value")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
@@ -96,6 +99,38 @@ public class LaunchOptionsTests
         foreach (var path in new[] { Path.Combine(folder, "shot.png"), Path.Combine(folder, "new", "deeper", "shot.png") })
         {
             Assert.Equal(path, LaunchOptions.Parse(new[] { "--screenshot", path }).Screenshot);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Theory]
+    [InlineData("a file", "it is a file, not a folder")]
+    [InlineData("under a file", "notes.txt is a file, not a folder")]
+    [InlineData("system folder", "nothing can be written in /proc")]
+    public void AMapFolderThatCannotBeWrittenIsRefusedBeforeTheRun(string place, string reason)
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+        var path = place switch
+        {
+            "a file" => Touch(Path.Combine(folder, "maps")),
+            "under a file" => Path.Combine(Touch(Path.Combine(folder, "notes.txt")), "maps"),
+            _ => "/proc/maps-out",
+        };
+
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { "--map", path }));
+
+        Assert.StartsWith("--map cannot write in", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void AMapFolderThatIsThereOrNotYetMadeIsAcceptedAndTheCheckMakesNothing()
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+
+        foreach (var path in new[] { folder, Path.Combine(folder, "docs", "maps") })
+        {
+            Assert.Equal(path, LaunchOptions.Parse(new[] { "--map", path }).Map);
         }
         Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
