@@ -13,6 +13,9 @@ namespace Latchkey.Desktop.Mapping;
 internal static class MapPicture
 {
     private const float PixelsPerMetre = 64f;
+
+    /// <summary>A wider house (a garden round it) is drawn smaller, so the picture stays this wide.</summary>
+    private const float WidestPlan = 2400f;
     private const float Margin = 36f;
     private const float TitleBand = 84f;
     private const float FooterBand = 56f;
@@ -23,11 +26,12 @@ internal static class MapPicture
     public static void Save(HouseMap map, MapStorey storey, UiFonts fonts, string path)
     {
         var world = map.Bounds.Grown(Border);
-        var plan = world.Size * PixelsPerMetre;
+        var scale = MathF.Min(PixelsPerMetre, WidestPlan / world.Size.X);
+        var plan = world.Size * scale;
         var width = (int)MathF.Ceiling(Margin * 3f + plan.X + MapLegend.Width);
         var height = (int)MathF.Ceiling(Margin * 2f + TitleBand + MathF.Max(plan.Y, MapLegend.Height) + FooterBand);
         var origin = new Vector2(Margin, Margin + TitleBand);
-        var canvas = new MapCanvas(world, origin, PixelsPerMetre, fonts);
+        var canvas = new MapCanvas(world, origin, scale, fonts);
         var target = Raylib.LoadRenderTexture(width * MapCanvas.Supersample, height * MapCanvas.Supersample);
         try
         {

@@ -102,6 +102,10 @@ internal sealed class StoreyPainter
             MapCanvas.Outline(canvas.ToPicture(tread), 1f, MapPalette.FurnitureEdge);
         }
         var (from, to) = (canvas.ToPicture(flight.Bottom), canvas.ToPicture(flight.Top));
+        if (Vector2.Distance(from, to) < 1f)
+        {
+            return;
+        }
         MapCanvas.Line(from, to, 2.5f, MapPalette.Ink);
         var back = Vector2.Normalize(from - to) * 14f;
         var side = new Vector2(-back.Y, back.X) * 0.5f;

@@ -117,12 +117,13 @@ public sealed partial record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect 
                 .Select(g => new MapRoom(g.Key, g.Select(p => p.Footprint).ToList()))
                 .ToList();
 
-        /// <summary>Treads: parts walked on whose tops lie between floors, in flights by name; each drawn on the floor it leaves and the one it reaches.</summary>
+        /// <summary>Treads: parts walked on whose tops lie between floors, in flights by name and touch; each drawn on the floor it leaves and the one it reaches.</summary>
         private List<MapStairs> Stairs(int index)
         {
             var flights = new List<MapStairs>();
             var treads = ShellParts.Where(p => WalkedOn(p) && Levels.All(l => MathF.Abs(p.Max.Y - l) > OnLevel));
-            foreach (var flight in treads.GroupBy(p => StepWord().Replace(p.Name, "")))
+            var byName = treads.GroupBy(p => StepWord().Replace(p.Name, ""));
+            foreach (var (name, flight) in byName.SelectMany(named => Touching.Groups(named, p => p.Footprint).Select(g => (named.Key, g))))
             {
                 var bottom = flight.MinBy(p => p.Max.Y);
                 var top = flight.MaxBy(p => p.Max.Y);
@@ -130,29 +131,18 @@ public sealed partial record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect 
                 var to = Math.Min(from + 1, Levels.Count - 1);
                 if (index == from || index == to)
                 {
-                    flights.Add(new MapStairs(flight.Key, flight.Select(p => p.Footprint).ToList(), bottom.Footprint.Center, top.Footprint.Center, index == from));
+                    flights.Add(new MapStairs(name, flight.Select(p => p.Footprint).ToList(), bottom.Footprint.Center, top.Footprint.Center, index == from));
                 }
             }
             return flights;
         }
 
         /// <summary>A piece of furniture made of several boxes (a chest and its lid) is one footprint; two chairs apart stay two.</summary>
-        private static List<MapPiece> Pieces(IEnumerable<Solid> solids)
-        {
-            var pieces = solids.Select(s => new MapPiece(s.Name, s.Footprint)).ToList();
-            for (var i = 0; i < pieces.Count; i++)
-            {
-                var joined = pieces.FindIndex(i + 1, p => p.Name == pieces[i].Name && p.Footprint.Grown(0.01f).Overlaps(pieces[i].Footprint));
-                if (joined >= 0)
-                {
-                    // The union may now touch pieces already passed: look again from the start.
-                    pieces[i] = pieces[i] with { Footprint = pieces[i].Footprint.Union(pieces[joined].Footprint) };
-                    pieces.RemoveAt(joined);
-                    i = -1;
-                }
-            }
-            return pieces;
-        }
+        private static List<MapPiece> Pieces(IEnumerable<Solid> solids) =>
+            solids.GroupBy(s => s.Name)
+                .SelectMany(named => Touching.Groups(named, s => s.Footprint)
+                    .Select(g => new MapPiece(named.Key, g.Select(s => s.Footprint).Aggregate((a, b) => a.Union(b)))))
+                .ToList();
 
         private static bool Small(Solid solid) => MathF.Max(solid.Footprint.Size.X, solid.Footprint.Size.Y) < SmallestPiece;
 
