@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Numerics;
 using Latchkey.Engine;
 
 namespace Latchkey.Game.Mapping;
@@ -9,27 +9,13 @@ namespace Latchkey.Game.Mapping;
 /// listed by hand, so a rebuilt house maps the same way. <see cref="Bounds"/> holds every floor,
 /// so the pictures of the floors line up.
 /// </summary>
-public sealed partial record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
+public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
 {
-    /// <summary>A floor slab is at most this thick.</summary>
-    private const float SlabThickness = 0.4f;
-
-    /// <summary>A slab's top within this of a floor's level is that floor.</summary>
-    private const float OnLevel = 0.15f;
-
-    /// <summary>What stands between these heights over a floor blocks even a crouching walker: walls and furniture.</summary>
-    private const float BlocksFrom = 0.3f;
-
-    private const float BlocksTo = 0.85f;
-
-    /// <summary>A solid starting between crouching and standing height leaves a crawl under it.</summary>
-    private const float Headroom = 1.8f;
-
     /// <summary>How close to a walkable area a point counts as on it (the mesh keeps clear of walls by an agent's radius).</summary>
     private const float Reach = 0.4f;
 
-    /// <summary>Furniture smaller than this across (a knob, a wheel of a lock) is left off the map.</summary>
-    private const float SmallestPiece = 0.15f;
+    /// <summary>How high over its floor a marked point may stand (a player's eyes, a box's middle) and still count as on it.</summary>
+    private const float Above = 1.35f;
 
     /// <summary>Reads the level in the host's active scene.</summary>
     public static HouseMap Read(Host host)
@@ -45,121 +31,25 @@ public sealed partial record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect 
         var built = new List<Solid>();
         var furniture = new List<Solid>();
         SceneSolids.Collect(scene, built, furniture);
-        var survey = new Survey(levels, areas, built, furniture, SceneSolids.ShellParts(scene), features.Marks(), features.Doors(), features.Exits());
+        var survey = new StoreySurvey(levels, areas, built, furniture, SceneSolids.ShellParts(scene), features.Marks(), features.Doors(), features.Exits());
         var ground = levels.Select((l, i) => (Distance: MathF.Abs(l), Index: i)).Min().Index;
         var storeys = levels.Select((_, i) => survey.Storey(i, ground)).ToList();
         return new HouseMap(storeys, Extent(storeys));
     }
 
     /// <summary>The areas of the islands the anchors stand on: the ground a walker can reach, not table tops or roofs.</summary>
-    private static List<NavMeshArea> Reachable(IReadOnlyList<NavMeshArea> areas, List<System.Numerics.Vector3> anchors)
+    private static List<NavMeshArea> Reachable(IReadOnlyList<NavMeshArea> areas, List<Vector3> anchors)
     {
         var islands = areas.Where(a => anchors.Any(p => Holds(a, p))).Select(a => a.Island).ToHashSet();
         return areas.Where(a => islands.Contains(a.Island)).ToList();
     }
 
-    private static bool Holds(NavMeshArea area, System.Numerics.Vector3 point) =>
+    private static bool Holds(NavMeshArea area, Vector3 point) =>
         MapRect.Of(area).Grown(Reach).Contains(MapRect.Ground(point))
-        && point.Y >= area.LowestFloor - StoreyLevels.Below && point.Y <= area.HighestFloor + BlocksTo + StoreyLevels.Below;
+        && point.Y >= area.LowestFloor - StoreyLevels.Below && point.Y <= area.HighestFloor + Above;
 
     private static MapRect Extent(List<MapStorey> storeys) =>
         storeys.SelectMany(s => s.Rooms.SelectMany(r => r.Floors).Concat(s.Walls).Concat(s.Walkable).Concat(s.Exits)
                 .Concat(s.Marks.Select(m => MapRect.Around(m.At))))
             .Aggregate((a, b) => a.Union(b));
-
-    [GeneratedRegex(@"\s+floor$", RegexOptions.IgnoreCase)]
-    private static partial Regex FloorWord();
-
-    [GeneratedRegex(@"\s+step\s+\d+$", RegexOptions.IgnoreCase)]
-    private static partial Regex StepWord();
-
-    /// <summary>Everything read from the scene, sorted out a floor at a time.</summary>
-    private sealed record Survey(
-        IReadOnlyList<float> Levels,
-        List<NavMeshArea> Areas,
-        List<Solid> Built,
-        List<Solid> Furniture,
-        List<Solid> ShellParts,
-        List<Placed<MapMark>> Marks,
-        List<Placed<MapDoor>> Doors,
-        List<Placed<MapRect>> Exits)
-    {
-        public MapStorey Storey(int index, int ground)
-        {
-            var level = Levels[index];
-            var (key, title) = Name(index - ground);
-            return new MapStorey(key, title, level,
-                Rooms(level),
-                Built.Where(s => Blocks(s, level) && !WalkedOn(s)).Select(s => s.Footprint).ToList(),
-                Built.Where(s => s.Min.Y > level + BlocksTo && s.Min.Y < level + Headroom && !Small(s)).Select(s => s.Footprint).ToList(),
-                Pieces(Furniture.Where(s => Blocks(s, level) && !WalkedOn(s) && !Small(s))),
-                Areas.Where(a => a.LowestFloor <= level + StoreyLevels.Below && a.HighestFloor >= level - StoreyLevels.Below).Select(MapRect.Of).ToList(),
-                On(Doors, index),
-                Stairs(index),
-                On(Marks, index),
-                On(Exits, index));
-        }
-
-        private static (string Key, string Title) Name(int fromGround) => fromGround switch
-        {
-            0 => ("ground", "Ground floor"),
-            1 => ("upper", "Upper floor"),
-            -1 => ("basement", "Basement"),
-            > 1 => ($"upper-{fromGround}", $"Upper floor {fromGround}"),
-            _ => ($"basement-{-fromGround}", $"Basement {-fromGround}"),
-        };
-
-        /// <summary>Solid slabs named as floors, or walked on, whose top is this floor: grouped by room name.</summary>
-        private List<MapRoom> Rooms(float level) =>
-            ShellParts.Where(p => p.Max.Y - p.Min.Y <= SlabThickness && MathF.Abs(p.Max.Y - level) <= OnLevel && Solid(p)
-                    && (FloorWord().IsMatch(p.Name) || WalkedOn(p)))
-                .GroupBy(p => FloorWord().Replace(p.Name, ""))
-                .Select(g => new MapRoom(g.Key, g.Select(p => p.Footprint).ToList()))
-                .ToList();
-
-        /// <summary>Treads: parts walked on whose tops lie between floors, in flights by name and touch; each drawn on the floor it leaves and the one it reaches.</summary>
-        private List<MapStairs> Stairs(int index)
-        {
-            var flights = new List<MapStairs>();
-            var treads = ShellParts.Where(p => WalkedOn(p) && Levels.All(l => MathF.Abs(p.Max.Y - l) > OnLevel));
-            var byName = treads.GroupBy(p => StepWord().Replace(p.Name, ""));
-            foreach (var (name, flight) in byName.SelectMany(named => Touching.Groups(named, p => p.Footprint).Select(g => (named.Key, g))))
-            {
-                var bottom = flight.MinBy(p => p.Max.Y);
-                var top = flight.MaxBy(p => p.Max.Y);
-                var from = StoreyLevels.IndexOf(Levels, bottom.Max.Y);
-                var to = Math.Min(from + 1, Levels.Count - 1);
-                if (index == from || index == to)
-                {
-                    flights.Add(new MapStairs(name, flight.Select(p => p.Footprint).ToList(), bottom.Footprint.Center, top.Footprint.Center, index == from));
-                }
-            }
-            return flights;
-        }
-
-        /// <summary>A piece of furniture made of several boxes (a chest and its lid) is one footprint; two chairs apart stay two.</summary>
-        private static List<MapPiece> Pieces(IEnumerable<Solid> solids) =>
-            solids.GroupBy(s => s.Name)
-                .SelectMany(named => Touching.Groups(named, s => s.Footprint)
-                    .Select(g => new MapPiece(named.Key, g.Select(s => s.Footprint).Aggregate((a, b) => a.Union(b)))))
-                .ToList();
-
-        private static bool Small(Solid solid) => MathF.Max(solid.Footprint.Size.X, solid.Footprint.Size.Y) < SmallestPiece;
-
-        /// <summary>Whether a drawn part is also a solid of its building (a trim or a rug is only drawn).</summary>
-        private bool Solid(Solid part) =>
-            Built.Any(b => MathF.Abs(b.Max.Y - part.Max.Y) < 0.01f && b.Footprint.Grown(0.01f).Contains(part.Footprint.Min) && b.Footprint.Grown(0.01f).Contains(part.Footprint.Max));
-
-        private bool Blocks(Solid solid, float level) => solid.Min.Y < level + BlocksTo && solid.Max.Y > level + BlocksFrom;
-
-        /// <summary>Whether a box's top is ground the walker reaches: a floor, a tread.</summary>
-        private bool WalkedOn(Solid solid)
-        {
-            var footprint = solid.Footprint.Grown(-0.01f);
-            return Areas.Any(a => MapRect.Of(a).Overlaps(footprint) && solid.Max.Y >= a.LowestFloor - 0.05f && solid.Max.Y <= a.HighestFloor + 0.05f);
-        }
-
-        private List<T> On<T>(List<Placed<T>> placed, int index) =>
-            placed.Where(p => StoreyLevels.IndexOf(Levels, p.Height) == index).Select(p => p.Feature).ToList();
-    }
 }
