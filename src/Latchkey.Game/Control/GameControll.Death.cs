@@ -99,7 +99,7 @@ public sealed partial class GameControll
         {
             PauseGame();
         }
-        Host.Prefs.SetInt("HasSaveGame", 0);
+        Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
         // A game that is over is not offered to continue.
         GetComponent<SaveGameManager>()?.DeleteSave();
         rig.SetActive(false);
@@ -132,7 +132,7 @@ public sealed partial class GameControll
         gameOverPanel.SetActive(false);
         rig.SetActive(true);
         StartSequence(WaitRestart());
-        Host.Prefs.SetInt("RI_ads", 1);
+        Host.Prefs.SetInt(PrefKeys.RevivedWithAd, 1);
         SetCursorFree(false);
         OfferControls();
     }

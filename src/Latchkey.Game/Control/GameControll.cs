@@ -1,5 +1,6 @@
 using Latchkey.Engine;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Player;
 using Latchkey.Game.World;
 
@@ -70,7 +71,7 @@ public sealed partial class GameControll : Behaviour
 
     protected override void Start()
     {
-        var ghost = Host.Prefs.GetInt("Ghost");
+        var ghost = Host.Prefs.GetInt(PrefKeys.Ghost);
         if (ghost == 1)
         {
             ghostMode.SetActive(true);
@@ -95,9 +96,9 @@ public sealed partial class GameControll : Behaviour
         StartSequence(WaitRestart());
         OfferControls();
         // The sliders keep a stored value within their ranges; the level uses what they kept.
-        volumeSlider.Value = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
+        volumeSlider.Value = Host.Prefs.HasKey(PrefKeys.Volume) ? Host.Prefs.GetFloat(PrefKeys.Volume) : PrefKeys.VolumeDefault;
         Host.Audio.MasterVolume = volumeSlider.Value;
-        sensitivitySlider.Value = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
+        sensitivitySlider.Value = Host.Prefs.HasKey(PrefKeys.Sensitivity) ? Host.Prefs.GetFloat(PrefKeys.Sensitivity) : PrefKeys.SensitivityDefault;
         player.mouseSensetivity = sensitivitySlider.Value;
     }
 
