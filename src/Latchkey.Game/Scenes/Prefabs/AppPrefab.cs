@@ -12,6 +12,15 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// </summary>
 public static class AppPrefab
 {
+    /// <summary>Builds it into <paramref name="scene"/> unless the host has it already: once per host, whatever scene comes first.</summary>
+    public static void BuildOnce(Scene scene)
+    {
+        if (AdsManager.Instance(scene.Host) is null)
+        {
+            Build(scene);
+        }
+    }
+
     public static AdsManager Build(Scene scene)
     {
         var app = scene.CreateObject("App");
