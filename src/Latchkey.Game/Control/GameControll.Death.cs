@@ -141,10 +141,20 @@ public sealed partial class GameControll
 
     private void SkipCabinet()
     {
-        skipButton.SetActive(false);
-        iCabinet.SetActive(false);
+        CabinetSkipped();
         skipTexts?.SetActive(true);
         StartSequence(WaitForSec());
+    }
+
+    /// <summary>What a skip leaves for good, also when a save brings it back: no offer and no cabinet.</summary>
+    public void CabinetSkipped()
+    {
+        skipButton.SetActive(false);
+        iCabinet.SetActive(false);
+        if (skipRecord is not null)
+        {
+            skipRecord.activated = true;
+        }
     }
 
     private IEnumerator WaitForSec()

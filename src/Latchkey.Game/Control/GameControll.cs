@@ -48,6 +48,8 @@ public sealed partial class GameControll : Behaviour
     public GameObject skipButton = null!;
     public GameObject? skipTexts;
     public GameObject iCabinet = null!;
+    /// <summary>The save's record of a skip taken, so Continue brings the level back without the cabinet.</summary>
+    public TriggerEvents? skipRecord;
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;
