@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 using Latchkey.Engine;
+using Latchkey.Game.Menus;
 
 namespace Latchkey.Game.Ads;
 
@@ -29,9 +29,8 @@ public sealed partial class AdsManager : Behaviour
     public int agev;
 
     /// <summary>The line that tells the player why a video gave nothing.</summary>
-    public Text notice = null!;
+    public NoticeLine notice = null!;
     private Action? pendingReward;
-    private Sequence? noticeShown;
 
     /// <summary>The manager of <paramref name="host"/>, or null before its start scene has made one.</summary>
     public static AdsManager? Instance(Host host) => Instances.TryGetValue(host, out var manager) && !manager.IsDestroyed ? manager : null;
@@ -77,21 +76,5 @@ public sealed partial class AdsManager : Behaviour
         return shown;
     }
 
-    private void Tell(string line)
-    {
-        notice.Content = line;
-        notice.GameObject.SetActive(true);
-        if (noticeShown is not null)
-        {
-            StopSequence(noticeShown);
-        }
-        noticeShown = StartSequence(HideNotice());
-    }
-
-    // Real time: the game may be paused behind the notice.
-    private IEnumerator HideNotice()
-    {
-        yield return Wait.Realtime(NoticeSeconds);
-        notice.GameObject.SetActive(false);
-    }
+    private void Tell(string line) => notice.Tell(line, NoticeSeconds);
 }

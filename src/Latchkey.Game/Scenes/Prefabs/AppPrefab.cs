@@ -34,7 +34,7 @@ public static class AppPrefab
         });
     }
 
-    private static Text Notice(GameObject app)
+    private static NoticeLine Notice(GameObject app)
     {
         var canvas = app.CreateChild("Notices");
         canvas.AddComponent<Canvas>().SortOrder = 950;
@@ -42,6 +42,6 @@ public static class AppPrefab
         line.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
         var text = line.Label("", 24, MenuWidgets.Ink);
         line.SetActive(false);
-        return text;
+        return canvas.Add<NoticeLine>(n => n.text = text);
     }
 }
