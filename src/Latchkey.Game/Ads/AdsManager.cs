@@ -6,7 +6,7 @@ namespace Latchkey.Game.Ads;
 
 /// <summary>
 /// The one place the game talks to the ad service and its consent service. There is one per host:
-/// the start scene makes it, it survives every scene change from there, and a second one made on
+/// the run's first scene makes it, it survives every scene change from there, and a second one made on
 /// the same host removes itself. What each request came to (shown, failed, then finished or
 /// closed) is recorded; a rewarded video pays only when it has run to its end, and a video that
 /// cannot be shown or is closed early pays nothing and says so on screen.
@@ -32,7 +32,10 @@ public sealed partial class AdsManager : Behaviour
     public NoticeLine notice = null!;
     private Action? pendingReward;
 
-    /// <summary>The manager of <paramref name="host"/>, or null before its start scene has made one.</summary>
+    /// <summary>The privacy panel of a first launch is up: the service waits for the player's answer, and so does a level.</summary>
+    public bool AsksForPrivacy => privacyPopUp.ActiveSelf;
+
+    /// <summary>The manager of <paramref name="host"/>, or null before the run's first scene has made one.</summary>
     public static AdsManager? Instance(Host host) => Instances.TryGetValue(host, out var manager) && !manager.IsDestroyed ? manager : null;
 
     protected override void Awake()

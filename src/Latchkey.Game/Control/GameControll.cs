@@ -1,4 +1,6 @@
+using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Ads;
 using Latchkey.Game.Enemies;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Player;
@@ -95,7 +97,7 @@ public sealed partial class GameControll : Behaviour
         pausePanel.SetActive(false);
         fadeScreen.Play("Fade");
         ShowLives();
-        StartSequence(WaitRestart());
+        StartSequence(WaitPrivacyAnswered());
         OfferControls();
         // The sliders keep a stored value within their ranges; the level uses what they kept.
         volumeSlider.Value = Host.Prefs.HasKey(PrefKeys.Volume) ? Host.Prefs.GetFloat(PrefKeys.Volume) : PrefKeys.VolumeDefault;
@@ -158,6 +160,16 @@ public sealed partial class GameControll : Behaviour
         {
             Skip();
         }
+    }
+
+    /// <summary>A first launch straight into the level asks about privacy first: the level's start waits behind the panel.</summary>
+    private IEnumerator WaitPrivacyAnswered()
+    {
+        while (AdsManager.Instance(Host) is { AsksForPrivacy: true })
+        {
+            yield return null;
+        }
+        yield return WaitRestart();
     }
 
     /// <summary>The lives screen on, its clip playing, its label showing the lives left.</summary>

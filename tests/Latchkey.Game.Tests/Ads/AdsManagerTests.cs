@@ -60,16 +60,20 @@ public class AdsManagerTests
         Assert.NotNull(manager);
         // A first launch asks first, wherever it starts.
         Assert.Equal(agreedBefore == 0, manager.privacyPopUp.ActiveSelf);
+        var control = host.FindFirst<GameControll>()!;
         if (agreedBefore == 0)
         {
-            host.Advance(ConsentService.FormLoadSeconds + ConsentService.UpdateSeconds + 0.1f);
+            // The house waits behind the questions, however long they take: nothing hunts a player reading them.
+            host.Advance(ConsentService.FormLoadSeconds + ConsentService.UpdateSeconds + 4f);
+            Assert.True(control.player.locked);
+            Assert.False(control.enemy.GameObject.ActiveSelf);
             AdsRig.Click(host, "No");
             AdsRig.Click(host, "Agree");
             host.Advance(0.2f);
         }
-        var control = host.FindFirst<GameControll>()!;
         control.lifeCount = 1;
         host.Advance(3.1f);
+        Assert.False(control.player.locked);
         control.player.CatchPlayer(1, "");
         control.player.CatchPlayer(2, "");
         host.Advance(3f + control.fadeScreen.GetClipLength(control.fadeInAnimName) + 0.1f);
