@@ -47,6 +47,7 @@ if (!host.Scenes.Contains(scene))
 }
 return CrashGuard.Run(host, Console.Error, () =>
 {
+    tape.Prepare(host);
     host.Scenes.LoadNow(scene);
     tape.Attach(host);
     return options.Headless ? HeadlessRun.Run(host, options, tape) : WindowRun.Run(host, options, tape);
