@@ -48,6 +48,7 @@ if (!host.Scenes.Contains(scene))
 }
 return CrashGuard.Run(host, Console.Error, () =>
 {
+    tape.Prepare(host);
     if (options.Map is { } mapFolder)
     {
         return MapRun.Run(host, mapFolder);

@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Startup;
 
 namespace Latchkey.Desktop;
@@ -6,9 +7,10 @@ namespace Latchkey.Desktop;
 /// <summary>
 /// Where a run's input comes from and goes: the devices as they are, the devices recorded to a
 /// file (<c>--record</c>), or a file played back (<c>--replay</c>). A recorded or replayed run
-/// starts from a fresh data folder, made for it and removed after, so it plays out the same
-/// anywhere and never touches the player's settings or save. Both print the world's hash at the end.
-/// A map run (<c>--map</c>) gets a fresh folder too: the house it draws is the one a new game starts in.
+/// starts from a fresh data folder, made for it and removed after (as after a first launch's
+/// privacy answer), so it plays out the same anywhere and never touches the player's settings or save.
+/// Both print the world's hash at the end. A map run (<c>--map</c>) gets a fresh folder too: the house
+/// it draws is the one a new game starts in.
 /// </summary>
 internal sealed class RunTape : IDisposable
 {
@@ -63,6 +65,18 @@ internal sealed class RunTape : IDisposable
 
     /// <summary>The frame limit: a replay stops at its last frame, or sooner with --frames.</summary>
     public int? FrameLimit(int? limit) => played is null ? limit : Math.Min(options.Frames ?? played.Frames.Count, played.Frames.Count);
+
+    /// <summary>
+    /// Before the first scene: a run on tape plays as a player who agreed to the privacy panel on an
+    /// earlier launch, so no first launch's questions lie over it, whatever scene it starts in.
+    /// </summary>
+    public void Prepare(Host host)
+    {
+        if (scratchFolder is not null)
+        {
+            host.Prefs.SetInt(PrefKeys.PrivacyConfirmation, 1);
+        }
+    }
 
     /// <summary>Starts recording or replaying into the host once its first scene is loaded.</summary>
     public void Attach(Host host)

@@ -57,18 +57,25 @@ public sealed partial class VirtualInput
     public void OfferAll() => offered = null;
 
     /// <summary>
+    /// While set, no game button counts, offered or not, and none is held: something over the whole
+    /// screen (a full-screen ad) has the player, and only its own controls act. Apart from the offer,
+    /// so a screen that changes its offer meanwhile does not let the game through.
+    /// </summary>
+    public bool Covered { get; set; }
+
+    /// <summary>
     /// Pressed this frame, offered or not: the menu focus reads its own buttons this way, since they
     /// act only on the controls of the screen that is up.
     /// </summary>
     internal bool GetMenuButtonDown(string name) => pressedNow.Contains(name);
 
-    private bool Offered(string name) => offered is null || offered.Contains(name);
+    private bool Offered(string name) => !Covered && (offered is null || offered.Contains(name));
 
     /// <summary>
     /// Takes this frame's press of a button, offered or not, so that readers later in the frame see
     /// none; true when there was one. A screen that holds the world reads its own keys this way.
     /// </summary>
-    public bool TakeButtonDown(string name) => pressedNow.Remove(name);
+    public bool TakeButtonDown(string name) => !Covered && pressedNow.Remove(name);
 
     /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
     public void SetAxis(string name, float value)

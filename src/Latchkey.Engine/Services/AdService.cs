@@ -4,7 +4,7 @@ namespace Latchkey.Engine;
 /// The local ad service: interstitials and rewarded videos drawn over the whole window with a
 /// count-down and a close control, and a bottom banner. Nothing leaves the machine. It shows
 /// nothing before it is initialised. While a full-screen ad is up it holds the game's clock, the
-/// way a phone pauses a game behind an ad, and gives it back as it was when the ad closes. A
+/// way a phone pauses a game behind an ad, keeps the game's keys from it, and gives both back when the ad closes. A
 /// rewarded video is finished only when its count-down has run out; closing it sooner forfeits
 /// the reward. The listeners hear of every show, failure, finish and close.
 /// </summary>
@@ -80,6 +80,7 @@ public sealed partial class AdService : EngineSystem
         var finished = finishedReported;
         FullScreen = AdFormat.None;
         Host.Time.TimeScale = heldTimeScale;
+        Host.Input.Covered = false;
         Requests.Add($"close {closed}");
         panels?.Refresh();
         if (closed == AdFormat.Interstitial)
@@ -127,6 +128,8 @@ public sealed partial class AdService : EngineSystem
         finishedReported = false;
         heldTimeScale = Host.Time.TimeScale;
         Host.Time.TimeScale = 0f;
+        // The game's keys wait too: a pause or a door opened behind the ad would act unseen.
+        Host.Input.Covered = true;
         if (format == AdFormat.Interstitial)
         {
             interstitialListener?.OnInterstitialShown();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Ads;
 
@@ -21,14 +22,14 @@ public sealed partial class AdsManager
         consentManager = Host.Consent.Manager;
         // An answer given on an earlier launch, so that a later start honours it.
         currentConsent = consentManager.Consent;
-        if (Host.Prefs.GetInt("PrivacyConfirmation") == 0)
+        if (Host.Prefs.GetInt(PrefKeys.PrivacyConfirmation) == 0)
         {
             RequestConsentInfoUpdate();
             LoadConsentForm();
             ShowFormAsDialog();
         }
         privacyPopUp.SetActive(true);
-        if (Host.Prefs.GetInt("PrivacyConfirmation") == 1)
+        if (Host.Prefs.GetInt(PrefKeys.PrivacyConfirmation) == 1)
         {
             privacyPopUp.SetActive(false);
             Initialize();
@@ -60,8 +61,8 @@ public sealed partial class AdsManager
     private IEnumerator SetAgree()
     {
         yield return Wait.Seconds(0.1f);
-        Host.Prefs.SetInt("PrivacyConfirmation", 1);
-        Host.Prefs.SetInt("Agree", 1);
+        Host.Prefs.SetInt(PrefKeys.PrivacyConfirmation, 1);
+        Host.Prefs.SetInt(PrefKeys.Agree, 1);
         privacyPopUp.SetActive(false);
         Initialize();
     }

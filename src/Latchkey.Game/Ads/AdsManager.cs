@@ -1,12 +1,12 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 using Latchkey.Engine;
+using Latchkey.Game.Menus;
 
 namespace Latchkey.Game.Ads;
 
 /// <summary>
 /// The one place the game talks to the ad service and its consent service. There is one per host:
-/// the start scene makes it, it survives every scene change from there, and a second one made on
+/// the run's first scene makes it, it survives every scene change from there, and a second one made on
 /// the same host removes itself. What each request came to (shown, failed, then finished or
 /// closed) is recorded; a rewarded video pays only when it has run to its end, and a video that
 /// cannot be shown or is closed early pays nothing and says so on screen.
@@ -29,11 +29,13 @@ public sealed partial class AdsManager : Behaviour
     public int agev;
 
     /// <summary>The line that tells the player why a video gave nothing.</summary>
-    public Text notice = null!;
+    public NoticeLine notice = null!;
     private Action? pendingReward;
-    private Sequence? noticeShown;
 
-    /// <summary>The manager of <paramref name="host"/>, or null before its start scene has made one.</summary>
+    /// <summary>The privacy panel of a first launch is up: the service waits for the player's answer, and so does a level.</summary>
+    public bool AsksForPrivacy => privacyPopUp.ActiveSelf;
+
+    /// <summary>The manager of <paramref name="host"/>, or null before the run's first scene has made one.</summary>
     public static AdsManager? Instance(Host host) => Instances.TryGetValue(host, out var manager) && !manager.IsDestroyed ? manager : null;
 
     protected override void Awake()
@@ -77,21 +79,5 @@ public sealed partial class AdsManager : Behaviour
         return shown;
     }
 
-    private void Tell(string line)
-    {
-        notice.Content = line;
-        notice.GameObject.SetActive(true);
-        if (noticeShown is not null)
-        {
-            StopSequence(noticeShown);
-        }
-        noticeShown = StartSequence(HideNotice());
-    }
-
-    // Real time: the game may be paused behind the notice.
-    private IEnumerator HideNotice()
-    {
-        yield return Wait.Realtime(NoticeSeconds);
-        notice.GameObject.SetActive(false);
-    }
+    private void Tell(string line) => notice.Tell(line, NoticeSeconds);
 }

@@ -99,7 +99,7 @@ public sealed partial class GameControll
         {
             PauseGame();
         }
-        Host.Prefs.SetInt("HasSaveGame", 0);
+        Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
         // A game that is over is not offered to continue.
         GetComponent<SaveGameManager>()?.DeleteSave();
         rig.SetActive(false);
@@ -132,7 +132,7 @@ public sealed partial class GameControll
         gameOverPanel.SetActive(false);
         rig.SetActive(true);
         StartSequence(WaitRestart());
-        Host.Prefs.SetInt("RI_ads", 1);
+        Host.Prefs.SetInt(PrefKeys.RevivedWithAd, 1);
         SetCursorFree(false);
         OfferControls();
     }
@@ -141,10 +141,20 @@ public sealed partial class GameControll
 
     private void SkipCabinet()
     {
-        skipButton.SetActive(false);
-        iCabinet.SetActive(false);
+        CabinetSkipped();
         skipTexts?.SetActive(true);
         StartSequence(WaitForSec());
+    }
+
+    /// <summary>What a skip leaves for good, also when a save brings it back: no offer and no cabinet.</summary>
+    public void CabinetSkipped()
+    {
+        skipButton.SetActive(false);
+        iCabinet.SetActive(false);
+        if (skipRecord is not null)
+        {
+            skipRecord.activated = true;
+        }
     }
 
     private IEnumerator WaitForSec()

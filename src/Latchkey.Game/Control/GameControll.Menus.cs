@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Control;
 
@@ -47,10 +48,10 @@ public sealed partial class GameControll
 
     public void ConfigureApply()
     {
-        Host.Prefs.SetFloat("Volume", volumeSlider.Value);
-        Host.Prefs.SetFloat("Sensitivity", sensitivitySlider.Value);
-        Host.Audio.MasterVolume = Host.Prefs.GetFloat("Volume");
-        player.mouseSensetivity = Host.Prefs.GetFloat("Sensitivity");
+        Host.Prefs.SetFloat(PrefKeys.Volume, volumeSlider.Value);
+        Host.Prefs.SetFloat(PrefKeys.Sensitivity, sensitivitySlider.Value);
+        Host.Audio.MasterVolume = Host.Prefs.GetFloat(PrefKeys.Volume);
+        player.mouseSensetivity = Host.Prefs.GetFloat(PrefKeys.Sensitivity);
     }
 
     public void GameWin() => Host.Scenes.Load("GameWin");
@@ -61,8 +62,8 @@ public sealed partial class GameControll
         {
             return;
         }
-        Host.Prefs.SetInt("HasSaveGame", saveGame);
-        Host.Prefs.SetString("SceneName", "MainMenu");
+        Host.Prefs.SetInt(PrefKeys.HasSaveGame, saveGame);
+        Host.Prefs.SetString(PrefKeys.SceneName, "MainMenu");
         Host.Scenes.Load("LoadScene");
     }
 

@@ -1,5 +1,8 @@
+using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Ads;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Player;
 using Latchkey.Game.World;
 
@@ -47,6 +50,8 @@ public sealed partial class GameControll : Behaviour
     public GameObject skipButton = null!;
     public GameObject? skipTexts;
     public GameObject iCabinet = null!;
+    /// <summary>The save's record of a skip taken, so Continue brings the level back without the cabinet.</summary>
+    public TriggerEvents? skipRecord;
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;
@@ -70,7 +75,7 @@ public sealed partial class GameControll : Behaviour
 
     protected override void Start()
     {
-        var ghost = Host.Prefs.GetInt("Ghost");
+        var ghost = Host.Prefs.GetInt(PrefKeys.Ghost);
         if (ghost == 1)
         {
             ghostMode.SetActive(true);
@@ -92,12 +97,12 @@ public sealed partial class GameControll : Behaviour
         pausePanel.SetActive(false);
         fadeScreen.Play("Fade");
         ShowLives();
-        StartSequence(WaitRestart());
+        StartSequence(WaitPrivacyAnswered());
         OfferControls();
         // The sliders keep a stored value within their ranges; the level uses what they kept.
-        volumeSlider.Value = Host.Prefs.HasKey("Volume") ? Host.Prefs.GetFloat("Volume") : 1f;
+        volumeSlider.Value = Host.Prefs.HasKey(PrefKeys.Volume) ? Host.Prefs.GetFloat(PrefKeys.Volume) : PrefKeys.VolumeDefault;
         Host.Audio.MasterVolume = volumeSlider.Value;
-        sensitivitySlider.Value = Host.Prefs.HasKey("Sensitivity") ? Host.Prefs.GetFloat("Sensitivity") : 50f;
+        sensitivitySlider.Value = Host.Prefs.HasKey(PrefKeys.Sensitivity) ? Host.Prefs.GetFloat(PrefKeys.Sensitivity) : PrefKeys.SensitivityDefault;
         player.mouseSensetivity = sensitivitySlider.Value;
     }
 
@@ -155,6 +160,16 @@ public sealed partial class GameControll : Behaviour
         {
             Skip();
         }
+    }
+
+    /// <summary>A first launch straight into the level asks about privacy first: the level's start waits behind the panel.</summary>
+    private IEnumerator WaitPrivacyAnswered()
+    {
+        while (AdsManager.Instance(Host) is { AsksForPrivacy: true })
+        {
+            yield return null;
+        }
+        yield return WaitRestart();
     }
 
     /// <summary>The lives screen on, its clip playing, its label showing the lives left.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Enemies;
 
@@ -60,7 +61,7 @@ public sealed partial class Enemy
     {
         var direction = player.Transform.Position - head.Position;
         var angle = Vectors.Angle(direction, head.Forward);
-        return angle >= enemyFOV.X && angle <= enemyFOV.Y && Host.Prefs.GetInt("Ghost") != 1;
+        return angle >= enemyFOV.X && angle <= enemyFOV.Y && Host.Prefs.GetInt(PrefKeys.Ghost) != 1;
     }
 
     private IEnumerator WaitLostTime()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Menus;
 
@@ -32,7 +33,7 @@ public abstract class LevelStartMenu : Behaviour
     private IEnumerator StartNewGame()
     {
         yield return Wait.Seconds(StartWait);
-        Host.Prefs.SetString("SceneName", levelSceneName);
+        Host.Prefs.SetString(PrefKeys.SceneName, levelSceneName);
         WriteKeys();
         Host.Scenes.Load("LoadScene");
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Menus;
 
@@ -20,8 +21,8 @@ public sealed class MainMenu : Behaviour
     protected override void Awake()
     {
         Time.TimeScale = 1f;
-        sensitivitySlider.Value = StoredOrFirstRun("Sensitivity", 50f);
-        volumeSlider.Value = StoredOrFirstRun("Volume", 1f);
+        sensitivitySlider.Value = StoredOrFirstRun(PrefKeys.Sensitivity, PrefKeys.SensitivityDefault);
+        volumeSlider.Value = StoredOrFirstRun(PrefKeys.Volume, PrefKeys.VolumeDefault);
     }
 
     public void SetQuality(int qualityIndex) => Host.Application.QualityLevel = qualityIndex;
@@ -38,28 +39,28 @@ public sealed class MainMenu : Behaviour
 
     public void Configure()
     {
-        Host.Prefs.SetFloat("Volume", volumeSlider.Value);
-        Host.Prefs.SetFloat("Sensitivity", sensitivitySlider.Value);
+        Host.Prefs.SetFloat(PrefKeys.Volume, volumeSlider.Value);
+        Host.Prefs.SetFloat(PrefKeys.Sensitivity, sensitivitySlider.Value);
     }
 
     public void ClickYes() => agev = true;
 
     public void ClickNo() => agev = true;
 
-    public void Ghost() => Host.Prefs.SetInt("Ghost", 1);
+    public void Ghost() => Host.Prefs.SetInt(PrefKeys.Ghost, 1);
 
-    public void Normal() => Host.Prefs.SetInt("Ghost", 0);
+    public void Normal() => Host.Prefs.SetInt(PrefKeys.Ghost, 0);
 
     public void sCheck() => menuSound.SetActive(soundCheck);
 
     private IEnumerator StartNewGame()
     {
         yield return Wait.Seconds(0.1f);
-        Host.Prefs.SetString("SceneName", levelSceneName);
-        Host.Prefs.SetInt("RI_ads", 0);
-        Host.Prefs.SetInt("RM_ads", 1);
+        Host.Prefs.SetString(PrefKeys.SceneName, levelSceneName);
+        Host.Prefs.SetInt(PrefKeys.RevivedWithAd, 0);
+        Host.Prefs.SetInt(PrefKeys.StartedFromMainMenu, 1);
         // A new game never restores the save file.
-        Host.Prefs.SetInt("LoadGame", 0);
+        Host.Prefs.SetInt(PrefKeys.LoadGame, 0);
         Host.Scenes.Load("LoadScene");
     }
 

@@ -1,5 +1,6 @@
 using Latchkey.Engine;
 using Latchkey.Game.Ads;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Menus;
 
@@ -15,7 +16,7 @@ public sealed class MenuPauseAndLoadLevel : Behaviour
 
     protected override void Start()
     {
-        if (Host.Prefs.GetInt("RI_ads") == 0 && Host.Prefs.GetInt("RM_ads") == 0)
+        if (Host.Prefs.GetInt(PrefKeys.RevivedWithAd) == 0 && Host.Prefs.GetInt(PrefKeys.StartedFromMainMenu) == 0)
         {
             AdsManager.Instance(Host)?.ShowInterAd();
         }

@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Menus;
 
@@ -10,7 +11,7 @@ public sealed class MenuReturn : Behaviour
 
     public void Return()
     {
-        Host.Prefs.SetString("SceneName", menuSceneName);
+        Host.Prefs.SetString(PrefKeys.SceneName, menuSceneName);
         Host.Scenes.Load(loadingSceneName);
     }
 }

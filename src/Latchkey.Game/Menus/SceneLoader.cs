@@ -1,5 +1,6 @@
 using System.Collections;
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Menus;
 
@@ -18,7 +19,7 @@ public sealed class SceneLoader : Behaviour
     public string mainMenuSceneName = "";
     public Image loadingBar = null!;
 
-    protected override void Awake() => sceneName = isStartScene ? mainMenuSceneName : Host.Prefs.GetString("SceneName");
+    protected override void Awake() => sceneName = isStartScene ? mainMenuSceneName : Host.Prefs.GetString(PrefKeys.SceneName);
 
     protected override void Start() => StartSequence(SceneLoad());
 

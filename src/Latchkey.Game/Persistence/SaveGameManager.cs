@@ -2,6 +2,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Menus;
 
 namespace Latchkey.Game.Persistence;
 
@@ -9,12 +10,15 @@ namespace Latchkey.Game.Persistence;
 /// The level's save: it keeps the list of saveable objects, writes save.xml when the player saves
 /// and leaves, and restores the world from it at the start of a level when "LoadGame" is 1. A file
 /// is checked whole before anything of it is applied; one that cannot be used is logged, kept aside
-/// as save.xml.bad, and the level starts from its scene data.
+/// as save.xml.bad, the player is told so, and the level starts from its scene data.
 /// Sits on the game controller's object, which the level builds first, so this start step runs
 /// before every other: the lives screen and the puzzle see the restored world.
 /// </summary>
 public sealed partial class SaveGameManager : Behaviour
 {
+    public const string SetAsideNotice = "Your saved game could not be read, so a new game has started.\nThe damaged save is kept aside, untouched.";
+    private const float SetAsideNoticeSeconds = 9f;
+
     private GameControll gameControll = null!;
     private string path = "";
     public List<ObjectSaveID> objectsToSave = new();
@@ -158,6 +162,8 @@ public sealed partial class SaveGameManager : Behaviour
     private bool Refuse(string fault)
     {
         Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; the file is kept as {SaveFile.BadFileName}.");
+        // The player would otherwise find a fresh house with no word of why.
+        Host.FindFirst<NoticeLine>()?.Tell(SetAsideNotice, SetAsideNoticeSeconds);
         try
         {
             saveFile.KeepAside();

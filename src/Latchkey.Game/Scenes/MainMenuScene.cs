@@ -74,7 +74,7 @@ public static partial class MainMenuScene
         }
         canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, saved.NewGame, 28);
         canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
-            scene.Host.Prefs.GetInt("Ghost") == 1 ? 1 : 0, ghost =>
+            scene.Host.Prefs.GetInt(PrefKeys.Ghost) == 1 ? 1 : 0, ghost =>
             {
                 if (ghost == 1)
                 {

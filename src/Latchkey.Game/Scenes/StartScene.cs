@@ -4,8 +4,9 @@ using Latchkey.Game.Scenes.Prefabs;
 namespace Latchkey.Game.Scenes;
 
 /// <summary>
-/// The scene the app opens with: a loading screen that brings up the main menu, and what the run
-/// keeps from here on (the ad manager with the first launch's privacy panel, analytics, settings).
+/// The scene the app opens with: a loading screen that brings up the main menu. Like every scene a
+/// run may open with, it comes with what the run keeps (the ad manager with the first launch's
+/// privacy panel, analytics, settings), made by the catalogue.
 /// </summary>
 public static class StartScene
 {
@@ -14,6 +15,5 @@ public static class StartScene
     public static void Build(Scene scene)
     {
         LoadingScreen.Build(scene, isStartScene: true, "Headphones on. Lights off.");
-        AppPrefab.Build(scene);
     }
 }

@@ -1,4 +1,5 @@
 using Latchkey.Engine;
+using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Settings;
 
@@ -16,10 +17,10 @@ public sealed class GameSettings : EngineSystem
     /// <summary>Caption text sizes in reference pixels: small, medium, large.</summary>
     public static readonly IReadOnlyList<int> CaptionSizes = new[] { 22, 28, 36 };
 
-    public static readonly FloatSetting MasterVolumeSetting = new("Volume", 0f, 1f, 1f);
+    public static readonly FloatSetting MasterVolumeSetting = new(PrefKeys.Volume, 0f, 1f, PrefKeys.VolumeDefault);
     public static readonly FloatSetting MusicVolumeSetting = new("MusicVolume", 0f, 1f, 1f);
     public static readonly FloatSetting EffectsVolumeSetting = new("EffectsVolume", 0f, 1f, 1f);
-    public static readonly FloatSetting MouseSensitivitySetting = new("Sensitivity", 10f, 150f, 50f);
+    public static readonly FloatSetting MouseSensitivitySetting = new(PrefKeys.Sensitivity, 10f, 150f, PrefKeys.SensitivityDefault);
     public static readonly FloatSetting GamepadSensitivitySetting = new("GamepadSensitivity", 10f, 150f, 50f);
     public static readonly FloatSetting FieldOfViewSetting = new("FieldOfView", 55f, 100f, 68f);
     public static readonly FloatSetting BrightnessSetting = new("Brightness", 0f, 1f, 0.5f);

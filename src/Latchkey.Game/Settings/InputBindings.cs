@@ -30,6 +30,7 @@ public sealed class InputBindings
         new("Unhide", "Leave hiding place", "Space", null, "RightFaceUp"),
         new("Pause", "Pause", "P", null, "MiddleRight"),
         new("Hint", "Hint", "H", null, "MiddleLeft"),
+        new("Skip", "Skip a puzzle (video)", "K", null, "RightTrigger1"),
     };
 
     // Made once: prompts read bindings every frame, and a key built per read would be garbage per frame.

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Latchkey.Game.Ads;
 using Latchkey.Game.Control;
+using Latchkey.Game.Enemies;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
@@ -41,6 +42,53 @@ public class AdsManagerTests
             return host.Log.Lines.Contains("Analytics is enabled.");
         }, TimeSpan.FromSeconds(10));
         Assert.Single(host.Log.Lines, l => l == "Analytics is enabled.");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void AGameOpenedStraightInTheHouseHasTheRunsManagerAndItsRevivePays(int agreedBefore)
+    {
+        var host = TestHost.Create();
+        host.Prefs.SetInt("PrivacyConfirmation", agreedBefore);
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(HouseScene.Name);
+        // Held off, so it neither catches the player early nor walks into the test.
+        host.FindFirst<Enemy>()!.Enabled = false;
+        host.Step();
+        var manager = AdsManager.Instance(host);
+        Assert.NotNull(manager);
+        // A first launch asks first, wherever it starts.
+        Assert.Equal(agreedBefore == 0, manager.privacyPopUp.ActiveSelf);
+        var control = host.FindFirst<GameControll>()!;
+        if (agreedBefore == 0)
+        {
+            // The house waits behind the questions, however long they take: nothing hunts a player reading them.
+            host.Advance(ConsentService.FormLoadSeconds + ConsentService.UpdateSeconds + 4f);
+            Assert.True(control.player.locked);
+            Assert.False(control.enemy.GameObject.ActiveSelf);
+            AdsRig.Click(host, "No");
+            AdsRig.Click(host, "Agree");
+            host.Advance(0.2f);
+        }
+        control.lifeCount = 1;
+        host.Advance(3.1f);
+        Assert.False(control.player.locked);
+        control.player.CatchPlayer(1, "");
+        control.player.CatchPlayer(2, "");
+        host.Advance(3f + control.fadeScreen.GetClipLength(control.fadeInAnimName) + 0.1f);
+        Assert.True(control.gameOverPanel.ActiveSelf);
+
+        host.Input.PressButton("Revive");
+        host.Step();
+        AdsRig.WatchToTheEnd(host);
+
+        Assert.False(control.gameOverPanel.ActiveSelf);
+        Assert.True(control.reviveButton!.IsDestroyed);
+        host.Scenes.LoadNow(MainMenuScene.Name);
+        host.Step();
+        Assert.Same(manager, AdsManager.Instance(host));
+        Assert.Single(host.Scenes.PersistentScene.Objects, o => o.GetComponent<AdsManager>() is not null);
     }
 
     [Fact]

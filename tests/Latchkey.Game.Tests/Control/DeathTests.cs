@@ -180,9 +180,10 @@ public class DeathTests
         level.Strike();
         host.Advance(level.DeathTime);
 
-        // Another full-screen ad is up: the request is refused.
+        // Another full-screen ad is up (it keeps the keys from the game, so the request is made directly): refused.
         host.Ads.Show(AdFormat.Interstitial);
-        level.Press("Revive");
+        control.Revive();
+        host.Step();
         Assert.Contains(AdsRig.Texts(host), t => t.StartsWith("No video can be shown right now"));
         host.Advance(AdService.CountdownSeconds);
         AdsRig.Click(host, "Close");

@@ -9,6 +9,8 @@ public class MainMenuSettingsTests
     public void The_settings_control_opens_the_panel_back_closes_it_and_its_sliders_are_the_menus()
     {
         var host = TestHost.Create();
+        // Agreed on an earlier launch: the privacy panel of a first one would lie over the menu.
+        host.Prefs.SetInt("PrivacyConfirmation", 1);
         SceneCatalog.RegisterAll(host);
         host.Scenes.LoadNow(MainMenuScene.Name);
         host.Input.Device = InputDevice.KeyboardMouse;

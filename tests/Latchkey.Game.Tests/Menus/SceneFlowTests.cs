@@ -122,9 +122,11 @@ public class SceneFlowTests
         Assert.Equal([GameWinScene.Name, MainMenuScene.Name], RunUntil(host, MainMenuScene.Name, (int)(GameWinScene.CountdownSeconds * 60) + 5));
     }
 
+    /// <summary>The whole game on a host whose player agreed to the privacy panel on an earlier launch, so it does not cover the scenes.</summary>
     private static Host Game()
     {
         var host = TestHost.Create();
+        host.Prefs.SetInt("PrivacyConfirmation", 1);
         SceneCatalog.RegisterAll(host);
         return host;
     }

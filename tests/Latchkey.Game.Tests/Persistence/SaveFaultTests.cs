@@ -62,6 +62,24 @@ public class SaveFaultTests
     }
 
     [Fact]
+    public void APlayerWhoseSaveIsSetAsideAtContinueIsToldSoInTheHouseAndTheFileIsKept()
+    {
+        var folder = SaveRoom.NewFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, SaveFile.FileName), "<gen><lifes>3</lifes>");
+
+        var house = SavedHouse.Open(folder, continued: true, ads: true);
+
+        Assert.Contains(SaveGameManager.SetAsideNotice, Ads.AdsRig.Texts(house.Host));
+        Assert.Equal("<gen><lifes>3</lifes>", File.ReadAllText(Path.Combine(folder, SaveFile.BadFileName)));
+        // Long enough to read over the lives screen, then out of the way.
+        house.Host.Advance(5f);
+        Assert.Contains(SaveGameManager.SetAsideNotice, Ads.AdsRig.Texts(house.Host));
+        house.Host.Advance(5f);
+        Assert.DoesNotContain(SaveGameManager.SetAsideNotice, Ads.AdsRig.Texts(house.Host));
+    }
+
+    [Fact]
     public void WithoutAFileLoadSaysSoAndChangesNothing()
     {
         var room = SaveRoom.Open(SaveRoom.NewFolder());

@@ -17,8 +17,8 @@ public class SaveRestoreTests
         Assert.All(saveable, o => Assert.True(o.objectID > 0, $"{o.Name} has no id"));
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
-            // Triggers: the way out, the front door's one strike, and the three wheel locks' records of being opened.
-            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 2), (ObjectType.triggerEvent, 5) },
+            // Triggers: the way out, the front door's one strike, the three wheel locks' records of being opened and the skip's.
+            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 2), (ObjectType.triggerEvent, 6) },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }
 
@@ -115,6 +115,27 @@ public class SaveRestoreTests
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
         Assert.True(puzzle.ToolChest.Trigger.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APuzzleSkippedWithAVideoStaysSkippedAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, ads: true);
+        first.Host.Advance(3.1f);
+        first.Parts.Control.Skip();
+        Ads.AdsRig.WatchToTheEnd(first.Host);
+        Assert.False(first.Parts.Puzzle.GlassCabinet.ActiveSelf);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.False(house.Parts.Puzzle.GlassCabinet.ActiveSelf);
+        // Nothing is offered again, and nothing else was done for the player: the tiles are as they were.
+        Assert.False(house.Parts.Control.skipButton.ActiveSelf);
+        Assert.False(house.Parts.Puzzle.Board.Puzzle.activated);
+        Assert.False(house.Parts.Control.skipTexts!.ActiveSelf);
     }
 
     [Fact]

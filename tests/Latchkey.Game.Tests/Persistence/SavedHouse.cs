@@ -1,5 +1,6 @@
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Ads;
 
 namespace Latchkey.Game.Tests.Persistence;
 
@@ -25,14 +26,19 @@ internal sealed class SavedHouse
 
     /// <summary>
     /// Loads the house, with <paramref name="extra"/> built into it after the level's own objects,
-    /// and runs its first frame; <paramref name="continued"/> asks for the save, as Continue does.
+    /// and runs its first frame; <paramref name="continued"/> asks for the save, as Continue does, and
+    /// <paramref name="ads"/> makes the start scene's ad manager first.
     /// </summary>
-    public static SavedHouse Open(string folder, bool continued = false, Action<Scene>? extra = null)
+    public static SavedHouse Open(string folder, bool continued = false, Action<Scene>? extra = null, bool ads = false)
     {
         var host = TestHost.Create(dataDir: folder);
         if (continued)
         {
             host.Prefs.SetInt(PrefKeys.LoadGame, 1);
+        }
+        if (ads)
+        {
+            AdsRig.Install(host);
         }
         HouseScene.HouseParts parts = null!;
         host.Scenes.Register(HouseScene.Name, scene =>

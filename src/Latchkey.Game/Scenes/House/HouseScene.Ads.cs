@@ -1,16 +1,22 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Ads;
+using Latchkey.Game.Control;
+using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The level's analytics and its two interstitial placements: the corridor and the landing upstairs.</summary>
+/// <summary>The level's analytics, its two interstitial placements (the corridor and the landing upstairs) and the skip's record.</summary>
 public static partial class HouseScene
 {
     public static readonly Vector3 CorridorAdPoint = new(0f, 1.2f, 0f);
     public static readonly Vector3 LandingAdPoint = new(8.2f, StoreyHeight + 1.2f, -1.2f);
+
+    // Well clear of the ids the rooms use.
+    private const int SkipSaveID = 40;
 
     private static void AdPlacements(Scene scene)
     {
@@ -19,6 +25,14 @@ public static partial class HouseScene
         var canvas = UiBuilding.Canvas(scene, "Ad notices", sortOrder: 20);
         AdPlacement(scene, canvas, "Corridor ad", CorridorAdPoint, new Vector3(1.2f, 2.4f, 2f));
         AdPlacement(scene, canvas, "Landing ad", LandingAdPoint, new Vector3(1.6f, 2.4f, 2f));
+    }
+
+    /// <summary>A skip bought with a video is saved like a fired trigger; restored, it takes the cabinet and the offer away again.</summary>
+    private static void RememberSkip(GameControll control)
+    {
+        var record = control.GameObject.CreateChild("Skip taken").Add<TriggerEvents>(t => t.OnSaveEvent.Add(control.CabinetSkipped));
+        SaveAs(record.GameObject, SkipSaveID, ObjectType.triggerEvent);
+        control.skipRecord = record;
     }
 
     private static void AdPlacement(Scene scene, GameObject canvas, string name, Vector3 at, Vector3 size)

@@ -12,6 +12,15 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// </summary>
 public static class AppPrefab
 {
+    /// <summary>Builds it into <paramref name="scene"/> unless the host has it already: once per host, whatever scene comes first.</summary>
+    public static void BuildOnce(Scene scene)
+    {
+        if (AdsManager.Instance(scene.Host) is null)
+        {
+            Build(scene);
+        }
+    }
+
     public static AdsManager Build(Scene scene)
     {
         var app = scene.CreateObject("App");
@@ -25,7 +34,7 @@ public static class AppPrefab
         });
     }
 
-    private static Text Notice(GameObject app)
+    private static NoticeLine Notice(GameObject app)
     {
         var canvas = app.CreateChild("Notices");
         canvas.AddComponent<Canvas>().SortOrder = 950;
@@ -33,6 +42,6 @@ public static class AppPrefab
         line.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
         var text = line.Label("", 24, MenuWidgets.Ink);
         line.SetActive(false);
-        return text;
+        return canvas.Add<NoticeLine>(n => n.text = text);
     }
 }

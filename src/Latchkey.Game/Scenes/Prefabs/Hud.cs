@@ -88,8 +88,11 @@ public static class Hud
         return new HudParts(canvas, rig, crosshair, interact, drop, stand, crouched, unhide, inspection, pause, hint, touch, card);
     }
 
-    /// <summary>A prompt such as "E  Interact": the key in a cap, growing leftwards, the action to its right.</summary>
-    private static void Prompt(GameObject prompts, Image control, string input, string action, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A prompt such as "E  Interact": the key in a cap, growing leftwards, the action to its right,
+    /// shown under <paramref name="prompts"/> while <paramref name="control"/> would be and the touch rig is not.
+    /// </summary>
+    public static void Prompt(GameObject prompts, Image control, string input, string action, Vector2 anchor, Vector2 position)
     {
         var prompt = prompts.Rect(input + " prompt", anchor, position, new Vector2(20f, 44f), UiBuilding.Center);
         var cap = prompt.Rect("Key", UiBuilding.Center, new Vector2(-8f, 0f), new Vector2(44f, 40f), new Vector2(1f, 0.5f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 
 namespace Latchkey.Game.Scenes.Prefabs;
@@ -24,7 +25,7 @@ public sealed record LevelPanelParts(
 /// <summary>
 /// Full-screen fade and blood overlays, the lives screen, and the pause, hint and game-over menus.
 /// The controls press the same virtual buttons the keys do, or call the level's operations
-/// through <paramref name="actions"/>; the skip control goes on the touch rig.
+/// through <paramref name="actions"/>; the skip goes on the HUD's rig, the parent of <c>rig</c>.
 /// </summary>
 public static class LevelPanels
 {
@@ -90,13 +91,25 @@ public static class LevelPanels
         gameOver.Button("Menu", "Back to the menu", UiBuilding.Center, new Vector2(0f, -110f), new Vector2(420f, 64f), actions.LeaveToMenu);
         reviveButton.SetActive(false);
 
-        // The skip sits with the on-screen controls, so the menus and the game-over panel hide it with them.
-        var skipButton = rig.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, new Vector2(24f, -90f), new Vector2(220f, 56f)).GameObject;
-        var skipTexts = rig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
+        // The skip and its caption sit on the HUD's rig, above its touch controls, so the menus and the
+        // game-over panel hide them with the rig while every device sees them.
+        var hudRig = rig.Transform.Parent!.GameObject;
+        var skipButton = Skip(host, hudRig);
+        var skipTexts = hudRig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
             hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts);
+    }
+
+    /// <summary>The offer to skip: a button to tap on a touch screen, otherwise the key or button that does it.</summary>
+    private static GameObject Skip(Host host, GameObject hudRig)
+    {
+        var skip = hudRig.Rect("Skip", UiBuilding.TopLeft, new Vector2(24f, -90f), new Vector2(220f, 56f));
+        var tap = skip.InputButton(host, "Skip", "Skip this  >>", UiBuilding.TopLeft, Vector2.Zero, new Vector2(220f, 56f));
+        skip.With<TouchRigSwitch>(s => s.touchControls = tap.GameObject);
+        Hud.Prompt(skip, tap.GetComponent<Image>()!, "Skip", "Skip this  >>", new Vector2(0f, 0.5f), new Vector2(60f, 0f));
+        return skip;
     }
 
     private static GameObject Panel(GameObject canvas, string name, string title)

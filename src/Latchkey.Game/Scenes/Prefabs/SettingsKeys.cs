@@ -10,8 +10,8 @@ namespace Latchkey.Game.Scenes.Prefabs;
 public static class SettingsKeys
 {
     private const float HeaderY = -140f;
-    private const float FirstRowY = -172f;
-    private const float RowStep = 34f;
+    private const float FirstRowY = -168f;
+    private const float RowStep = 31f;
     private const float CellWidth = 160f;
     private static readonly float[] Columns = [380f, 555f, 730f];
     private static readonly string[] Headers = ["Key", "Other key", "Gamepad"];
