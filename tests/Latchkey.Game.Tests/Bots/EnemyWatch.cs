@@ -20,14 +20,11 @@ internal sealed class EnemyWatch
     /// <summary>Once it has seen the player, it is a danger from this near.</summary>
     public const float SeenRange = 16f;
 
-    /// <summary>Its walking speed over the player's: how much ground it makes while the player walks one unit.</summary>
-    public const float Lead = 1.6f / 2.2f;
-
-    /// <summary>The ground the player keeps on it at every point of a way that counts as clear.</summary>
+    /// <summary>Ground kept beyond its hearing at every point of a way that counts as clear.</summary>
     public const float ClearMargin = 0.5f;
 
     /// <summary>In sight nearer than this, it hears a player on the move, and may turn round any moment.</summary>
-    public const float NearSight = 5.5f;
+    public const float NearSight = 4.5f;
 
     /// <summary>Following the player unseen, it is a danger from this near.</summary>
     public const float FollowRange = 10f;
@@ -132,14 +129,14 @@ internal sealed class EnemyWatch
         return length + 3f * shortBy;
     }
 
-    /// <summary>It is in the room around <paramref name="point"/>: close on that storey, a short walk away, or able to see there.</summary>
-    public bool Near(Vector3 point, float range) =>
-        Around && ((MathF.Abs(At.Y - point.Y) < Route.StoreyTolerance && Vectors.Flat(At - point).Length() < range)
-            || WalkTo(point, out _) < range + 2f || SeenFrom(point));
+    /// <summary>It is close to <paramref name="point"/> (by its walk), or looking there.</summary>
+    public bool Near(Vector3 point, float range) => Around && (WalkTo(point, out _) < range || LookingAt(point));
+
+    /// <summary>It could see a player at <paramref name="point"/> now: a clear line, and the point before its face.</summary>
+    public bool LookingAt(Vector3 point) => SeenFrom(point) && Vectors.Angle(Enemy.head.Forward, point - At) < Enemy.enemyFOV.Y + 10f;
 
     /// <summary>
-    /// The way is safe to take now: no point of it lies where the enemy looks, and it cannot walk to
-    /// any point of it (with a margin) before the player, walking on, gets there.
+    /// The way is safe to take now: no point of it lies where the enemy looks, or within earshot of it.
     /// </summary>
     public bool Clear(Route route)
     {
@@ -150,8 +147,7 @@ internal sealed class EnemyWatch
         for (var along = 0f; along <= route.Length; along += 1f)
         {
             var point = route.PointAlong(along);
-            var lookingThere = SeenFrom(point) && Vectors.Angle(Enemy.head.Forward, point - At) < Enemy.enemyFOV.Y + 10f;
-            if (lookingThere || WalkTo(point, out _) < along * Lead + ClearMargin)
+            if (LookingAt(point) || WalkTo(point, out _) < HearingRange + ClearMargin)
             {
                 return false;
             }

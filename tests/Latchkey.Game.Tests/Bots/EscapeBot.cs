@@ -135,9 +135,19 @@ internal sealed class EscapeBot
             }
             if (watch.Clear(legs.Plan(goalAt)))
             {
+                Log.Add($"  clear after {(host.Time.FrameCount - until) / 60f + PatienceSeconds:F0}s");
                 return true;
             }
+            // Waiting where it may come is waiting to be found: better in a bed or a chest, or else out of its way.
             var exposed = watch.SeenFrom(me.Feet) || watch.WalkToMe < EnemyWatch.FollowRange;
+            if (exposed && evasion.HideNearby() is { } hidden)
+            {
+                if (hidden != Outcome.Done)
+                {
+                    return false;
+                }
+                continue;
+            }
             if (exposed && evasion.Refuge() is { } shelter && Vectors.Flat(shelter - me.Feet).Length() > 0.5f)
             {
                 legs.Go(shelter, 0.4f, () => watch.Danger, seconds: 0.5f);
@@ -145,6 +155,7 @@ internal sealed class EscapeBot
             }
             legs.Wait(0.25f);
         }
+        Log.Add("  impatient");
         return true;
     }
 

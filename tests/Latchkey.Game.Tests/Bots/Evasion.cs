@@ -78,13 +78,9 @@ internal sealed class Evasion
                 continue;
             }
             quietSince = clock.FrameCount;
-            if (!watch.Sees && Hideout() is var (place, stand))
+            if (HideNearby() is { } hidden)
             {
-                var hidden = Hide(place, stand);
-                if (hidden != Outcome.Danger)
-                {
-                    return hidden;
-                }
+                return hidden;
             }
             // Half a second towards the best refuge, then a look round again.
             if (Refuge() is { } refuge && Vectors.Flat(refuge - me.Feet).Length() > 0.5f)
@@ -99,6 +95,17 @@ internal sealed class Evasion
             legs.Wait(0.25f);
         }
         return Outcome.Done;
+    }
+
+    /// <summary>Into the nearest hiding place it can reach unseen and well first, until the enemy has gone; null when there is none.</summary>
+    public Outcome? HideNearby()
+    {
+        if (watch.Sees || Hideout() is not var (place, stand))
+        {
+            return null;
+        }
+        var hidden = Hide(place, stand);
+        return hidden == Outcome.Danger ? null : hidden;
     }
 
     /// <summary>The hiding place the player reaches first by a clear margin, and where to stand to get in.</summary>

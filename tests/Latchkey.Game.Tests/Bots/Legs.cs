@@ -32,8 +32,8 @@ internal sealed class Legs
     /// <summary>How long it waits at a doorway for the enemy to leave the room beyond before going in anyway.</summary>
     private const float DoorPatience = 4f;
 
-    /// <summary>The enemy this near the far side of a doorway is in the room there.</summary>
-    private const float RoomReach = 7f;
+    /// <summary>The enemy this short a walk from the far side of a doorway is in the room there.</summary>
+    private const float RoomReach = 5f;
     private const int StuckFrames = 120;
     private const float TimingStep = 0.5f;
 
@@ -258,7 +258,7 @@ internal sealed class Legs
     }
 
     /// <summary>
-    /// Before going through a doorway: if the enemy is in the room beyond, or in sight from it, waits
+    /// Before going through a doorway: if the enemy is in the room beyond, or looking there, waits
     /// on this side for it to go, for a while; false if it comes for the player instead.
     /// </summary>
     private bool ClearBeyond(Crossing crossing, Route route, Func<bool> danger)
