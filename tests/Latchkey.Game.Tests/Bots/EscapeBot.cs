@@ -40,7 +40,6 @@ internal sealed class EscapeBot
         var hands = new Hands(survey, legs, me);
         evasion = new Evasion(host, survey, legs, stands, watch, me, Places(map));
         planner = new EscapePlanner(survey, legs, stands, hands);
-        evasion.Trace = Log.Add;
     }
 
     public bool Escaped => host.Scenes.ActiveSceneName == HouseLevel.WinScene;
@@ -104,15 +103,16 @@ internal sealed class EscapeBot
             legs.Wait(1f);
             return;
         }
-        Log.Add($"{host.Time.Elapsed:F0}s {goal.Name}");
+        if (goal.Name != Goal)
+        {
+            Log.Add($"{host.Time.Elapsed:F0} s {goal.Name}");
+        }
         Goal = goal.Name;
         if (!WaitForAClearWay(goal.Route))
         {
             return;
         }
-        var outcome = goal.Act(() => watch.Danger);
-        Log.Add($"  -> {outcome} at {me.Feet} held {survey.HeldItem} crouch {Player.crouch}");
-        if (outcome == Outcome.Danger)
+        if (goal.Act(() => watch.Danger) == Outcome.Danger)
         {
             Evade();
         }
@@ -120,7 +120,7 @@ internal sealed class EscapeBot
 
     /// <summary>
     /// Keeps out of the enemy's sight and hearing until it neither looks at the way to the goal nor
-    /// could walk onto it first, for at most <see cref="PatienceSeconds"/>; false if the enemy comes
+    /// stands within earshot of it, for at most <see cref="PatienceSeconds"/>; false if the enemy comes
     /// close meanwhile.
     /// </summary>
     private bool WaitForAClearWay(Route route)
@@ -135,7 +135,6 @@ internal sealed class EscapeBot
             }
             if (watch.Clear(legs.Plan(goalAt)))
             {
-                Log.Add($"  clear after {(host.Time.FrameCount - until) / 60f + PatienceSeconds:F0}s");
                 return true;
             }
             // Waiting where it may come is waiting to be found: better in a bed or a chest, or else out of its way.
@@ -155,13 +154,12 @@ internal sealed class EscapeBot
             }
             legs.Wait(0.25f);
         }
-        Log.Add("  impatient");
         return true;
     }
 
     private void Evade()
     {
-        Log.Add($"  {host.Time.Elapsed:F0}s evade: {watch.Alarm} at {watch.WalkToMe:F1} m walk; me {me.Feet} it {watch.At} sees {watch.Enemy.seePlayer} chase {watch.Enemy.IsChasing} search {watch.Enemy.IsSearching} st {watch.Enemy.SearchState}");
+        Log.Add($"{host.Time.Elapsed:F0} s away: {watch.Alarm}");
         if (evasion.Evade() == Outcome.Caught)
         {
             Recover();
@@ -171,9 +169,12 @@ internal sealed class EscapeBot
     /// <summary>Caught: the lives screen and the respawn run; at game over the revive is paid for once, with the video watched to its end.</summary>
     private void Recover()
     {
-        Log.Add($"  {host.Time.Elapsed:F0}s caught at {me.Feet}, it {watch.At} state {watch.Enemy.CatchPlayerState} hid {Player.hidePlace?.Name}");
         // Locked without a catch: the lives screen at the level's start.
-        Catches += watch.Enemy.CatchPlayerState != 0 ? 1 : 0;
+        if (watch.Enemy.CatchPlayerState != 0)
+        {
+            Catches++;
+            Log.Add($"{host.Time.Elapsed:F0} s caught");
+        }
         me.Stop();
         var control = survey.Control;
         while (Player.locked && !control.gameOverPanel.ActiveSelf && !legs.Gone)

@@ -43,8 +43,6 @@ internal sealed class Evasion
         this.places = places;
     }
 
-    public Action<string>? Trace { get; set; }
-
     public int Hides { get; private set; }
 
     public int Flights { get; private set; }
@@ -85,7 +83,6 @@ internal sealed class Evasion
             // Half a second towards the best refuge, then a look round again.
             if (Refuge() is { } refuge && Vectors.Flat(refuge - me.Feet).Length() > 0.5f)
             {
-                Trace?.Invoke($"    {host.Time.Elapsed:F1}s refuge {refuge} me {me.Feet} it {watch.At} {watch.Alarm}");
                 if (legs.Go(refuge, 0.4f, () => false, seconds: 0.5f, fleeing: true) is Outcome.Caught or Outcome.Out)
                 {
                     return Player.locked ? Outcome.Caught : Outcome.Out;

@@ -84,7 +84,7 @@ internal sealed class Hands
         {
             return went;
         }
-        foreach (var index in SlidingSolver.Moves(puzzle))
+        foreach (var index in PuzzlePlan.Moves(puzzle))
         {
             if (danger())
             {

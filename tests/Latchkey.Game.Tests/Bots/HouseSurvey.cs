@@ -9,8 +9,6 @@ namespace Latchkey.Game.Tests.Bots;
 /// <summary>A doorway as it stands closed: the line across the floor the leaf fills, and the door's sides.</summary>
 internal sealed record Doorway(Door Door, Vector3 From, Vector3 To, DoorSiders[] Sides)
 {
-    public Vector3 Middle => (From + To) / 2f;
-
     /// <summary>It lets a player through now, or after a press (and the key, when it is held).</summary>
     public bool Passable(int heldItem) =>
         Door.state != 0 || (Door.locksCount == 0 && (!Door.locked || heldItem == Door.keyID));
@@ -77,9 +75,6 @@ internal sealed class HouseSurvey
 
     /// <summary>The volume that wins the level when the player steps in.</summary>
     public TriggerEvents Exit { get; }
-
-    /// <summary>What a skip takes away: it stands in front of something, and the puzzle is the other way past it.</summary>
-    public GameObject SkipBlocks => Control.iCabinet;
 
     public int HeldItem => Player.inventory.CurrentItemID;
 
