@@ -9,6 +9,9 @@ public sealed class ActionList
 
     public int Count => actions.Count;
 
+    /// <summary>Whether the list holds this callback: the same operation of the same object.</summary>
+    public bool Contains(Action action) => actions.Contains(action);
+
     public void Add(Action action) => actions.Add(action);
 
     public void Remove(Action action) => actions.Remove(action);

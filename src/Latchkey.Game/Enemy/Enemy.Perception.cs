@@ -8,6 +8,9 @@ namespace Latchkey.Game.Enemies;
 /// <summary>Hearing, sight, losing the player and following for a while after.</summary>
 public sealed partial class Enemy
 {
+    /// <summary>How far above its feet the enemy's line of sight starts.</summary>
+    public const float SightLift = 0.1f;
+
     private void SearchPlayer()
     {
         var playerPosition = player.Transform.Position;
@@ -48,11 +51,16 @@ public sealed partial class Enemy
         }
     }
 
-    /// <summary>Line of sight from the enemy's position: true only when the first thing the ray meets is the player.</summary>
+    /// <summary>
+    /// Line of sight from the enemy's position: true only when the first thing the ray meets is the player.
+    /// It starts a hand above the feet: from the very surface the enemy stands on, a ray that points down
+    /// starts inside the floor and passes through it, and the enemy upstairs saw the storey below.
+    /// </summary>
     private bool PlayerRaycast()
     {
-        var direction = player.Transform.Position - Transform.Position;
-        return Host.Physics.Raycast(Transform.Position, direction, seeDistance, LayerMask.DefaultRaycastLayers, out var hit)
+        var from = Transform.Position + new Vector3(0f, SightLift, 0f);
+        var direction = player.Transform.Position - from;
+        return Host.Physics.Raycast(from, direction, seeDistance, LayerMask.DefaultRaycastLayers, out var hit)
             && hit.GameObject == player.GameObject;
     }
 

@@ -1,31 +1,48 @@
+using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
 
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// A player that plans its own way escapes the house in Normal mode with the enemy hunting, on most seeds.
-/// Left out of the ordinary run until it passes; run it with <c>dotnet test --filter Category=Bot</c>.
+/// A player that plans its own way escapes the house in Normal mode with the enemy hunting, on most
+/// seeds, and never stalls or throws on the way. Left out of the ordinary run until it holds; run it
+/// with <c>dotnet test --filter Category=Bot</c>.
 /// </summary>
 public class EscapeBotTests(ITestOutputHelper output)
 {
-    private const float GameMinutes = 15f;
+    private const float GameMinutes = 20f;
 
     [Fact]
     [Trait("Category", "Bot")]
-    public void ABotThatKnowsTheChainEscapesTheHouseOnMostSeeds()
+    public void ABotThatPlansItsOwnWayEscapesTheHouseOnMostSeeds()
     {
-        var seeds = new[] { 1, 2, 3, 4, 5 };
+        var seeds = Enumerable.Range(1, 8).ToArray();
         var escaped = 0;
+        var stalls = new List<string>();
         foreach (var seed in seeds)
         {
             var level = HouseLevel.Load(prefs: p => p.SetInt("Ghost", 0), enemyActive: true, seed: seed);
-            var bot = new EscapeBot(level.Host, level.Parts);
+            var bot = new EscapeBot(level.Host, CrouchMap(seed));
             bot.Play(GameMinutes * 60f);
             escaped += bot.Escaped ? 1 : 0;
-            output.WriteLine($"seed {seed}: {(bot.Escaped ? "escaped" : $"did not escape (at \"{bot.Goal}\")")} after {level.Host.Time.Elapsed:F1} s of game time, " +
-                $"caught {bot.Catches} times, backed off {bot.Retreats} times");
+            output.WriteLine($"seed {seed}: {(bot.Escaped ? "escaped" : "did not escape")} after {level.Host.Time.Elapsed:F1} s of game time, " +
+                $"caught {bot.Catches} times, hid {bot.Hides} times, evaded {bot.Flights} times; last goal \"{bot.Goal}\"");
+            output.WriteLine("  " + string.Join("; ", bot.Log));
+            stalls.AddRange(bot.Stalled is null ? [] : [$"seed {seed} at \"{bot.Stalled}\""]);
         }
+        Assert.True(stalls.Count == 0, $"no progress for {EscapeBot.StallSeconds} s of game time: {string.Join(", ", stalls)}");
         Assert.True(escaped * 2 > seeds.Length, $"only {escaped} of {seeds.Length} seeds escaped");
+    }
+
+    /// <summary>The house again in a host of its own, its mesh baked for a crouching player's height: the bot's map.</summary>
+    private static Host CrouchMap(int seed)
+    {
+        var map = HouseLevel.Load(seed: seed).Host;
+        var settings = map.Navigation.Settings;
+        settings.AgentHeight = PlayerPrefab.CrouchingHeight + 0.05f;
+        settings.AgentRadius = 0.3f;
+        map.Navigation.Bake(map.Scenes.ActiveScene);
+        return map;
     }
 }

@@ -24,6 +24,17 @@ public class EnemyPerceptionTests
         Assert.Equal(seen, f.Enemy.IsChasing);
     }
 
+    [Fact]
+    public void TheFloorTheEnemyStandsOnHidesThePlayerOnTheStoreyBelow()
+    {
+        // The fixture's floor is a metre thick; the player hangs under it, well within the field of view.
+        var f = EnemyFixture.Create(new Vector3(0f, -2f, 6f));
+
+        f.Host.Step();
+
+        Assert.False(f.Enemy.seePlayer);
+    }
+
     public static TheoryData<string, float, float, bool> FieldOfViewCases => new()
     {
         // Offsets from the player's exact angle for the lower and upper bound.

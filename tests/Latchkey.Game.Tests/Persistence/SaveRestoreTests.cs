@@ -96,7 +96,7 @@ public class SaveRestoreTests
         {
             Rotate.Rotated(first.Host).Invoke(wheel, digit);
         }
-        foreach (var tile in Scenes.PuzzlePlan.Moves(Array.ConvertAll(puzzle.Board.Tiles, t => t.ID)))
+        foreach (var tile in Scenes.PuzzlePlan.Moves(puzzle.Board.Puzzle))
         {
             puzzle.Board.Tiles[tile].PuzzleMoveBlock();
         }

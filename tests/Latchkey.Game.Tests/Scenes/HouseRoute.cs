@@ -99,7 +99,7 @@ internal static class HouseRoute
     /// <summary>Works out the moves of a sliding puzzle and makes each by looking at the tile and pressing "Interact".</summary>
     public static void Solve(IPlayerScript me, PuzzleBoardParts board)
     {
-        foreach (var tile in PuzzlePlan.Moves(Array.ConvertAll(board.Tiles, t => t.ID)))
+        foreach (var tile in PuzzlePlan.Moves(board.Puzzle))
         {
             me.LookAt(board.Tiles[tile].Transform.Position);
             me.Press("Interact");

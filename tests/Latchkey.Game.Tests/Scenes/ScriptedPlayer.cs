@@ -41,8 +41,13 @@ public sealed class ScriptedPlayer : IPlayerScript
     /// <summary>One frame's walk along the navigation path towards <paramref name="target"/>, closing an ad placement in the way.</summary>
     public void StepToward(Vector3 target)
     {
+        StepAlong(host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target);
+    }
+
+    /// <summary>One frame's walk straight towards <paramref name="next"/>, closing an ad placement in the way.</summary>
+    public void StepAlong(Vector3 next)
+    {
         CloseInterstitial();
-        var next = host.Navigation.CalculatePath(Feet, target, corners) && corners.Count > 1 ? corners[1] : target;
         Face(next);
         host.Input.SetAxis("Vertical", 1f);
         host.Step();
