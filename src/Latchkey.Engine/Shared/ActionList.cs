@@ -16,9 +16,6 @@ public sealed class ActionList
 
     public void Remove(Action action) => actions.Remove(action);
 
-    /// <summary>Whether this very action was added (a method of the same object counts as the same).</summary>
-    public bool Contains(Action action) => actions.Contains(action);
-
     public void Clear() => actions.Clear();
 
     public void Invoke()
