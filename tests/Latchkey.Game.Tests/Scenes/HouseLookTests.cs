@@ -108,10 +108,10 @@ public class HouseLookTests
     }
 
     [Fact]
-    public void The_two_padlocks_on_the_front_door_differ_in_name_and_in_what_they_are_made_of()
+    public void The_two_padlocks_differ_in_name_and_in_what_they_are_made_of()
     {
         Build(out var house);
-        var locks = new[] { house.Puzzle.KeyLock, house.Puzzle.HammerLock };
+        var locks = new[] { house.Puzzle.KeyLock, house.Puzzle.CrowbarLock };
         var names = locks.Select(l => l.GetComponent<ObjectController>()!.objectName).ToList();
         Assert.Equal(locks.Select(l => l.GameObject.Name), names);
         Assert.Equal(2, names.Distinct().Count());
