@@ -67,12 +67,12 @@ public static partial class HouseScene
     }
 
     /// <summary>A small lamp standing on furniture: a base, a stem and a glowing cloth shade.</summary>
-    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn, Color color, Material shade)
+    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn, Color color, Material shade, float intensity = 1.2f, float range = 4.2f)
     {
         shell.Visual(name + " base", standsOn + new Vector3(0f, 0.015f, 0f), new(0.12f, 0.03f, 0.12f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual(name + " stem", standsOn + new Vector3(0f, 0.14f, 0f), new(0.02f, 0.24f, 0.02f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual(name + " shade", standsOn + new Vector3(0f, 0.3f, 0f), new(0.22f, 0.16f, 0.22f), shade, PrimitiveShape.Cylinder);
-        scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), color, 1.2f, 4.2f);
+        scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), color, intensity, range);
     }
 
     /// <summary>A small shaded lamp on an east wall.</summary>

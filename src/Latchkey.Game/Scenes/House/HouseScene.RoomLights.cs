@@ -30,8 +30,9 @@ public static partial class HouseScene
     {
         var y = StoreyHeight;
         var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.2f, 6f);
-        BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade);
-        BedsideLamp(scene, shell, "Standard lamp", new(8.55f, 1.45f, -4.7f), LivingLight, LitShade);
+        BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade, 2f, 5.5f);
+        // A standard lamp by the armchair: its pole is part of the living room's furniture.
+        BedsideLamp(scene, shell, "Standard lamp", new(6.7f, 1.45f, -5.1f), LivingLight, LitShade, 2.2f, 6f);
         MoonlitWindow(scene, shell, "Living-room window", new(6f, 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
         Pendant(scene, shell, "Bathroom bulb", new(0.4f, y + Ceiling, -8f), 0.3f, BathroomLight, 1.3f, 4.5f, shade: false);
         scene.PointLightAt("Night light", new(8.7f, y + 0.35f, -6.6f), NightLight, 0.5f, 2.6f);
@@ -39,7 +40,7 @@ public static partial class HouseScene
         MoonlitWindow(scene, shell, "Nursery window", new(6f, y + 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
         var spare = SwitchedPendant(scene, shell, "Spare-room lamp", new(-5.6f, y + Ceiling, -8f), 0.5f, BedsideLight, 1.6f, 5f);
         // The boiler's firebox glows through its door; the workshop's bulb waits for its switch.
-        scene.PointLightAt("Boiler glow", new(7.2f, BasementFloor + 0.5f, -6.2f), BoilerGlow, 1.1f, 4.5f).With<LightFlicker>(f =>
+        scene.PointLightAt("Boiler glow", new(6.5f, BasementFloor + 0.5f, -6.2f), BoilerGlow, 1.6f, 5.5f).With<LightFlicker>(f =>
         {
             f.depth = 0.2f;
             f.speed = 5f;

@@ -58,8 +58,9 @@ public static partial class HouseScene
         FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.2f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Armchair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
         FurniturePrefab.Table(scene, names, "Side table", new(3.5f, 0.3f, -7.45f), 0f, new(0.5f, 0.6f, 0.5f), Palette.Walnut);
-        // The standard lamp's pole, from the side table's top to its shade.
-        shell.Visual("Standard lamp pole", new(3.5f, 1.05f, -7.45f), new(0.03f, 0.9f, 0.03f), Palette.Brass, PrimitiveShape.Cylinder);
+        // The standard lamp's foot and pole, up to its shade.
+        shell.Visual("Standard lamp foot", new(6.7f, 0.02f, -5.1f), new(0.3f, 0.04f, 0.3f), Palette.Brass, PrimitiveShape.Cylinder);
+        shell.Visual("Standard lamp pole", new(6.7f, 0.74f, -5.1f), new(0.03f, 1.44f, 0.03f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual("Living rug", new(6f, 0.005f, -6.4f), new(2.6f, 0.01f, 2f), Palette.Cloth);
     }
 
@@ -89,7 +90,9 @@ public static partial class HouseScene
         FurniturePrefab.Cabinet(scene, names, "Toy box", new(8.6f, y + 0.3f, -8.3f), -90f, new(0.9f, 0.6f, 0.5f), 1, Palette.Pine);
         shell.Visual("Rocking horse", new(5.4f, y + 0.45f, -8.6f), new(0.7f, 0.35f, 0.2f), Palette.Pine);
         shell.Visual("Rocking horse head", new(5.75f, y + 0.75f, -8.6f), new(0.12f, 0.3f, 0.12f), Palette.Pine);
-        // The bathroom.
+        // The bathroom, tiled on the floor and behind the bath.
+        shell.Visual("Bathroom floor tiles", new(0.35f, y + 0.006f, -8.1f), new(4.9f, 0.012f, 3.8f), RoomPalette.BathroomTiles);
+        shell.Visual("Bathroom wall tiles", new(0.35f, y + 0.6f, SouthEnd + 0.01f), new(4.9f, 1.2f, 0.02f), RoomPalette.BathroomTiles);
         FurniturePrefab.Bathtub(scene, names, "Bath", new(0.6f, y + 0.3f, -9.55f), 0f, new(1.7f, 0.6f, 0.75f));
         FurniturePrefab.Sink(scene, names, "Washbasin", new(-1.7f, y + 0.45f, -8.2f), 90f, new(0.6f, 0.9f, 0.45f), Palette.Porcelain);
         shell.Visual("Mirror", new(-1.98f, y + 1.55f, -8.2f), new(0.02f, 0.6f, 0.45f), Palette.Steel);

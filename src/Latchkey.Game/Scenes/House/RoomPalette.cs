@@ -10,7 +10,7 @@ internal static class RoomPalette
     public static readonly Material LivingWall = new(Color.FromBytes(178, 150, 110), SurfaceTexture.Wallpaper) { Tiling = new(0.8f, 0.8f) };
     public static readonly Material NurseryWall = new(Color.FromBytes(176, 160, 178), SurfaceTexture.Wallpaper) { Tiling = new(1.2f, 1.2f) };
     public static readonly Material BathroomTiles = new(Color.FromBytes(170, 190, 190), SurfaceTexture.Tiles) { Tiling = new(3f, 3f) };
-    public static readonly Material Brick = new(Color.FromBytes(120, 72, 58), SurfaceTexture.Tiles) { Tiling = new(1.5f, 3f) };
+    public static readonly Material Brick = new(Color.FromBytes(125, 88, 74), SurfaceTexture.Plaster) { Tiling = new(0.7f, 0.7f) };
     public static readonly Material Carpet = new(Color.FromBytes(70, 44, 52), SurfaceTexture.Wallpaper) { Tiling = new(2f, 2f) };
     public static readonly Material Grass = new(Color.FromBytes(40, 58, 38), SurfaceTexture.Plaster) { Tiling = new(6f, 6f) };
     public static readonly Material Leaves = Material.Plain(Color.FromBytes(30, 48, 34));
