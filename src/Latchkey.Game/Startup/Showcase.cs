@@ -22,7 +22,8 @@ public static class Showcase
 
     /// <summary>
     /// The rooms of the house seen as a player comes in, the enemy away: where the eye stands and looks,
-    /// the light switch turned on first, if any, and whether the front door stands open onto the garden.
+    /// the light switch turned on first, if any, and whether the front door stands open with the player
+    /// out on the porch (the way out switched off, so the level is not won there).
     /// </summary>
     private static readonly Dictionary<string, (Vector3 At, Vector3 LookAt, string? Switch, bool FrontDoorOpen)> RoomViews = new()
     {
@@ -34,7 +35,7 @@ public static class Showcase
         ["passage"] = (new(8.3f, 3.92f, -5.1f), new(-8f, 4f, -5.1f), null, false),
         ["basement"] = (new(3.4f, -2.08f, -4.7f), new(7.3f, -2.3f, -6.9f), null, false),
         ["workshop"] = (new(2.4f, -2.08f, -5f), new(0f, -2.3f, -9.8f), "Workshop switch", false),
-        ["porch"] = (new(7.4f, 0.92f, 2.05f), new(16f, 1.4f, 1.5f), null, true),
+        ["porch"] = (new(10.6f, 0.92f, 2.6f), new(18f, 1.2f, -3f), null, true),
     };
 
     public static readonly IReadOnlyList<string> Names = new[]
@@ -148,7 +149,8 @@ public static class Showcase
                 {
                     var door = Find<Door>(host, "Front door");
                     door.locksCount = 0;
-                    door.InteractDoor(0);
+                    door.InteractDoor(1);
+                    Find<TriggerEvents>(host, "Way out").GameObject.SetActive(false);
                 }
                 Place(player.Transform, player.cameraTransform, view.At, view.LookAt);
                 break;

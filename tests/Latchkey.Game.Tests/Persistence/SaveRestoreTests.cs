@@ -17,10 +17,10 @@ public class SaveRestoreTests
         Assert.All(saveable, o => Assert.True(o.objectID > 0, $"{o.Name} has no id"));
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
-            // Locks: two padlocks and the boards; triggers: the way out, the front door's one strike, and the three wheel locks' records of being opened.
+            // Locks: two padlocks and the boards; triggers: the way out, the front door's strike, the boiler's bang, and the three wheel locks' records of being opened.
             new[]
             {
-                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 5),
+                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 6),
             },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }

@@ -20,13 +20,13 @@ public static partial class HouseScene
             shell.Visual("Porch post", new(11.85f, 1.3f, z), new(0.12f, 2.6f, 0.12f), Palette.DarkWood);
         }
         shell.Visual("Porch roof", new(10.6f, 2.65f, 2f), new(2.9f, 0.1f, 3.4f), Palette.DarkWood);
-        Fence(shell, 21f, -12f, 16f);
-        foreach (var (x, z, height) in new[] { (15f, -5f, 6f), (18.5f, 6.5f, 7f), (24f, -1f, 8f), (14.5f, 9.5f, 5f) })
+        Fence(shell, 17f, -12f, 16f);
+        foreach (var (x, z, height) in new[] { (14f, -4.5f, 6f), (17.5f, 6.5f, 7f), (20f, -1f, 8f), (13.5f, 9.5f, 5f) })
         {
             shell.Visual("Tree trunk", new(x, -0.3f + height * 0.3f, z), new(0.35f, height * 0.6f, 0.35f), RoomPalette.Bark, PrimitiveShape.Cylinder);
             shell.Visual("Tree crown", new(x, -0.3f + height * 0.72f, z), new(height * 0.45f, height * 0.5f, height * 0.45f), RoomPalette.Leaves, PrimitiveShape.Sphere);
         }
-        foreach (var (x, z) in new[] { (12.8f, -1.2f), (13.2f, 5.4f), (16.5f, 1f), (19.5f, -3.5f) })
+        foreach (var (x, z) in new[] { (12.8f, -1.2f), (13.2f, 5.4f), (15.5f, 1f), (16f, -3.5f) })
         {
             shell.Visual("Bush", new(x, 0.1f, z), new(1.2f, 0.9f, 1.1f), RoomPalette.Leaves, PrimitiveShape.Sphere);
         }

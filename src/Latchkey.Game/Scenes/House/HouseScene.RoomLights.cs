@@ -31,10 +31,11 @@ public static partial class HouseScene
         var y = StoreyHeight;
         var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.2f, 6f);
         BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade, 2f, 5.5f);
-        // A standard lamp by the armchair: its pole is part of the living room's furniture.
-        BedsideLamp(scene, shell, "Standard lamp", new(6.7f, 1.45f, -5.1f), LivingLight, LitShade, 2.2f, 6f);
+        // Low on the side table and away from the passage overhead, so it lights the room and not the floor above.
+        BedsideLamp(scene, shell, "Table lamp", new(3.5f, 0.6f, -7.45f), LivingLight, LitShade, 2.2f, 4.6f);
         MoonlitWindow(scene, shell, "Living-room window", new(6f, 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
-        Pendant(scene, shell, "Bathroom bulb", new(0.4f, y + Ceiling, -8f), 0.3f, BathroomLight, 1.3f, 4.5f, shade: false);
+        // Short, towards the bath: the passage on the other side of the wall stays dark.
+        Pendant(scene, shell, "Bathroom bulb", new(0.4f, y + Ceiling, -8.6f), 0.3f, BathroomLight, 1.6f, 3.6f, shade: false);
         scene.PointLightAt("Night light", new(8.7f, y + 0.35f, -6.6f), NightLight, 0.5f, 2.6f);
         shell.Visual("Night light shade", new(8.85f, y + 0.35f, -6.6f), new(0.06f, 0.12f, 0.1f), LitShade);
         MoonlitWindow(scene, shell, "Nursery window", new(6f, y + 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
@@ -47,7 +48,10 @@ public static partial class HouseScene
         });
         var workshop = SwitchedPendant(scene, shell, "Workshop bulb", new(0f, -0.2f, -7.2f), 0.35f, WorkshopLight, 1.8f, 5.5f);
         // The moon over the garden, seen from the porch and through the front door.
-        scene.PointLightAt("Garden moonlight", new(17f, 7f, 1f), MoonLight, 1.4f, 16f);
+        scene.PointLightAt("Garden moonlight", new(15f, 7f, 1f), MoonLight, 6f, 16f);
+        // A lantern under the porch roof, by the door.
+        scene.PointLightAt("Porch lantern", new(9.5f, 2.3f, 0.8f), LivingLight, 0.9f, 3.5f);
+        shell.Visual("Porch lantern glass", new(9.3f, 2.3f, 0.8f), new(0.12f, 0.2f, 0.12f), LitShade);
 
         return new SwitchParts(
             Switch(scene, names, "Dining-room switch", new(-6.4f, 1.3f, -4.22f), 180f, 23, dining),

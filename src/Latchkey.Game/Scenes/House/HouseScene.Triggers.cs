@@ -38,6 +38,7 @@ public static partial class HouseScene
         KitchenAndCrawl(scene, hints);
         HallAndStairs(scene, hud, hints, puzzle);
         Bedroom(scene, hud, hints, puzzle, control);
+        WingMoments(scene, hints);
     }
 
     private static void KitchenAndCrawl(Scene scene, GameObject hints)

@@ -58,9 +58,6 @@ public static partial class HouseScene
         FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.2f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Armchair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
         FurniturePrefab.Table(scene, names, "Side table", new(3.5f, 0.3f, -7.45f), 0f, new(0.5f, 0.6f, 0.5f), Palette.Walnut);
-        // The standard lamp's foot and pole, up to its shade.
-        shell.Visual("Standard lamp foot", new(6.7f, 0.02f, -5.1f), new(0.3f, 0.04f, 0.3f), Palette.Brass, PrimitiveShape.Cylinder);
-        shell.Visual("Standard lamp pole", new(6.7f, 0.74f, -5.1f), new(0.03f, 1.44f, 0.03f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual("Living rug", new(6f, 0.005f, -6.4f), new(2.6f, 0.01f, 2f), Palette.Cloth);
     }
 

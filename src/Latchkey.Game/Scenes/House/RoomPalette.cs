@@ -12,10 +12,10 @@ internal static class RoomPalette
     public static readonly Material BathroomTiles = new(Color.FromBytes(170, 190, 190), SurfaceTexture.Tiles) { Tiling = new(3f, 3f) };
     public static readonly Material Brick = new(Color.FromBytes(125, 88, 74), SurfaceTexture.Plaster) { Tiling = new(0.7f, 0.7f) };
     public static readonly Material Carpet = new(Color.FromBytes(70, 44, 52), SurfaceTexture.Wallpaper) { Tiling = new(2f, 2f) };
-    public static readonly Material Grass = new(Color.FromBytes(40, 58, 38), SurfaceTexture.Plaster) { Tiling = new(6f, 6f) };
-    public static readonly Material Leaves = Material.Plain(Color.FromBytes(30, 48, 34));
+    public static readonly Material Grass = new(Color.FromBytes(70, 92, 64), SurfaceTexture.Plaster) { Tiling = new(6f, 6f) };
+    public static readonly Material Leaves = Material.Plain(Color.FromBytes(52, 80, 58));
     public static readonly Material Bark = new(Color.FromBytes(60, 46, 38), SurfaceTexture.Wood) { Tiling = new(0.5f, 2f) };
-    public static readonly Material Fence = new(Color.FromBytes(120, 112, 100), SurfaceTexture.Wood) { Tiling = new(0.5f, 1f) };
+    public static readonly Material Fence = new(Color.FromBytes(170, 164, 150), SurfaceTexture.Wood) { Tiling = new(0.5f, 1f) };
     public static readonly Material Chalk = Material.Plain(Color.FromBytes(40, 44, 40));
     public static readonly Material Firebox = Material.Plain(Color.FromBytes(60, 20, 8)) with { Emission = Color.FromBytes(200, 70, 16) };
     public static readonly Material Moon = Material.Plain(Color.FromBytes(200, 210, 230)) with { Emission = Color.FromBytes(190, 200, 225) };
