@@ -76,7 +76,8 @@ public static class Showcase
                 break;
             case "held-item":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(1.75f, 0.92f, 0.05f), new Vector3(2.9f, 1.35f, 0f));
+                // At the dining-room door, the key that opens it in hand.
+                Place(player.Transform, player.cameraTransform, new Vector3(-7.1f, 0.92f, -2.95f), new Vector3(-7.1f, 1.35f, -4.1f));
                 var key = Find<Item>(host, "Old key");
                 control.inventory.AddItem(key.itemID, key.GameObject);
                 break;

@@ -29,8 +29,8 @@ public static partial class HouseScene
     private static SwitchParts RoomLights(Scene scene, StaticShell shell, InspectionController names)
     {
         var y = StoreyHeight;
-        var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.2f, 6f);
-        BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade, 2f, 5.5f);
+        var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.8f, 6f);
+        BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade, 2.4f, 5.5f);
         // Low on the side table and away from the passage overhead, so it lights the room and not the floor above.
         BedsideLamp(scene, shell, "Table lamp", new(3.5f, 0.6f, -7.45f), LivingLight, LitShade, 2.2f, 4.6f);
         MoonlitWindow(scene, shell, "Living-room window", new(6f, 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);

@@ -23,6 +23,7 @@ public static partial class HouseScene
 
     private static void FurnishWing(Scene scene, StaticShell shell, InspectionController names)
     {
+        Linings(shell);
         DiningRoom(scene, shell, names);
         Study(scene, shell, names);
         LivingRoom(scene, shell, names);
@@ -96,6 +97,32 @@ public static partial class HouseScene
         // The spare room.
         FurniturePrefab.Cabinet(scene, names, "Wardrobe", new(-3.0f, y + 1.05f, -9.6f), 0f, new(1.2f, 2.1f, 0.6f), 2, Palette.Walnut);
         BoardedWindow(shell, "Spare-room window", new(-9f, y + 1.6f, -8.6f));
+    }
+
+    /// <summary>
+    /// The outer walls are one plaster shell; inside, each room's walls are papered in its own colour,
+    /// a skin just in front of the wall (never over a doorway).
+    /// </summary>
+    private static void Linings(StaticShell shell)
+    {
+        var y = StoreyHeight;
+        const float face = 0.012f;
+        (string Name, Vector3 Min, Vector3 Max, Material Paper)[] linings =
+        [
+            ("Dining south wall", new(-9f, 0f, SouthEnd), new(-3f, Ceiling, SouthEnd + face), RoomPalette.DiningWall),
+            ("Dining west wall", new(-9f, 0f, SouthEnd), new(-9f + face, Ceiling, WingNorth), RoomPalette.DiningWall),
+            ("Study south wall", new(-2.8f, 0f, SouthEnd), new(2.8f, Ceiling, SouthEnd + face), RoomPalette.StudyWall),
+            ("Study west wall", new(-2.8f, 0f, SouthEnd), new(-2.8f + face, Ceiling, WingNorth), RoomPalette.StudyWall),
+            ("Living south wall", new(3f, 0f, SouthEnd), new(9f, Ceiling, SouthEnd + face), RoomPalette.LivingWall),
+            ("Living east wall", new(9f - face, 0f, SouthEnd), new(9f, Ceiling, WingNorth), RoomPalette.LivingWall),
+            ("Nursery south wall", new(3f, y, SouthEnd), new(9f, y + Ceiling, SouthEnd + face), RoomPalette.NurseryWall),
+            ("Nursery east wall", new(9f - face, y, SouthEnd), new(9f, y + Ceiling, PassageSouth - 0.1f), RoomPalette.NurseryWall),
+            ("Bathroom east wall", new(2.8f - face, y, SouthEnd), new(2.8f, y + 1.2f, PassageSouth - 0.1f), RoomPalette.BathroomTiles),
+        ];
+        foreach (var (name, min, max, paper) in linings)
+        {
+            shell.Visual(name + " paper", (min + max) / 2f, max - min, paper);
+        }
     }
 
     /// <summary>A window in a west wall with the night behind it and boards nailed across it.</summary>
