@@ -8,7 +8,7 @@ using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The enemy, its route through both floors, the hiding places, and the objects the mode and the skip switch.</summary>
+/// <summary>The enemy, its route through all three floors, the hiding places, the doll in its crib, and the objects the mode and the skip switch.</summary>
 public static partial class HouseScene
 {
     public sealed record HuntParts(

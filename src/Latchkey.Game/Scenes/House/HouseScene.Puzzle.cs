@@ -38,6 +38,9 @@ public static partial class HouseScene
         Lock CrowbarLock,
         Item Crowbar);
 
+    /// <summary>Along the kitchen's south wall, between the dining-room door and the cupboard.</summary>
+    public const float ToolChestX = -5.5f;
+
     /// <summary>Save ids 10 to 18: the eight tiles, then the gap.</summary>
     private const int FirstTileSaveID = 10;
 
@@ -100,9 +103,6 @@ public static partial class HouseScene
         });
         return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, saveID: 19);
     }
-
-    /// <summary>Along the kitchen's south wall, between the dining-room door and the cupboard.</summary>
-    public const float ToolChestX = -5.5f;
 
     /// <summary>The kitchen's tool chest against the south wall, with the hammer inside.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, InspectionController names, out Item hammer)
