@@ -17,7 +17,18 @@ public sealed partial class Sounds
     /// <summary>Something heavy thrown against a door.</summary>
     public AudioClip Bang { get; } = Slam().ToClip("bang").WithCaption(Captions.Bang);
 
-    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, Bang];
+    /// <summary>The snap of an old toggle light switch.</summary>
+    public AudioClip SwitchClick { get; } = SwitchSnap().ToClip("switchClick");
+
+    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, Bang, SwitchClick];
+
+    private static SynthSignal SwitchSnap()
+    {
+        var snap = Synth.Silence(0.15f)
+            .Add(Knock(0.08f, 2600f, 6f, 0.006f, 210), 0f, 0.8f)
+            .Add(Knock(0.08f, 900f, 3f, 0.012f, 211), 0.004f, 0.5f);
+        return Finish(snap, 0.55f);
+    }
 
     private static SynthSignal TileKnock()
     {

@@ -4,6 +4,7 @@ using Latchkey.Game.Control;
 using Latchkey.Game.Enemies;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
@@ -19,11 +20,29 @@ public static class Showcase
     /// <summary>The frame at which the pose is set: the lives screen and the first fade are over.</summary>
     public const int PoseFrame = 240;
 
+    /// <summary>
+    /// The rooms of the house seen as a player comes in, the enemy away: where the eye stands and looks,
+    /// the light switch turned on first, if any, and whether the front door stands open with the player
+    /// out on the porch (the way out switched off, so the level is not won there).
+    /// </summary>
+    private static readonly Dictionary<string, (Vector3 At, Vector3 LookAt, string? Switch, bool FrontDoorOpen)> RoomViews = new()
+    {
+        ["dining"] = (new(-3.6f, 0.92f, -4.8f), new(-7.6f, 0.9f, -8.6f), "Dining-room switch", false),
+        ["living"] = (new(8.4f, 0.92f, -4.7f), new(4f, 1.2f, -8.2f), null, false),
+        ["study"] = (new(2.3f, 0.92f, -5.1f), new(-1.4f, 1.1f, -9.6f), null, false),
+        ["nursery"] = (new(3.6f, 3.92f, -6.6f), new(7.8f, 3.5f, -9.6f), null, false),
+        ["bathroom"] = (new(-1.6f, 3.92f, -6.6f), new(1.4f, 3.6f, -9.6f), null, false),
+        ["passage"] = (new(8.3f, 3.92f, -5.1f), new(-8f, 4f, -5.1f), null, false),
+        ["basement"] = (new(3.4f, -2.08f, -4.7f), new(7.3f, -2.3f, -6.9f), null, false),
+        ["workshop"] = (new(2.4f, -2.08f, -5f), new(0f, -2.3f, -9.8f), "Workshop switch", false),
+        ["porch"] = (new(10.6f, 0.92f, 2.6f), new(18f, 1.2f, -3f), null, true),
+    };
+
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
         "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding",
-    };
+    }.Concat(RoomViews.Keys).ToArray();
 
     public static void Pose(Host host, string name)
     {
@@ -57,7 +76,8 @@ public static class Showcase
                 break;
             case "held-item":
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(1.75f, 0.92f, 0.05f), new Vector3(2.9f, 1.35f, 0f));
+                // At the dining-room door, the key that opens it in hand.
+                Place(player.Transform, player.cameraTransform, new Vector3(-7.1f, 0.92f, -2.95f), new Vector3(-7.1f, 1.35f, -4.1f));
                 var key = Find<Item>(host, "Old key");
                 control.inventory.AddItem(key.itemID, key.GameObject);
                 break;
@@ -118,7 +138,22 @@ public static class Showcase
             case "wheel-lock":
                 // Walking into the volume in front of the tool chest opens its close-up.
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(-6.6f, 0.92f, -2.45f), new Vector3(-6.6f, 0.3f, -3.3f));
+                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX, 0.92f, -2.45f), new Vector3(HouseScene.ToolChestX, 0.3f, -3.3f));
+                break;
+            case var room when RoomViews.TryGetValue(room, out var view):
+                enemy.GameObject.SetActive(false);
+                if (view.Switch is { } plate)
+                {
+                    Find<LightSwitch>(host, plate).Flip();
+                }
+                if (view.FrontDoorOpen)
+                {
+                    var door = Find<Door>(host, "Front door");
+                    door.locksCount = 0;
+                    door.InteractDoor(1);
+                    Find<TriggerEvents>(host, "Way out").GameObject.SetActive(false);
+                }
+                Place(player.Transform, player.cameraTransform, view.At, view.LookAt);
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));

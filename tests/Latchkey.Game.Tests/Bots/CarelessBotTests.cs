@@ -1,5 +1,6 @@
 using Latchkey.Game.Tests.Control;
 using Latchkey.Game.World;
+using Lock = Latchkey.Game.World.Lock;
 using Xunit.Abstractions;
 
 namespace Latchkey.Game.Tests.Bots;
@@ -12,10 +13,15 @@ public class CarelessBotTests(ITestOutputHelper output)
     {
         var level = HouseLevel.Load(prefs: p => p.SetInt("Ghost", 0), enemyActive: true);
         var host = level.Host;
-        // The keys are the escape's business, not this player's: every keyed door opens to a push.
-        foreach (var door in host.Scenes.ActiveScene.Objects.Select(o => o.GetComponent<Door>()).OfType<Door>())
+        // The keys, boards and padlocks are the escape's business, not this player's: every door opens to a push.
+        var objects = host.Scenes.ActiveScene.Objects.ToList();
+        foreach (var door in objects.Select(o => o.GetComponent<Door>()).OfType<Door>())
         {
             door.locked = false;
+        }
+        foreach (var held in objects.Select(o => o.GetComponent<Lock>()).OfType<Lock>().Where(l => !l.isOpen))
+        {
+            held.UnlockLock();
         }
         var bot = new CarelessBot(host);
 

@@ -8,6 +8,7 @@ namespace Latchkey.Game.Tests.Enemies;
 public class EnemyHouseTests
 {
     private const float Upstairs = HouseScene.StoreyHeight;
+    private const float Basement = HouseScene.BasementFloor;
 
     private static HouseLevel Hunting(bool ghost, Action<HouseScene.HouseParts>? adjust = null)
     {
@@ -16,10 +17,11 @@ public class EnemyHouseTests
         return level;
     }
 
-    // From the enemy's spawn in the bedroom down to the kitchen, and from the hall up to the bedroom.
+    // From the enemy's spawn in the bedroom down to the workshop, from the basement up to the bedroom, from the spare room to the living room.
     [Theory]
-    [InlineData(6f, Upstairs, 2.5f, -6f, 0f, 0f)]
-    [InlineData(0f, 0f, 0f, 5f, Upstairs, 2f)]
+    [InlineData(6f, Upstairs, 2.5f, 0f, Basement, -6.5f)]
+    [InlineData(6f, Basement, -6f, 5f, Upstairs, 2f)]
+    [InlineData(-6f, Upstairs, -7.5f, 8f, 0f, -7.8f)]
     public void TheEnemyToldOfANoiseOnTheOtherFloorGetsThere(float x0, float y0, float z0, float x1, float y1, float z1)
     {
         var level = Hunting(ghost: true);
@@ -63,7 +65,9 @@ public class EnemyHouseTests
     private static bool Near(HouseLevel level, float within) =>
         Vectors.Flat(level.Enemy.Transform.Position - level.Player.Transform.Position).Length() <= within;
 
-    public static TheoryData<int> WayPoints => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
+    private const int RouteLength = 17;
+
+    public static TheoryData<int> WayPoints => new(Enumerable.Range(1, RouteLength));
 
     [Theory]
     [MemberData(nameof(WayPoints))]
@@ -87,9 +91,11 @@ public class EnemyHouseTests
     public void TheRouteHasAtLeastTwelveWaypointsOnBothFloors()
     {
         var points = HouseLevel.Load().Parts.Hunt.WayPoints.Skip(1).Select(p => p.Position).ToList();
-        Assert.True(points.Count >= 12, $"only {points.Count} waypoints");
-        Assert.Contains(points, p => p.Y < 0.1f);
+        // The walk to each waypoint above is made for this many.
+        Assert.Equal(RouteLength, points.Count);
+        Assert.Contains(points, p => MathF.Abs(p.Y) < 0.1f);
         Assert.Contains(points, p => p.Y > Upstairs - 0.1f);
+        Assert.Contains(points, p => p.Y < Basement + 0.1f);
     }
 
     [Theory]
@@ -108,6 +114,37 @@ public class EnemyHouseTests
             westmost = MathF.Min(westmost, enemy.Transform.Position.X);
             return westmost < kitchenEast;
         }, 30f), $"it came into the kitchen at {enemy.Transform.Position}, {level.Host.Time.Elapsed:F1} s in");
+    }
+
+    // A noise in the kitchen behind the boarded hall door, and one in the study behind its padlocked door.
+    [Theory]
+    [InlineData(-6f, 0f, 0f, -9.2f, 2.4f, -4.1f, 8.2f)]
+    [InlineData(0f, 0f, -7f, -3f, 2.4f, -10f, -4.2f)]
+    public void ANoiseBehindABoardedOrPadlockedDoorBringsTheEnemyToTheDoorButNotThrough(float x, float y, float z, float minX, float maxX, float minZ, float maxZ)
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        var puzzle = level.Parts.Puzzle;
+        var door = (z > -4f ? puzzle.HallDoor : puzzle.StudyDoor).Transform.Position;
+        var atTheDoor = false;
+        var inside = false;
+        enemy.CallEnemy(new Vector3(x, y, z));
+
+        var backOnItsRoute = level.Host.RunUntil(() =>
+        {
+            var at = enemy.Transform.Position;
+            inside |= MathF.Abs(at.Y) < 1f && at.X > minX && at.X < maxX && at.Z > minZ && at.Z < maxZ;
+            var fromDoor = Vectors.Flat(at - door).Length();
+            atTheDoor |= fromDoor < 1.5f;
+            return atTheDoor && fromDoor > 4f;
+        }, 60f);
+
+        Assert.True(atTheDoor, $"it never came to the door; it stands at {enemy.Transform.Position}");
+        Assert.False(inside, $"it got through, to {enemy.Transform.Position}");
+        Assert.True(backOnItsRoute, $"it did not give up at the door; it stands at {enemy.Transform.Position}");
+        Assert.False(puzzle.HammerLock.isOpen || puzzle.CrowbarLock.isOpen);
+        Assert.Equal((0, 0), (puzzle.HallDoor.state, puzzle.StudyDoor.state));
+        Assert.True(puzzle.DiningDoor.locked);
     }
 
     [Fact]

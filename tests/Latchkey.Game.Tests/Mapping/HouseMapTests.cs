@@ -106,8 +106,11 @@ public class HouseMapTests(MappedHouse house) : IClassFixture<MappedHouse>
         Assert.Contains(ground.Marks, m => m.Kind == MapMarkKind.PlayerStart);
         Assert.True(front.Locked);
         Assert.Contains(front.HeldBy, h => h.StartsWith(puzzle.KeyLock.GameObject.Name, StringComparison.Ordinal));
-        Assert.Contains(front.HeldBy, h => h.StartsWith(puzzle.HammerLock.GameObject.Name, StringComparison.Ordinal));
-        Assert.Equal(new[] { puzzle.OldKey.itemName }, ground.Doors.Single(d => d.Name == puzzle.HallDoor.GameObject.Name).HeldBy);
+        Assert.Contains(ground.Doors.Single(d => d.Name == puzzle.HallDoor.GameObject.Name).HeldBy,
+            h => h.StartsWith(puzzle.HammerLock.GameObject.Name, StringComparison.Ordinal));
+        Assert.Contains(ground.Doors.Single(d => d.Name == puzzle.StudyDoor.GameObject.Name).HeldBy,
+            h => h.StartsWith(puzzle.CrowbarLock.GameObject.Name, StringComparison.Ordinal));
+        Assert.Equal(new[] { puzzle.OldKey.itemName }, ground.Doors.Single(d => d.Name == puzzle.DiningDoor.GameObject.Name).HeldBy);
         Assert.False(ground.Doors.Single(d => d.Name == puzzle.KitchenDoor.GameObject.Name).Locked);
     }
 

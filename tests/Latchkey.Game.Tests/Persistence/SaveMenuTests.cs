@@ -5,6 +5,7 @@ using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Tests.Control;
 using Latchkey.Game.World;
+using Lock = Latchkey.Game.World.Lock;
 
 namespace Latchkey.Game.Tests.Persistence;
 
@@ -20,7 +21,7 @@ public class SaveMenuTests
         var control = host.FindFirst<GameControll>()!;
         control.lifeCount = 2;
         var hallDoor = Named(host, "Hall door").GetComponent<Door>()!;
-        hallDoor.UnlockDoor();
+        Named(host, "Boards").GetComponent<Lock>()!.UnlockLock();
         hallDoor.InteractDoor(0);
         host.Input.PressButton("Pause");
         host.Step();

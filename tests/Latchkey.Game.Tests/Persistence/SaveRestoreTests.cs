@@ -17,8 +17,12 @@ public class SaveRestoreTests
         Assert.All(saveable, o => Assert.True(o.objectID > 0, $"{o.Name} has no id"));
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
-            // Triggers: the way out, the front door's one strike, the three wheel locks' records of being opened and the skip's.
-            new[] { (ObjectType.item, 3), (ObjectType.door, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 2), (ObjectType.triggerEvent, 6) },
+            // Locks: two padlocks and the boards; triggers: the way out, the front door's strike, the boiler's bang,
+            // the three wheel locks' records of being opened and the skip's.
+            new[]
+            {
+                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 7),
+            },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }
 
@@ -57,7 +61,7 @@ public class SaveRestoreTests
         inventory.RemoveItem();
         inventory.AddItem(puzzle.Hammer.itemID, puzzle.Hammer.GameObject);
         inventory.DropItem();
-        puzzle.HallDoor.UnlockDoor();
+        puzzle.HammerLock.UnlockLock();
         puzzle.HallDoor.InteractDoor(1);
         puzzle.KeyLock.UnlockLock();
         first.Host.Advance(3f);
@@ -80,10 +84,11 @@ public class SaveRestoreTests
         Assert.False(puzzle.KeyLock.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(puzzle.KeyLock.GetComponent<Animation>()!.IsPlaying("Unlock"));
         Assert.True(Vector3.Distance(fallenLock, puzzle.KeyLock.Transform.Position) < 0.01f);
-        // The rusty padlock and the chain of number wheels.
-        Assert.Equal(2, puzzle.FrontDoor.locksCount);
-        Assert.False(puzzle.HammerLock.isOpen);
-        Assert.True(puzzle.HammerLock.GetComponent<Rigidbody>()!.IsKinematic);
+        // The boards stay off the hall door, the chain still holds the front door, the rusty padlock the study.
+        Assert.Equal((true, 0), (puzzle.HammerLock.isOpen, puzzle.HallDoor.locksCount));
+        Assert.Equal(1, puzzle.FrontDoor.locksCount);
+        Assert.False(puzzle.CrowbarLock.isOpen);
+        Assert.True(puzzle.CrowbarLock.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
     [Fact]
@@ -101,7 +106,7 @@ public class SaveRestoreTests
             puzzle.Board.Tiles[tile].PuzzleMoveBlock();
         }
         Assert.True(puzzle.DoorChain.Controller.activated && puzzle.Board.Puzzle.activated);
-        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        Assert.Equal(1, puzzle.FrontDoor.locksCount);
         first.Manager.Save();
         first.Quit();
 
@@ -111,7 +116,7 @@ public class SaveRestoreTests
         // The chain stays off the door and its wheels out of reach, so its lock is not counted off twice.
         Assert.False(puzzle.DoorChain.Root.ActiveSelf);
         Assert.False(house.Find("Door chain").ActiveSelf);
-        Assert.Equal(2, puzzle.FrontDoor.locksCount);
+        Assert.Equal(1, puzzle.FrontDoor.locksCount);
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
         Assert.True(puzzle.ToolChest.Trigger.GameObject.ActiveSelf);

@@ -43,6 +43,10 @@ public class HouseLookTests
         ("pantry", new(-9f, 0f, 5.6f), new(-6f, 2.8f, 8f)),
         ("hall", new(3f, 0f, -4f), new(9f, 2.8f, 4f)),
         ("bedroom", new(3f, 3f, 0f), new(9f, 5.8f, 4f)),
+        ("study", new(-3f, 0f, -10f), new(3f, 2.8f, -4.2f)),
+        ("living room", new(3f, 0f, -8.5f), new(9f, 2.8f, -4.2f)),
+        ("bathroom", new(-2f, 3f, -10f), new(2.8f, 5.8f, -6.2f)),
+        ("boiler room", new(3f, -3f, -10f), new(9f, -0.2f, -4.2f)),
     ];
 
     private static Vector3 Middle((string Room, Vector3 Min, Vector3 Max) room) => ((room.Min + room.Max) / 2f) with { Y = room.Min.Y };
@@ -66,6 +70,8 @@ public class HouseLookTests
     [Theory]
     [InlineData(0f, 0f, 0f)] // the corridor between the kitchen and the hall
     [InlineData(0f, 0f, 2.6f)] // the closet behind it
+    [InlineData(1f, 3f, -5.1f)] // the upper passage
+    [InlineData(-6f, 3f, -5.1f)]
     public void The_passages_between_the_rooms_are_dark(float x, float y, float z)
     {
         var lights = Lights(Build(out _));
@@ -108,10 +114,10 @@ public class HouseLookTests
     }
 
     [Fact]
-    public void The_two_padlocks_on_the_front_door_differ_in_name_and_in_what_they_are_made_of()
+    public void The_two_padlocks_differ_in_name_and_in_what_they_are_made_of()
     {
         Build(out var house);
-        var locks = new[] { house.Puzzle.KeyLock, house.Puzzle.HammerLock };
+        var locks = new[] { house.Puzzle.KeyLock, house.Puzzle.CrowbarLock };
         var names = locks.Select(l => l.GetComponent<ObjectController>()!.objectName).ToList();
         Assert.Equal(locks.Select(l => l.GameObject.Name), names);
         Assert.Equal(2, names.Distinct().Count());

@@ -1,3 +1,4 @@
+using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Tests.Ads;
 using Latchkey.Game.Tests.Control;
@@ -60,5 +61,23 @@ public class HouseMomentsTests
         level.StandAt(new Vector3(5f, 0f, 0f));
         level.StandAt(new Vector3(3.5f, 0f, 0f));
         Assert.False(door.animationDoor.IsPlaying());
+    }
+
+    [Fact]
+    public void The_dark_dining_room_tells_of_its_switch_and_the_boiler_bangs_once_as_the_player_comes_down()
+    {
+        var level = HouseLevel.Playing();
+        var hint = Named(level, "Dark room hint");
+        Assert.False(hint.ActiveSelf);
+        level.StandAt(new Vector3(-7.1f, 0f, -4.9f));
+        Assert.True(hint.ActiveSelf);
+
+        var foot = new Vector3(3.8f, HouseScene.BasementFloor, -7.8f);
+        level.StandAt(foot);
+        Assert.True(level.Host.Audio.IsPlaying(Sounds.Shared.PipeKnock));
+        level.Host.Advance(2f);
+        level.StandAt(new Vector3(6f, HouseScene.BasementFloor, -5f));
+        level.StandAt(foot);
+        Assert.False(level.Host.Audio.IsPlaying(Sounds.Shared.PipeKnock));
     }
 }

@@ -7,11 +7,15 @@ namespace Latchkey.Game.Tests.Scenes;
 
 /// <summary>
 /// The way out of the house, step by step, for any kind of player: through the crawl space and the
-/// strongbox for the old key, the two doors, the tool chest for the hammer, the sliding puzzle for the
-/// small key, the padlocks and the chain, and out of the front door.
+/// strongbox for the old key, the dining room for the tool chest's code, the hammer for the boards on
+/// the hall door, the basement workshop for the crowbar, the study behind the rusty padlock for the
+/// chain's code, the sliding puzzle for the small key, and out of the front door.
 /// </summary>
 internal static class HouseRoute
 {
+    private const float Upstairs = HouseScene.StoreyHeight;
+    private const float Basement = HouseScene.BasementFloor;
+
     public static void WalkOut(IPlayerScript me, HouseScene.HouseParts house)
     {
         var player = house.Player.Controller;
@@ -41,43 +45,54 @@ internal static class HouseRoute
         me.Press("Crouch", 0.6f);
         Assert.False(player.crouch);
 
-        // The kitchen door opens with a press; the hall door takes the key, then a second press.
-        me.WalkTo(new Vector3(-3.9f, 0f, 0f));
-        me.LookAt(new Vector3(-2.9f, 1.3f, 0f));
-        me.Press("Interact", 1.3f);
-        Assert.NotEqual(0, puzzle.KitchenDoor.state);
-        me.WalkTo(new Vector3(2.05f, 0f, 0f));
-        me.LookAt(new Vector3(2.9f, 1.3f, 0f));
-        me.Press("Interact", 0.3f);
-        Assert.False(puzzle.HallDoor.locked);
-        Assert.Equal(0, puzzle.HallDoor.state);
+        // The old key opens the dining room (press once to unlock, again to open); it starts dark.
+        UseDoor(me, puzzle.DiningDoor, new Vector3(-7.1f, 0f, -3.1f), new Vector3(-7.1f, 1.3f, -4.1f), key: true);
         Assert.Equal(-1, inventory.CurrentItemID);
-        me.Press("Interact", 1.3f);
-        Assert.NotEqual(0, puzzle.HallDoor.state);
+        me.WalkTo(new Vector3(-6.4f, 0f, -5.3f));
+        me.LookAt(house.Switches.Dining.Transform.Position);
+        me.Press("Interact");
+        Assert.True(house.Switches.Dining.IsOn, "the dining room's light did not come on");
 
-        // The tool chest's code is pinned up in the hall; the hammer inside breaks the rusty padlock.
+        // The tool chest's code is pinned up in the dining room; the hammer inside pulls the boards off the hall door.
         Open(me, puzzle.ToolChest, [6, 7, 8, 4]);
         me.Wait(1f);
-        me.WalkTo(new Vector3(-6.6f, 0f, -2.85f), within: 0.1f);
-        me.LookAt(puzzle.Hammer.Transform.Position);
-        me.Press("Interact");
+        PickUp(me, puzzle.Hammer, new Vector3(HouseScene.ToolChestX, 0f, -2.85f));
+        UseDoor(me, puzzle.KitchenDoor, new Vector3(-3.9f, 0f, 0f), new Vector3(-2.9f, 1.3f, 0f));
+        Assert.NotEqual(0, puzzle.KitchenDoor.state);
+        me.WalkTo(new Vector3(1.9f, 0f, 0f));
+        me.LookAt(new Vector3(2.9f, 1.3f, 0f));
+        me.Press("Interact", 0.3f);
+        Assert.Equal(0, puzzle.HallDoor.state);
+        Remove(me, puzzle.HammerLock, puzzle.HammerLock.Transform.Position);
         Assert.Equal(ItemPrefab.Hammer, inventory.CurrentItemID);
-        OpenPadlock(me, puzzle.HammerLock);
+        UseDoor(me, puzzle.HallDoor, new Vector3(1.9f, 0f, 0f), new Vector3(2.9f, 1.3f, 0.2f));
 
-        // Upstairs the puzzle opens the glass cabinet, and the small key opens the last padlock.
-        me.WalkTo(new Vector3(6.2f, HouseScene.StoreyHeight, 3.05f), maxFrames: 2400);
+        // Down from the living room to the workshop, dark until its switch is found, for the crowbar on the bench.
+        UseDoor(me, house.Doors.Living, new Vector3(8.25f, 0f, -3.1f), new Vector3(8.25f, 1.3f, -4.1f));
+        me.WalkTo(new Vector3(2.3f, Basement, -5.6f), maxFrames: 3000);
+        me.LookAt(house.Switches.Workshop.Transform.Position);
+        me.Press("Interact");
+        Assert.True(house.Switches.Workshop.IsOn, "the workshop's light did not come on");
+        PickUp(me, puzzle.Crowbar, new Vector3(0.3f, Basement, -8.75f));
+
+        // The crowbar prises the rusty padlock off the study door; the chain's code is pinned over the desk.
+        me.WalkTo(new Vector3(4.1f, 0f, -5.9f), maxFrames: 3000);
+        Remove(me, puzzle.CrowbarLock, puzzle.CrowbarLock.Transform.Position);
+        UseDoor(me, puzzle.StudyDoor, new Vector3(3.9f, 0f, -6.4f), new Vector3(2.9f, 1.3f, -6.6f));
+        me.WalkTo(new Vector3(0.6f, 0f, -8.4f));
+
+        // Upstairs the puzzle opens the glass cabinet, and the small key opens the padlock on the front door.
+        me.WalkTo(new Vector3(6.2f, Upstairs, 3.05f), maxFrames: 3000);
         Assert.True(house.Control.skipButton.ActiveInHierarchy, "the skip is not offered at the puzzle");
         Solve(me, puzzle.Board);
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
-        me.WalkTo(new Vector3(4.5f, HouseScene.StoreyHeight, 3.05f));
-        me.LookAt(puzzle.SmallKey.Transform.Position);
-        me.Press("Interact");
-        Assert.Equal(ItemPrefab.PadlockKey, inventory.CurrentItemID);
-        OpenPadlock(me, puzzle.KeyLock);
+        PickUp(me, puzzle.SmallKey, new Vector3(4.5f, Upstairs, 3.05f));
+        me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
+        Remove(me, puzzle.KeyLock, puzzle.KeyLock.Transform.Position);
         Assert.False(house.Control.skipButton.ActiveInHierarchy, "the skip is still offered after leaving the bedroom");
 
-        // The chain's code is on the note in the bedroom.
+        // The chain's code was in the study.
         Open(me, puzzle.DoorChain, [4, 4, 2, 1]);
         Assert.Equal(0, puzzle.FrontDoor.locksCount);
 
@@ -86,6 +101,35 @@ internal static class HouseRoute
         Assert.NotEqual(0, puzzle.FrontDoor.state);
         me.WalkTo(new Vector3(8.4f, 0f, 2.15f), within: 0.08f);
         me.Walk(Vector3.UnitX, 1.6f);
+    }
+
+    /// <summary>Presses on a door from where it can be reached; with the key in hand, a first press unlocks it.</summary>
+    private static void UseDoor(IPlayerScript me, Door door, Vector3 from, Vector3 aim, bool key = false)
+    {
+        me.WalkTo(from, maxFrames: 3000);
+        me.LookAt(aim);
+        if (key)
+        {
+            me.Press("Interact", 0.3f);
+            Assert.False(door.locked, $"{door.Name} is still locked");
+        }
+        me.Press("Interact", 1.3f);
+        Assert.True(door.state != 0, $"{door.Name} did not open");
+    }
+
+    private static void PickUp(IPlayerScript me, Item item, Vector3 from)
+    {
+        me.WalkTo(from, within: 0.1f, maxFrames: 3000);
+        me.LookAt(item.Transform.Position);
+        me.Press("Interact");
+        Assert.True(item.Transform.Parent is not null, $"{item.Name} was not picked up");
+    }
+
+    private static void Remove(IPlayerScript me, Lock itemLock, Vector3 aim)
+    {
+        me.LookAt(aim);
+        me.Press("Interact", 0.8f);
+        Assert.True(itemLock.isOpen, $"{itemLock.Name} did not open");
     }
 
     private static void Open(IPlayerScript me, WheelLockParts wheelLock, int[] code)
@@ -104,13 +148,5 @@ internal static class HouseRoute
             me.LookAt(board.Tiles[tile].Transform.Position);
             me.Press("Interact");
         }
-    }
-
-    private static void OpenPadlock(IPlayerScript me, Lock padlock)
-    {
-        me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
-        me.LookAt(padlock.Transform.Position);
-        me.Press("Interact", 0.5f);
-        Assert.True(padlock.isOpen, $"{padlock.Name} did not open");
     }
 }

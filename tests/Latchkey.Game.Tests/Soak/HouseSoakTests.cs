@@ -101,7 +101,8 @@ public class HouseSoakTests(ITestOutputHelper output)
             return;
         }
         // From the ground under the player: from the body's middle, a stair tread beside it can be nearer than the floor.
-        var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at;
+        // With nothing under the middle, the player stands on the rim of a ledge: then from the feet.
+        var feet = host.Physics.Raycast(at, -Vector3.UnitY, 3f, out var ground) ? ground.Point : at - new Vector3(0f, player.normalHeight / 2f, 0f);
         // Climbed onto a low chest or box: furniture tops are not part of the enemy's mesh.
         if (ground.Collider is not null && ground.GameObject.Name != "House shell")
         {

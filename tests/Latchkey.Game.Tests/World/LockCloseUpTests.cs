@@ -1,3 +1,4 @@
+using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Tests.Scenes;
@@ -72,7 +73,7 @@ public class LockCloseUpTests
         me.Click(chest.View.Transform.Find("Close-up controls/Back")!.GameObject);
         AssertOut(level, chest);
 
-        me.WalkTo(new Vector3(-5.3f, 0f, -2.6f), maxFrames: 600);
+        me.WalkTo(new Vector3(HouseScene.ToolChestX + 1.3f, 0f, -2.6f), maxFrames: 600);
         me.WalkInto(chest, maxFrames: 600);
         Assert.True(chest.CloseUp.IsOpen);
     }

@@ -8,7 +8,7 @@ using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The enemy, its route through both floors, the hiding places, and the objects the mode and the skip switch.</summary>
+/// <summary>The enemy, its route through all three floors, the hiding places, the doll in its crib, and the objects the mode and the skip switch.</summary>
 public static partial class HouseScene
 {
     public sealed record HuntParts(
@@ -16,6 +16,7 @@ public static partial class HouseScene
         Transform[] WayPoints,
         HidePlace Bed,
         HidePlace Chest,
+        HidePlace[] HidePlaces,
         Transform PlayerSpawnPoint,
         Transform EnemySpawnPoint,
         GameObject Baby,
@@ -26,18 +27,23 @@ public static partial class HouseScene
         GameObject Cupboard);
 
     /// <summary>
-    /// Its patrol keeps to the hall and the upper floor, so it never walks up to the locked hall door
-    /// (it would unlock it) and the kitchen is left to the player until it gives chase or hears a noise.
+    /// Its patrol covers every floor but keeps out of the kitchen's end of the house: the boards on
+    /// the hall door hold it there until the player pulls them off, and the padlocked study stays shut
+    /// to it. No keyed door lies on its ways, so it unlocks nothing the player still has to.
     /// </summary>
     private static readonly Vector3[] Route =
     {
         EnemySpawn,
         // Hall.
-        new(3.8f, 0f, 1.5f), new(5.5f, 0f, 2f), new(6f, 0f, -1.5f), new(8.2f, 0f, -2.5f), new(8f, 0f, 3.2f), new(4.5f, 0f, -0.5f),
-        // Landing.
-        new(8.2f, StoreyHeight, -2.5f), new(8.2f, StoreyHeight, -0.6f),
+        new(5.5f, 0f, 2f), new(6f, 0f, -1.5f), new(8.2f, 0f, -2.5f), new(8f, 0f, 3.2f),
+        // Living room, and the basement under it.
+        new(5f, 0f, -6f), new(8.3f, 0f, -7.8f), new(6f, BasementFloor, -6f), new(0f, BasementFloor, -6.5f),
+        // Landing and the upper passage.
+        new(8.2f, StoreyHeight, -2.5f), new(1f, StoreyHeight, -5.1f), new(-7.5f, StoreyHeight, -5.1f),
+        // Nursery, bathroom, spare room.
+        new(5f, StoreyHeight, -8f), new(0.5f, StoreyHeight, -7.2f), new(-6f, StoreyHeight, -7.5f),
         // Bedroom.
-        new(5f, StoreyHeight, 2f), new(7.5f, StoreyHeight, 3.55f), new(4f, StoreyHeight, 1f), new(8.4f, StoreyHeight, 1.2f),
+        new(5f, StoreyHeight, 2f), new(4f, StoreyHeight, 1f), new(8.4f, StoreyHeight, 1.2f),
     };
 
     private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names)
@@ -50,8 +56,18 @@ public static partial class HouseScene
 
         var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
         var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.2f, 0f, 3.3f), 180f, names);
+        var hidePlaces = new[]
+        {
+            bed, chest,
+            HidePlacePrefab.Bed(scene, "Spare bed", new(-7.9f, StoreyHeight, -8.6f), 90f, names),
+            HidePlacePrefab.Bed(scene, "Child's bed", new(3.7f, StoreyHeight, -8.9f), 180f, names),
+            HidePlacePrefab.Chest(scene, "Blanket chest", new(4.2f, 0f, -4.75f), 180f, names),
+            HidePlacePrefab.Chest(scene, "Coal chest", new(8.2f, BasementFloor, -9.45f), 0f, names),
+        };
 
-        var babySpawn = scene.CreateObject("Doll spawn").At(4.2f, 0.2f, 3.4f).Transform;
+        // In its crib in the child's room; back there on every respawn.
+        FurniturePrefab.Crib(scene, names, "Crib", new(7.6f, StoreyHeight + 0.25f, -9.35f), 0f, new(1.2f, 0.5f, 0.65f));
+        var babySpawn = scene.CreateObject("Doll spawn").At(7.6f, StoreyHeight + 0.63f, -9.35f).Transform;
         var baby = Doll(scene, babySpawn.Position, names);
         var cabinet = scene.CreateObject("Heavy cabinet").At(-3.45f, 1f, 2.95f).Turned(0f, -90f, 0f);
         FurniturePrefab.Cabinet(cabinet, new Vector3(1.3f, 2f, 0.7f), 2, Palette.DarkWood);
@@ -67,7 +83,7 @@ public static partial class HouseScene
         var boards = shell.Visual("Boarded window", new(-9f, 1.6f, -1f), new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
         var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f).Turned(0f, 180f, 0f);
         FurniturePrefab.Cabinet(cupboard, new Vector3(0.8f, 2f, 0.6f), 1, Palette.DarkWood);
-        return new HuntParts(enemy, wayPoints, bed, chest, playerSpawn, enemySpawn, baby, babySpawn, ghost,
+        return new HuntParts(enemy, wayPoints, bed, chest, hidePlaces, playerSpawn, enemySpawn, baby, babySpawn, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
 

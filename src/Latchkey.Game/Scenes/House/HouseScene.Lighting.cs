@@ -25,7 +25,8 @@ public static partial class HouseScene
 
     private static void Light(Scene scene, StaticShell shell)
     {
-        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.008f, 0.008f, 0.012f), fogStart: 3f, fogEnd: 18f);
+        // The fog is the night's own blue, so what lies past the lamps, and the garden past the door, fades to it and not to black.
+        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
 
         Tube(scene, shell, "Kitchen light", new(-6.2f, Ceiling, -0.3f), KitchenLight, 2.4f, 6.5f);
         Pendant(scene, shell, "Pantry bulb", new(-7.5f, Ceiling, 7f), 0.35f, PantryLight, 1.1f, 3.6f, shade: false);
@@ -33,9 +34,9 @@ public static partial class HouseScene
         Pendant(scene, shell, "Hall lamp", new(5.3f, 5.8f, -1.3f), 3f, HallLight, 2.6f, 7f, shade: true);
         // A small lamp by the front door shows the padlocks; it sits close to the wall, so it hardly reaches the bedroom above.
         Sconce(scene, shell, "Door lamp", new(9f, 1.8f, 0.6f), HallLight, 0.7f, 2f);
-        BedsideLamp(scene, shell, "Bedside lamp", new(5.03f, StoreyHeight + 0.6f, 3.75f));
-        MoonlitWindow(scene, shell, "Bedroom window", new(9f, StoreyHeight + 1.6f, 2f));
-        MoonlitWindow(scene, shell, "Landing window", new(9f, StoreyHeight + 1.6f, -2f));
+        BedsideLamp(scene, shell, "Bedside lamp", new(5.03f, StoreyHeight + 0.6f, 3.75f), BedsideLight, LitShade);
+        MoonlitWindow(scene, shell, "Bedroom window", new(9f, StoreyHeight + 1.6f, 2f), -Vector3.UnitX);
+        MoonlitWindow(scene, shell, "Landing window", new(9f, StoreyHeight + 1.6f, -2f), -Vector3.UnitX);
         // Out on the porch; short, so it does not shine into the hall through the wall.
         scene.PointLightAt("Moonlight", new(11.5f, 3f, 2f), MoonLight, 1.6f, 4f);
     }
@@ -66,12 +67,12 @@ public static partial class HouseScene
     }
 
     /// <summary>A small lamp standing on furniture: a base, a stem and a glowing cloth shade.</summary>
-    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn)
+    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn, Color color, Material shade, float intensity = 1.2f, float range = 4.2f)
     {
         shell.Visual(name + " base", standsOn + new Vector3(0f, 0.015f, 0f), new(0.12f, 0.03f, 0.12f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual(name + " stem", standsOn + new Vector3(0f, 0.14f, 0f), new(0.02f, 0.24f, 0.02f), Palette.Brass, PrimitiveShape.Cylinder);
-        shell.Visual(name + " shade", standsOn + new Vector3(0f, 0.3f, 0f), new(0.22f, 0.16f, 0.22f), LitShade, PrimitiveShape.Cylinder);
-        scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), BedsideLight, 1.2f, 4.2f);
+        shell.Visual(name + " shade", standsOn + new Vector3(0f, 0.3f, 0f), new(0.22f, 0.16f, 0.22f), shade, PrimitiveShape.Cylinder);
+        scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), color, intensity, range);
     }
 
     /// <summary>A small shaded lamp on an east wall.</summary>
@@ -83,14 +84,16 @@ public static partial class HouseScene
         scene.PointLightAt(name, onWall - new Vector3(0.18f, 0f, 0f), color, intensity, range);
     }
 
-    /// <summary>A window in an east wall with the night behind it, its frame, and the moonlight it lets in.</summary>
-    private static void MoonlitWindow(Scene scene, StaticShell shell, string name, Vector3 onWall)
+    /// <summary>A window with the night behind it, its frame, and the moonlight it lets in; <paramref name="inward"/> points into the room.</summary>
+    private static void MoonlitWindow(Scene scene, StaticShell shell, string name, Vector3 onWall, Vector3 inward)
     {
-        shell.Visual(name, onWall, new(0.04f, 1f, 1.2f), Moonlit);
-        shell.Visual(name + " bar", onWall - new Vector3(0.03f, 0f, 0f), new(0.04f, 1f, 0.05f), Palette.DarkWood);
-        shell.Visual(name + " rail", onWall - new Vector3(0.03f, 0f, 0f), new(0.04f, 0.05f, 1.2f), Palette.DarkWood);
-        shell.Visual(name + " sill", onWall - new Vector3(0.08f, 0.53f, 0f), new(0.18f, 0.05f, 1.36f), Palette.DarkWood);
+        // Sizes as (depth, height, width), turned to lie in the wall.
+        Vector3 Span(float depth, float height, float width) => inward.X != 0f ? new(depth, height, width) : new(width, height, depth);
+        shell.Visual(name, onWall, Span(0.04f, 1f, 1.2f), Moonlit);
+        shell.Visual(name + " bar", onWall + inward * 0.03f, Span(0.04f, 1f, 0.05f), Palette.DarkWood);
+        shell.Visual(name + " rail", onWall + inward * 0.03f, Span(0.04f, 0.05f, 1.2f), Palette.DarkWood);
+        shell.Visual(name + " sill", onWall + inward * 0.08f - new Vector3(0f, 0.53f, 0f), Span(0.18f, 0.05f, 1.36f), Palette.DarkWood);
         // From high in the window, so it falls on the floor as a soft wash rather than a pool.
-        scene.PointLightAt(name + " moonlight", onWall + new Vector3(-0.5f, 0.5f, 0f), MoonLight, 0.9f, 4.5f);
+        scene.PointLightAt(name + " moonlight", onWall + inward * 0.5f + new Vector3(0f, 0.5f, 0f), MoonLight, 0.9f, 4.5f);
     }
 }

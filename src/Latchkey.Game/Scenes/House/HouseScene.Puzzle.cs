@@ -9,10 +9,13 @@ namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
 /// The way out. The old key lies in a strongbox in the pantry, beyond the crawl space, under its
-/// code painted on the wall; it opens the hall door. The front door is held by two padlocks and a
-/// chain of number wheels: the hammer from the kitchen's tool chest (its code is pinned up in the
-/// hall) breaks one, the small key opens the other, and the chain's code is on a note in the
-/// bedroom, where the small key waits in a glass cabinet that the sliding puzzle beside it opens.
+/// code painted on the wall; it opens the dining room, where the code of the kitchen's tool chest is
+/// pinned up. The hammer in the chest pulls the boards off the hall door. The crowbar on the
+/// workshop's bench in the basement prises the rusty padlock off the study door, and in the study
+/// the chain's code is pinned over the desk. The front door is held by a steel padlock and that
+/// chain of number wheels: the small key waits upstairs in a glass cabinet that the sliding puzzle
+/// beside it opens. Every door the enemy could walk up to on its way is held by boards or a padlock,
+/// which it cannot open; the one keyed door leads only into the dining room, off its ways.
 /// </summary>
 public static partial class HouseScene
 {
@@ -29,7 +32,14 @@ public static partial class HouseScene
         GameObject GlassCabinet,
         WheelLockParts ToolChest,
         WheelLockParts Strongbox,
-        WheelLockParts DoorChain);
+        WheelLockParts DoorChain,
+        Door DiningDoor,
+        Door StudyDoor,
+        Lock CrowbarLock,
+        Item Crowbar);
+
+    /// <summary>Along the kitchen's south wall, between the dining-room door and the cupboard.</summary>
+    public const float ToolChestX = -5.5f;
 
     /// <summary>Save ids 10 to 18: the eight tiles, then the gap.</summary>
     private const int FirstTileSaveID = 10;
@@ -40,13 +50,21 @@ public static partial class HouseScene
 
     private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names)
     {
-        // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge.
+        // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge; along x, a yaw of 0 along +x.
         var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1);
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 2);
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: 2);
         var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
-        // Both padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
+        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 26);
+        // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
+        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: 27);
+        // Nailed up from the kitchen's side, so they face whoever is shut in.
+        // Once off, they lean on the corridor's north wall beside the door.
+        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.68f, 0.92f), new(5f, 0f, 0f), hallDoor,
+            ItemPrefab.Hammer, "Swing", names, saveID: 5);
+        // The padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
         var keyLock = LockPrefab.Build(scene, "Steel padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
-        var hammerLock = LockPrefab.Build(scene, "Rusty padlock", new(8.93f, 1.45f, 1.36f), 90f, frontDoor, ItemPrefab.Hammer, "Swing", names, PadlockLook.Rusty, saveID: 5);
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(3.07f, 1.2f, StudyDoorZ + 1.15f), -90f, studyDoor, ItemPrefab.Crowbar, "Pry", names, PadlockLook.Rusty, saveID: 29);
+        var crowbar = ItemPrefab.CrowbarItem(scene, "Crowbar", new(0.3f, BasementFloor + 0.92f, -9.45f), names, saveID: 28);
 
         var strongbox = Strongbox(scene, hud, names, out var oldKey);
         var toolChest = ToolChest(scene, hud, names, out var hammer);
@@ -65,10 +83,11 @@ public static partial class HouseScene
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
         });
 
-        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(5.2f, 1.55f, 3.995f), 0f);
-        Note(scene, "Code: front door", "Door chain\n4 4 2 1", new(5.2f, StoreyHeight + 1.25f, 3.995f), 0f);
-        return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, hammerLock, oldKey, smallKey, hammer, board, cabinet,
-            toolChest, strongbox, chain);
+        // Both read from the north, so they face +z.
+        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(-4.6f, 1.5f, SouthEnd + 0.005f), 180f);
+        Note(scene, "Code: front door", "Door chain\n4 4 2 1", new(0.6f, 1.35f, SouthEnd + 0.005f), 180f);
+        return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, planks, oldKey, smallKey, hammer, board, cabinet,
+            toolChest, strongbox, chain, diningDoor, studyDoor, rustyLock, crowbar);
     }
 
     /// <summary>The pantry's strongbox, its code daubed on the wall above it, and the old key inside.</summary>
@@ -88,9 +107,9 @@ public static partial class HouseScene
     /// <summary>The kitchen's tool chest against the south wall, with the hammer inside.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, InspectionController names, out Item hammer)
     {
-        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(-6.6f, 0.08f, -3.6f), names, saveID: 8);
-        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(-6.6f, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
-        return BoxLock<LockControl>(scene, "Tool chest lock", new(-6.6f, 0.24f, -3.28f), 180f, hud, lid, saveID: 20);
+        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(ToolChestX, 0.08f, -3.6f), names, saveID: 8);
+        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
+        return BoxLock<LockControl>(scene, "Tool chest lock", new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, saveID: 20);
     }
 
     private static WheelLockParts BoxLock<T>(Scene scene, string name, Vector3 at, float yaw, HudParts hud, Animation lid, int saveID)

@@ -7,7 +7,8 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>
 /// The house's walls, floors and stairs. Ground floor: the kitchen (west), a corridor, the hall
 /// (east, open to the roof over its south half); a crawl space leads from the kitchen to the pantry.
-/// Upstairs: a landing at the top of the stairs, open over the hall, and the bedroom.
+/// Upstairs: a landing at the top of the stairs, open over the hall, and the bedroom. The south wing,
+/// the basement under it and the garden are built by their own files.
 /// </summary>
 public static partial class HouseScene
 {
@@ -25,6 +26,10 @@ public static partial class HouseScene
         Closet(shell);
         Hall(shell);
         Upstairs(shell);
+        SouthWing(shell);
+        UpperSouthWing(shell);
+        Basement(shell);
+        Garden(shell);
     }
 
     private static void Floors(StaticShell shell)
@@ -43,7 +48,7 @@ public static partial class HouseScene
     private static void Kitchen(StaticShell shell)
     {
         shell.WallAlongZ("Kitchen west wall", -9.1f, -4.2f, 8.2f, 0f, Ceiling, Palette.KitchenWall);
-        shell.WallAlongX("Kitchen south wall", -4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall);
+        shell.WallAlongX("Kitchen south wall", -4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall, (DiningDoorX, 1f, DoorHeight));
         shell.WallAlongX("Kitchen north wall", 4.1f, -9f, -3f, 0f, Ceiling, Palette.KitchenWall, (-8.15f, 1.0f, CrawlHeight));
         shell.WallAlongZ("Kitchen east wall", -2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight), (2.5f, 0.9f, CrawlHeight));
         // The crawl space: a low passage through the thick old wall into the pantry.
@@ -77,7 +82,9 @@ public static partial class HouseScene
         shell.WallAlongZ("Hall west wall", 2.9f, -4.2f, 4.2f, 0f, Ceiling, Palette.Wallpaper, (-0.5f, 1f, DoorHeight), (2.5f, 0.9f, CrawlHeight));
         shell.WallAlongZ("Hall west wall high", 2.9f, -4.2f, 4.2f, Ceiling, 3f, Palette.Wallpaper);
         shell.WallAlongZ("Hall east wall", 9.1f, -4.2f, 4.2f, 0f, 5.8f, Palette.Wallpaper, (1.5f, 1f, DoorHeight));
-        shell.WallAlongX("Hall south wall", -4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
+        // Under the landing, the living room; over it, the landing's way into the upper passage.
+        shell.WallAlongX("Hall south wall", -4.1f, 3f, 9f, 0f, StoreyHeight, Palette.Wallpaper, (LivingDoorX, 1f, DoorHeight));
+        shell.WallAlongX("Landing south wall", -4.1f, 3f, 9f, StoreyHeight, Ceiling, Palette.Wallpaper, (LivingDoorX, 1f, DoorHeight));
         shell.WallAlongX("Hall north wall", 4.1f, 3f, 9f, 0f, 5.8f, Palette.Wallpaper);
         shell.StairsAlongX("Stairs", 3.4f, 7.4f, -4f, -2.8f, 0f, StoreyHeight, 12, Palette.StairWood);
     }

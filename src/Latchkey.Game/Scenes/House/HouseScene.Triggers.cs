@@ -38,6 +38,7 @@ public static partial class HouseScene
         KitchenAndCrawl(scene, hints);
         HallAndStairs(scene, hud, hints, puzzle);
         Bedroom(scene, hud, hints, puzzle, control);
+        WingMoments(scene, hints);
     }
 
     private static void KitchenAndCrawl(Scene scene, GameObject hints)
@@ -73,7 +74,7 @@ public static partial class HouseScene
     {
         // The "?" of the hint menu first shows where the way is barred.
         hud.HintButton.SetActive(false);
-        var locked = HintCaption(hints, "Hall door hint", "Locked. Find its key, or ask for a hint: [H] or ?", RemarkRow).Inactive();
+        var locked = HintCaption(hints, "Hall door hint", "Nailed shut. Something to pull the nails, or ask for a hint: [H] or ?", RemarkRow).Inactive();
         locked.AddComponent<TimedObjectDestructor>().timeOut = 6f;
         var atHallDoor = Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f));
         atHallDoor.With<HintTrigger1>(h =>
@@ -94,7 +95,7 @@ public static partial class HouseScene
             o.objectID = 22;
             o.objectType = ObjectType.triggerEvent;
         });
-        var locks = HintCaption(hints, "Front door hint", "Three locks: a padlock, a rusty padlock and a chain of number wheels.", RemarkRow).Inactive();
+        var locks = HintCaption(hints, "Front door hint", "Two locks: a steel padlock and a chain of number wheels.", RemarkRow).Inactive();
         locks.AddComponent<TimedObjectDestructor>().timeOut = 8f;
         var atFrontDoor = Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f));
         atFrontDoor.With<HintTrigger>(h =>

@@ -42,7 +42,10 @@ public static partial class HouseScene
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
+        var switches = RoomLights(scene, shell, names);
         Furnish(scene, shell, names);
+        FurnishWing(scene, shell, names);
+        var doors = RoomDoors(scene, names);
         // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
         var puzzle = Puzzle(scene, hud, names);
         yield return 0.6f;
@@ -53,9 +56,10 @@ public static partial class HouseScene
         Exit(scene, control);
         AdPlacements(scene);
         Ambience(scene);
-        built(new HouseParts(control, player, hunt, puzzle, hud));
+        built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
     }
 
-    public sealed record HouseParts(GameControll Control, PlayerParts Player, HuntParts Hunt, PuzzleParts Puzzle, HudParts Hud);
+    public sealed record HouseParts(GameControll Control, PlayerParts Player, HuntParts Hunt, PuzzleParts Puzzle, HudParts Hud,
+        SwitchParts Switches, RoomDoorParts Doors);
 }

@@ -158,6 +158,73 @@ public static class FurniturePrefab
         return c.Root;
     }
 
+    /// <summary>A cot: its solid ends at the mattress, and slatted sides rise above it, so what lies in it stays in.</summary>
+    public static GameObject Crib(Scene scene, InspectionController names, string name, Vector3 center, float yaw, Vector3 size)
+    {
+        var c = Named(scene, names, name, center, yaw, size);
+        var (w, d) = (size.X / 2f, size.Z / 2f);
+        const float rails = 0.42f;
+        c.Board("Base", new(-w, size.Y - 0.2f, -d), new(w, size.Y - 0.1f, d), Palette.Linen);
+        c.Board("Mattress", new(-w + 0.04f, size.Y - 0.1f, -d + 0.04f), new(w - 0.04f, size.Y, d - 0.04f), Palette.Linen);
+        c.Legs(new Vector2(size.X, size.Z), 0f, size.Y + rails, 0.05f, Palette.Linen);
+        foreach (var z in new[] { -d, d })
+        {
+            c.Board("Rail", new(-w, size.Y + rails - 0.04f, z - 0.015f), new(w, size.Y + rails, z + 0.015f), Palette.Linen);
+            for (var x = -w + 0.1f; x < w - 0.05f; x += 0.1f)
+            {
+                c.Post("Slat", new(x, size.Y, z), rails, new Vector2(0.02f, 0.02f), Palette.Linen);
+            }
+        }
+        foreach (var x in new[] { -w, w })
+        {
+            c.Board("End", new(x - 0.015f, size.Y, -d), new(x + 0.015f, size.Y + rails, d), Palette.Linen);
+        }
+        return c.Root;
+    }
+
+    /// <summary>An upright piano: a tall case, a keyboard shelf with white and black keys, a music stand.</summary>
+    public static GameObject Piano(Scene scene, InspectionController names, string name, Vector3 center, float yaw, Vector3 size, Material wood)
+    {
+        var c = Named(scene, names, name, center, yaw, size);
+        var (w, d) = (size.X / 2f, size.Z / 2f);
+        c.Board("Case", new(-w, 0.05f, -d), new(w, size.Y, -d + 0.35f), wood);
+        c.Board("Keybed", new(-w, 0.6f, -d + 0.35f), new(w, 0.72f, d), wood);
+        c.Board("Keys", new(-w + 0.08f, 0.72f, -d + 0.37f), new(w - 0.08f, 0.74f, d - 0.02f), Palette.Ivory);
+        for (var x = -w + 0.12f; x < w - 0.1f; x += 0.05f)
+        {
+            c.Board("Black key", new(x, 0.74f, -d + 0.37f), new(x + 0.018f, 0.755f, -d + 0.46f), Palette.Ebony);
+        }
+        c.Board("Music stand", new(-w + 0.3f, 0.95f, -d + 0.34f), new(w - 0.3f, 1.15f, -d + 0.37f), wood);
+        foreach (var x in new[] { -w + 0.03f, w - 0.03f })
+        {
+            c.Post("Toe", new(x, 0f, d - 0.05f), 0.6f, new Vector2(0.05f, 0.05f), wood);
+        }
+        return c.Root;
+    }
+
+    /// <summary>A bath on four claw feet, white inside, with taps at one end.</summary>
+    public static GameObject Bathtub(Scene scene, InspectionController names, string name, Vector3 center, float yaw, Vector3 size)
+    {
+        var c = Named(scene, names, name, center, yaw, size);
+        var (w, d) = (size.X / 2f, size.Z / 2f);
+        c.Board("Tub", new(-w, 0.12f, -d), new(w, size.Y, d), Palette.Porcelain);
+        c.Board("Water", new(-w + 0.06f, size.Y - 0.01f, -d + 0.06f), new(w - 0.06f, size.Y + 0.002f, d - 0.06f), Palette.Shadow);
+        c.Legs(new Vector2(size.X, size.Z), 0.05f, 0.12f, 0.07f, Palette.Brass);
+        c.Post("Tap", new(w - 0.1f, size.Y, 0f), 0.18f, new Vector2(0.03f, 0.03f), Palette.Brass);
+        return c.Root;
+    }
+
+    /// <summary>An iron boiler: a round body on a plinth, a firebox door that glows, a flue up to the ceiling.</summary>
+    public static GameObject Boiler(Scene scene, InspectionController names, string name, Vector3 center, float yaw, Vector3 size, Material firebox)
+    {
+        var c = Named(scene, names, name, center, yaw, size);
+        c.Board("Plinth", new(-size.X / 2f, 0f, -size.Z / 2f), new(size.X / 2f, 0.15f, size.Z / 2f), Palette.Iron);
+        c.Shape("Body", PrimitiveShape.Cylinder, new(0f, size.Y / 2f + 0.05f, 0f), new(size.X * 0.9f, size.Y - 0.2f, size.Z * 0.9f), Palette.Boiler);
+        c.Board("Firebox door", new(-0.18f, 0.3f, size.Z * 0.45f - 0.02f), new(0.18f, 0.6f, size.Z * 0.45f + 0.03f), firebox);
+        c.Shape("Gauge", PrimitiveShape.Cylinder, new(0.2f, size.Y - 0.4f, size.Z * 0.45f), new(0.12f, 0.02f, 0.12f), Palette.Linen).Turned(90f, 0f, 0f);
+        return c.Root;
+    }
+
     /// <summary>Sides, back and top of a cabinet standing on four legs of height <paramref name="legs"/>.</summary>
     private static void Carcass(Carpentry c, Vector3 size, float legs, Material wood)
     {

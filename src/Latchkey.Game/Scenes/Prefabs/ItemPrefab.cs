@@ -16,6 +16,7 @@ public static class ItemPrefab
     public const int DoorKey = 1;
     public const int PadlockKey = 2;
     public const int Hammer = 3;
+    public const int Crowbar = 4;
 
     /// <summary>The records of every item and the hand it is held in (0 right, 1 both hands low).</summary>
     public static void FillDatabase(ItemsDatabase database)
@@ -23,6 +24,7 @@ public static class ItemPrefab
         database.Items.Add(new Database { name = "Old key", id = DoorKey, handPosID = 0 });
         database.Items.Add(new Database { name = "Small key", id = PadlockKey, handPosID = 0 });
         database.Items.Add(new Database { name = "Hammer", id = Hammer, handPosID = 1 });
+        database.Items.Add(new Database { name = "Crowbar", id = Crowbar, handPosID = 1 });
     }
 
     /// <summary>A key lying flat: a ring bow, a shank and a bit; it blocks and is aimed at over just what is seen.</summary>
@@ -42,6 +44,16 @@ public static class ItemPrefab
         root.CreateChild("Handle").At(0f, 0f, 0.005f).Turned(90f, 0f, 0f).Sized(0.03f, 0.25f, 0.03f).Mesh(PrimitiveShape.Cylinder, Palette.DarkWood);
         root.CreateChild("Head").At(0f, 0f, 0.14f).Sized(0.12f, 0.045f, 0.045f).Mesh(PrimitiveShape.Box, Palette.Iron);
         root.CreateChild("Face").At(0.055f, 0f, 0.14f).Turned(0f, 0f, 90f).Sized(0.04f, 0.012f, 0.04f).Mesh(PrimitiveShape.Cylinder, Palette.Steel);
+        return root.GetComponent<Item>()!;
+    }
+
+    /// <summary>An iron bar with a flat claw at one end and a hook at the other, lying on its side.</summary>
+    public static Item CrowbarItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID = 0)
+    {
+        var root = Root(scene, name, Crowbar, position, inspection, new Vector3(0.106f, 0.026f, 0.655f), new Vector3(0.0325f, 0f, 0.0035f), saveID);
+        root.CreateChild("Shaft").Turned(90f, 0f, 0f).Sized(0.024f, 0.56f, 0.024f).Mesh(PrimitiveShape.Cylinder, Palette.Rust);
+        root.CreateChild("Claw").At(0f, 0f, 0.3f).Sized(0.04f, 0.01f, 0.06f).Mesh(PrimitiveShape.Box, Palette.Steel);
+        root.CreateChild("Hook").At(0.04f, 0f, -0.29f).Turned(0f, 30f, 0f).Sized(0.09f, 0.024f, 0.024f).Mesh(PrimitiveShape.Box, Palette.Rust);
         return root.GetComponent<Item>()!;
     }
 

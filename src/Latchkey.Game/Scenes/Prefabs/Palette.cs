@@ -33,5 +33,9 @@ public static class Palette
     public static readonly Material Bulb = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 215, 150) };
     public static readonly Material Night = Material.Plain(Color.FromBytes(8, 12, 22)) with { Emission = Color.FromBytes(18, 26, 44) };
     public static readonly Material Skin = Material.Plain(Color.FromBytes(180, 170, 160));
+    public static readonly Material Porcelain = Material.Plain(Color.FromBytes(215, 218, 210));
+    public static readonly Material Ivory = Material.Plain(Color.FromBytes(225, 215, 190));
+    public static readonly Material Ebony = Material.Plain(Color.FromBytes(24, 20, 20));
+    public static readonly Material Boiler = Material.Plain(Color.FromBytes(70, 80, 70));
     public static readonly Material Rag = Material.Plain(Color.FromBytes(45, 40, 38));
 }

@@ -119,6 +119,10 @@ public static class PlayerPrefab
         animation.AddClip(new AnimationClip("Swing", 0.7f)
             .Rotate("", 0f, Vector3.Zero).Rotate("", 0.25f, new Vector3(-70f, 0f, 0f)).Rotate("", 0.4f, new Vector3(35f, 0f, 0f)).Rotate("", 0.7f, Vector3.Zero)
             .Move("", 0f, rest).Move("", 0.4f, rest + new Vector3(-0.05f, 0f, 0.2f)).Move("", 0.7f, rest));
+        // A bar pushed in and levered back: forward and down, then a hard pull up towards the body.
+        animation.AddClip(new AnimationClip("Pry", 0.9f)
+            .Rotate("", 0f, Vector3.Zero).Rotate("", 0.3f, new Vector3(20f, 0f, 0f)).Rotate("", 0.6f, new Vector3(-45f, 0f, 0f)).Rotate("", 0.9f, Vector3.Zero)
+            .Move("", 0f, rest).Move("", 0.3f, rest + new Vector3(0f, -0.03f, 0.22f)).Move("", 0.6f, rest + new Vector3(0f, 0.06f, 0.08f)).Move("", 0.9f, rest));
         return hand.Transform;
     }
 

@@ -1,0 +1,67 @@
+using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Tests.Control;
+using Latchkey.Game.Tests.Persistence;
+using Latchkey.Game.Tests.Scenes;
+using Latchkey.Game.World;
+
+namespace Latchkey.Game.Tests.World;
+
+/// <summary>The switches by the doors of the house's dark rooms, used as a player uses them.</summary>
+public class LightSwitchTests
+{
+    private static IEnumerable<PointLight> Lamps(LightSwitch lightSwitch) => lightSwitch.lamps.Select(l => l.GetComponent<PointLight>()!);
+
+    [Fact]
+    public void Using_a_switch_through_the_interaction_ray_turns_its_rooms_lamps_on_and_off_with_a_click()
+    {
+        var level = HouseLevel.Playing();
+        var lightSwitch = level.Parts.Switches.Dining;
+        var me = new ScriptedPlayer(level.Host, level.Player);
+        level.StandAt(new Vector3(-6.4f, 0f, -5.3f));
+        Assert.All(Lamps(lightSwitch), l => Assert.False(l.IsActiveAndEnabled));
+
+        me.LookAt(lightSwitch.Transform.Position);
+        me.Press("Interact");
+        Assert.All(Lamps(lightSwitch), l => Assert.True(l.IsActiveAndEnabled));
+        Assert.True(level.Host.Audio.IsPlaying(Sounds.Shared.SwitchClick));
+
+        me.Press("Interact");
+        Assert.All(Lamps(lightSwitch), l => Assert.False(l.IsActiveAndEnabled));
+        Assert.False(lightSwitch.IsOn);
+    }
+
+    [Fact]
+    public void Every_switch_is_named_when_looked_at_and_works_lamps_of_its_own()
+    {
+        var switches = HouseLevel.Load().Parts.Switches;
+        LightSwitch[] all = [switches.Dining, switches.Workshop, switches.SpareRoom];
+        Assert.All(all, s => Assert.Equal("Light switch", s.GetComponent<ObjectController>()!.objectName));
+        Assert.All(all, s => Assert.NotEmpty(s.lamps));
+        Assert.Equal(all.Sum(s => s.lamps.Length), all.SelectMany(s => s.lamps).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_switch_is_saved_as_it_exists_a_lit_room_loads_without_harm_and_a_switch_gone_stays_gone()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        first.Parts.Switches.Dining.Flip();
+        first.Host.Destroy(first.Parts.Switches.SpareRoom.GameObject);
+        first.Host.Step();
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+        var switches = house.Parts.Switches;
+
+        Assert.Contains("GameLoaded!", house.Host.Log.Lines);
+        Assert.Equal(ObjectType.switchable, switches.Dining.GetComponent<ObjectSaveID>()!.objectType);
+        Assert.False(switches.Dining.GameObject.IsDestroyed);
+        Assert.True(switches.SpareRoom.GameObject.IsDestroyed);
+        // Its lamps are the scene's own again, and the switch still works them.
+        Assert.False(switches.Dining.IsOn);
+        switches.Dining.Flip();
+        Assert.True(switches.Dining.IsOn);
+    }
+}
