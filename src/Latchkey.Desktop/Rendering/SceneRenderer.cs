@@ -51,8 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var view = Look(camera, size);
         Gather(host, quality, camera.Transform.Position);
-        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor),
-            new Vector2(environment.FogStart, environment.FogEnd), size);
+        // Divided here once, not at every pixel.
+        var fog = new Vector2(environment.FogStart, 1f / MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f));
+        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / size);
         Raylib.BeginMode3D(view);
         for (var i = 0; i < items.Count; i++)
         {
