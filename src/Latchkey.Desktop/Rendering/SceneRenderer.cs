@@ -24,6 +24,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
     private RenderQuality? applied;
+
+    /// <summary>
+    /// Whether the writing on surfaces is drawn. Only the bare yardstick's no-op driver runs turn it
+    /// off: that driver crashes on raylib's batched quads, which the writing is drawn with.
+    /// </summary>
+    public bool DrawsWriting { get; init; } = true;
     private Vector3 eye;
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
@@ -59,8 +65,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawItemNow(items[i], frame, quality.FogPerVertex);
         }
-        texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
-        texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+        if (DrawsWriting)
+        {
+            texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
+            texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+        }
         Raylib.EndMode3D();
         if (scaled)
         {
