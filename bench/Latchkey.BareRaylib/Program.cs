@@ -97,7 +97,8 @@ Raylib.CloseWindow();
 static void DrawWithTheGame(Host host, int frames)
 {
     var times = new FrameTimes();
-    using (var renderer = new SceneRenderer())
+    // The writing on surfaces is left out: it is drawn with raylib's batched quads, on which Mesa's no-op driver crashes.
+    using (var renderer = new SceneRenderer { DrawsWriting = false })
     {
         for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {

@@ -24,6 +24,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
     private RenderQuality? applied;
+
+    /// <summary>
+    /// Whether the writing on surfaces is drawn. Only the bare yardstick's no-op driver runs turn it
+    /// off: that driver crashes on raylib's batched quads, which the writing is drawn with.
+    /// </summary>
+    public bool DrawsWriting { get; init; } = true;
     private Vector3 eye;
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
@@ -51,15 +57,19 @@ internal sealed class SceneRenderer : IDisposable
         var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var view = Look(camera, size);
         Gather(host, quality, camera.Transform.Position);
-        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor),
-            new Vector2(environment.FogStart, environment.FogEnd), size);
+        // Divided here once, not at every pixel.
+        var fog = new Vector2(environment.FogStart, 1f / MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f));
+        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / size);
         Raylib.BeginMode3D(view);
         for (var i = 0; i < items.Count; i++)
         {
             DrawItemNow(items[i], frame, quality.FogPerVertex);
         }
-        texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
-        texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+        if (DrawsWriting)
+        {
+            texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
+            texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+        }
         Raylib.EndMode3D();
         if (scaled)
         {

@@ -9,7 +9,7 @@ namespace Latchkey.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShaderVariant
 {
-    private readonly int viewPos, ambient, fogColor, fogRange, screenSize;
+    private readonly int viewPos, ambient, fogColor, fog, pixelSize;
     private readonly int lightPosition, lightColor, lightRange;
     private readonly int tint, tiling, emission, objectScale, bakedUv;
     private readonly Vector3[] gathered = new Vector3[FrameLights.Max * 2];
@@ -29,8 +29,8 @@ internal sealed unsafe class ShaderVariant
         viewPos = Location("viewPos");
         ambient = Location("ambient");
         fogColor = Location("fogColor");
-        fogRange = Location("fogRange");
-        screenSize = Location("screenSize");
+        fog = Location("fog");
+        pixelSize = Location("pixelSize");
         lightPosition = Location("lightPosition");
         lightColor = Location("lightColor");
         lightRange = Location("lightInverseRangeSquared");
@@ -53,8 +53,8 @@ internal sealed unsafe class ShaderVariant
         Set(viewPos, value.Eye);
         Set(ambient, value.Ambient);
         Set(fogColor, value.FogColor);
-        Set(fogRange, value.FogRange);
-        Set(screenSize, value.Screen);
+        Set(fog, value.Fog);
+        Set(pixelSize, value.PixelSize);
     }
 
     /// <summary>Sends the frame's lights named by the mask, unless this build holds those already.</summary>
@@ -124,6 +124,9 @@ internal sealed unsafe class ShaderVariant
     /// <summary>What a surface sends: linear tint and alpha, tiling, linear emission, the object's scale, and whether it is a merged static mesh.</summary>
     public readonly record struct Surface(Vector4 Tint, Vector2 Tiling, Vector3 Emission, Vector3 Scale, bool Baked);
 
-    /// <summary>What stays the same for every draw of a frame: the eye, the atmosphere (linear) and the target's size.</summary>
-    public readonly record struct FrameUniforms(Vector3 Eye, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange, Vector2 Screen);
+    /// <summary>
+    /// What stays the same for every draw of a frame: the eye, the atmosphere (linear), where the fog
+    /// starts and one over the distance it takes to close in, and one over the target's size in pixels.
+    /// </summary>
+    public readonly record struct FrameUniforms(Vector3 Eye, Vector3 Ambient, Vector3 FogColor, Vector2 Fog, Vector2 PixelSize);
 }

@@ -78,6 +78,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; its first step runs now, up to its first wait.</summary>
     public Sequence StartSequence(IEnumerator routine) => Host.Scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence as <see cref="StartSequence"/> does, reusing <paramref name="ended"/>, a
+    /// handle of this behaviour's whose sequence has ended, so a routine run again and again allocates
+    /// no handle. Only for a handle nothing else holds: whatever waits on it sees it running again.
+    /// </summary>
+    public Sequence RestartSequence(Sequence? ended, IEnumerator routine) => Host.Scheduler.Restart(this, ended, routine);
+
     public void StopSequence(Sequence sequence) => Host.Scheduler.Stop(sequence);
 
     /// <summary>Stops every sequence this behaviour started, and no other.</summary>

@@ -21,7 +21,8 @@ public sealed class NavMeshAgent : Component
     // Stopping a millimetre inside the stopping distance, so a test of distance <= StoppingDistance holds on arrival.
     private const float StopInside = 1e-3f;
 
-    private readonly List<Vector3> corners = new();
+    // Room for a path across the whole house from the start, so a longer path than any before does not allocate mid-game.
+    private readonly List<Vector3> corners = new(32);
     private NavigationSystem? navigation;
     private Vector3 target;
     private Vector3 onPath;

@@ -22,16 +22,32 @@ public sealed class Scheduler
 
     public int RunningCount => sequences.Count;
 
-    internal Sequence Start(Behaviour owner, IEnumerator routine)
+    internal Sequence Start(Behaviour owner, IEnumerator routine) => Start(new Sequence(owner, routine));
+
+    /// <summary>
+    /// As <see cref="Start(Behaviour, IEnumerator)"/>, on <paramref name="ended"/> when it is the owner's
+    /// and has ended and been let go; otherwise (null, running, or ended this frame) on a new handle.
+    /// </summary>
+    internal Sequence Restart(Behaviour owner, Sequence? ended, IEnumerator routine)
     {
-        var sequence = new Sequence(owner, routine);
-        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        if (ended is null || ended.Owner != owner || ended.IsRunning || ended.Listed)
         {
-            log.Write($"Sequence not started: '{owner.GameObject.Name}' is inactive.");
+            return Start(owner, routine);
+        }
+        ended.Reuse(routine);
+        return Start(ended);
+    }
+
+    private Sequence Start(Sequence sequence)
+    {
+        if (!sequence.Owner.GameObject.ActiveInHierarchy || sequence.Owner.IsDestroyed)
+        {
+            log.Write($"Sequence not started: '{sequence.Owner.GameObject.Name}' is inactive.");
             sequence.IsRunning = false;
             return sequence;
         }
         sequences.Add(sequence);
+        sequence.Listed = true;
         Advance(sequence);
         return sequence;
     }
@@ -77,7 +93,14 @@ public sealed class Scheduler
                 Advance(sequence);
             }
         }
-        sequences.RemoveAll(static s => !s.IsRunning);
+        sequences.RemoveAll(LetGo);
+    }
+
+    // An ended sequence leaves the list, after which its handle may be started again.
+    private static bool LetGo(Sequence sequence)
+    {
+        sequence.Listed = sequence.IsRunning;
+        return !sequence.IsRunning;
     }
 
     private void RunCalls()

@@ -30,6 +30,21 @@ public sealed class Sequence
     /// <summary>The current iterator has ended: back to the one that nested it, or null when the routine is over.</summary>
     internal IEnumerator? Leave() => Current = outer is { Count: > 0 } ? outer.Pop() : null;
 
+    /// <summary>In the scheduler's list: from its start until the frame's pass after it ended.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Runs <paramref name="routine"/> from its start on this handle, which has ended and been let go.</summary>
+    internal void Reuse(IEnumerator routine)
+    {
+        Current = routine;
+        outer?.Clear();
+        IsRunning = true;
+        ResumeAt = 0;
+        ResumeScaled = false;
+        ResumeFrame = 0;
+        WaitingFor = null;
+    }
+
     internal double ResumeAt { get; set; }
 
     internal bool ResumeScaled { get; set; }

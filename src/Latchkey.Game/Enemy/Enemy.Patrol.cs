@@ -33,7 +33,7 @@ public sealed partial class Enemy
         if (Reached(point, agent.StoppingDistance))
         {
             EnemySetDestination(Transform.Position);
-            patrolWait = StartSequence(WaitPatrolTime(0));
+            patrolWait = RestartSequence(patrolWait, patrolWaitRoutine.Begin(patrolTime));
         }
         else if (agent.StalledTime > StallLimit && agent.IsHeadingFor(point))
         {
@@ -41,10 +41,18 @@ public sealed partial class Enemy
         }
     }
 
-    /// <summary>State 1 ends the look-around at a searched point and forgets that point.</summary>
+    /// <summary>
+    /// State 1 ends the look-around at a searched point and forgets that point. The wait at a waypoint
+    /// (state 0) comes at every arrival, so the patrol runs it from a routine it keeps, which allocates nothing.
+    /// </summary>
     private IEnumerator WaitPatrolTime(int state)
     {
         yield return Wait.Seconds(patrolTime);
+        PatrolTimeOver(state);
+    }
+
+    private void PatrolTimeOver(int state)
+    {
         if (state == 1)
         {
             lastSawPoint = Vector3.Zero;

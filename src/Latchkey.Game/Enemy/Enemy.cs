@@ -41,6 +41,7 @@ public sealed partial class Enemy : Behaviour
     private int catchPlayerState;
     private Vector3 lastSawPoint;
     private Sequence? patrolWait;
+    private WaitThen patrolWaitRoutine = null!;
 
     /// <summary>Heads for the player's current position every frame.</summary>
     public bool IsChasing => chasePlayer;
@@ -71,6 +72,7 @@ public sealed partial class Enemy : Behaviour
         animator = GetComponent<Animator>()!;
         lastSawPoint = Vector3.Zero;
         wpID = -1;
+        patrolWaitRoutine = new WaitThen(() => PatrolTimeOver(0));
         if (wayPoints.Length < 2)
         {
             Host.Log.Write($"Enemy '{Name}' has {wayPoints.Length} waypoints and needs two: it will not patrol.");

@@ -18,6 +18,8 @@ public sealed class CaptionDisplay : Behaviour
     public Text[] texts = Array.Empty<Text>();
     private float boxAlpha;
     private (string Text, CaptionDirection Direction)[] shown = Array.Empty<(string, CaptionDirection)>();
+    // A line's way changes as the player turns; the few sounds and ways are each formatted once.
+    private readonly Dictionary<(string Text, CaptionDirection Direction), string> formatted = new();
 
     protected override void Start()
     {
@@ -61,11 +63,17 @@ public sealed class CaptionDisplay : Behaviour
     private void Show(int row, CaptionLine line, int size)
     {
         var text = texts[row];
-        // Formatted only when the words or their way change, so a line that stays makes no garbage.
-        if (shown[row] != (line.Text, line.Direction))
+        // Set only when the words or their way change, each pair formatted once, so captions make no garbage.
+        var key = (line.Text, line.Direction);
+        if (shown[row] != key)
         {
-            shown[row] = (line.Text, line.Direction);
-            text.Content = Format(line);
+            shown[row] = key;
+            if (!formatted.TryGetValue(key, out var content))
+            {
+                content = Format(line);
+                formatted.Add(key, content);
+            }
+            text.Content = content;
         }
         text.FontSize = size;
         text.Color = text.Color.WithAlpha(line.Opacity);

@@ -115,6 +115,39 @@ public class SequenceTests
         Assert.False(sequence.IsRunning);
     }
 
+    [Fact]
+    public void A_kept_wait_restarted_on_its_ended_handle_waits_again_and_a_handle_not_yet_let_go_is_not_taken()
+    {
+        var (host, a, b) = TwoWaiters();
+        var ends = 0;
+        var routine = new WaitThen(() => ends++);
+        var first = a.RestartSequence(null, routine.Begin(1f));
+        host.Advance(1.1f);
+        Assert.Equal(1, ends);
+        Assert.False(first.IsRunning);
+
+        // Ended and let go: the same handle runs the routine again from its start, for the new wait.
+        var again = a.RestartSequence(first, routine.Begin(2f));
+        Assert.Same(first, again);
+        host.Advance(1.9f);
+        Assert.Equal(1, ends);
+        host.Advance(0.2f);
+        Assert.Equal(2, ends);
+
+        // Stopped this frame, it is still in the scheduler's list: a new handle, and the stopped one stays stopped.
+        var running = a.RestartSequence(again, routine.Begin(1f));
+        a.StopSequence(running);
+        var fresh = a.RestartSequence(running, routine.Begin(1f));
+        Assert.NotSame(running, fresh);
+        Assert.False(running.IsRunning);
+        host.Advance(1.1f);
+        Assert.Equal(3, ends);
+        Assert.Equal(0, host.Scheduler.RunningCount);
+
+        // Another behaviour's handle is never taken.
+        Assert.NotSame(fresh, b.RestartSequence(fresh, new WaitThen(() => { }).Begin(1f)));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.45f, false)]
     [InlineData(0.5f, 0.55f, true)]

@@ -43,7 +43,7 @@ public class EnemyPatrolTests
     }
 
     [Fact]
-    public void OneWaitStartsOnArrivalAndEnemiesWalkingOrWaitingAllocateNothing()
+    public void OneWaitStartsOnArrivalAndEnemiesWalkingWaitingOrWaitingAgainAllocateNothing()
     {
         var routes = new[] { new Vector3(15f, 0f, 0f), new Vector3(-15f, 0f, 0f), new Vector3(0f, 0f, 15f), new Vector3(0f, 0f, -15f) };
         var enemies = new List<Latchkey.Game.Enemies.Enemy>();
@@ -66,6 +66,26 @@ public class EnemyPatrolTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(enemies.Count, f.Host.Scheduler.RunningCount);
         Assert.All(enemies, e => Assert.Equal(1, e.WayPointIndex));
+
+        // Standing at their one waypoint, each ends its wait, picks that waypoint again and waits anew, over and over.
+        enemies.ForEach(e =>
+        {
+            e.patrolTime = 0.25f;
+            e.StopAllSequences();
+        });
+        f.Host.Frames(60);
+        var waitsEnded = 0;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            f.Host.Step();
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                waitsEnded += enemies[i].WayPointIndex == -1 ? 1 : 0;
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(waitsEnded >= enemies.Count * 8, $"only {waitsEnded} waits ended");
     }
 
     [Fact]

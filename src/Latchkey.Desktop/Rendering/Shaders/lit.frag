@@ -23,8 +23,10 @@ uniform vec3 emission;
 uniform vec3 viewPos;
 uniform vec3 ambient;
 uniform vec3 fogColor;
-uniform vec2 fogRange;
-uniform vec2 screenSize;
+// Where the fog starts, and one over the distance it takes to close in.
+uniform vec2 fog;
+// One over the target's size in pixels.
+uniform vec2 pixelSize;
 
 uniform vec3 lightPosition[MAX_LIGHTS];
 uniform vec3 lightColor[MAX_LIGHTS];
@@ -37,7 +39,16 @@ in float fragFog;
 
 out vec4 finalColor;
 
-vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
+// Gamma 2.2 both ways without pow(), which a software rasteriser works out from a logarithm and an
+// exponential at every pixel. Fitted over 0 to 1 with 1 kept at 1, each is within 0.75 of a step of
+// 255 of the power it stands for, under the dither.
+vec3 toLinear(vec3 c) { return c * c * (0.583381 + c * (0.711040 - 0.294421 * c)); }
+
+vec3 toDisplay(vec3 c)
+{
+    vec3 root = sqrt(c);
+    return 0.997350 * root + 0.073524 * sqrt(root) - 0.070874 * c;
+}
 
 void main()
 {
@@ -49,7 +60,10 @@ void main()
     vec3 albedo = toLinear(texel.rgb) * tint.rgb;
     vec3 normal = normalize(fragNormal);
     if (!gl_FrontFacing) normal = -normal;
-    vec3 toView = normalize(viewPos - fragPosition);
+    vec3 fromEye = viewPos - fragPosition;
+    float eyeDistanceSquared = dot(fromEye, fromEye);
+    float inverseEyeDistance = inversesqrt(max(eyeDistanceSquared, 1e-8));
+    vec3 toView = fromEye * inverseEyeDistance;
 
     vec3 diffuse = ambient;
     vec3 specular = vec3(0.0);
@@ -77,16 +91,16 @@ void main()
     color = color / (1.0 + 0.25 * color);
 
 #ifdef FOG_PER_VERTEX
-    float fog = fragFog;
+    float fogAmount = fragFog;
 #else
-    float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+    float fogAmount = clamp((eyeDistanceSquared * inverseEyeDistance - fog.x) * fog.y, 0.0, 1.0);
 #endif
-    color = mix(color, fogColor, fog);
+    color = mix(color, fogColor, fogAmount);
 
     // Darkened corners, and a little dither so dark gradients do not band.
-    vec2 centred = gl_FragCoord.xy / screenSize - 0.5;
+    vec2 centred = gl_FragCoord.xy * pixelSize - 0.5;
     color *= 1.0 - 0.55 * smoothstep(0.25, 0.75, length(centred));
-    vec3 outColor = pow(color, vec3(1.0 / 2.2));
+    vec3 outColor = toDisplay(min(color, vec3(1.0)));
     // Interleaved gradient noise: as even as a hash of sines, without a sine per pixel.
     float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
     finalColor = vec4(outColor + (noise - 0.5) / 255.0, tint.a * texel.a);

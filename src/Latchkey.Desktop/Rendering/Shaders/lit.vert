@@ -30,7 +30,8 @@ out vec2 fragUv;
 
 #ifdef FOG_PER_VERTEX
 uniform vec3 viewPos;
-uniform vec2 fogRange;
+// Where the fog starts, and one over the distance it takes to close in.
+uniform vec2 fog;
 out float fragFog;
 #endif
 
@@ -45,7 +46,7 @@ void main()
     fragUv = bakedUv > 0.5 ? vertexTexCoord : boxUv(vertexNormal, vertexPosition * objectScale) * tiling;
 #endif
 #ifdef FOG_PER_VERTEX
-    fragFog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+    fragFog = clamp((length(viewPos - fragPosition) - fog.x) * fog.y, 0.0, 1.0);
 #endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
