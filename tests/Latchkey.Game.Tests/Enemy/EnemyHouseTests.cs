@@ -147,6 +147,26 @@ public class EnemyHouseTests
         Assert.True(puzzle.DiningDoor.locked);
     }
 
+    // Heard in the pantry beyond the crawl space, and in the closet behind its low holes, neither of which
+    // it can take: it goes as near as it can, looks round there and goes back to its route, rather than
+    // standing at the wall for good.
+    [Theory]
+    [InlineData(-7.5f, 7f)]
+    [InlineData(0f, 2.6f)]
+    public void ANoiseWhereTheEnemyCannotGoEndsInALookAroundAsNearAsItGets(float x, float z)
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        level.Parts.Puzzle.HammerLock.UnlockLock();
+        level.Host.Step();
+
+        enemy.CallEnemy(new Vector3(x, 0f, z));
+
+        Assert.True(level.Host.RunUntil(() => enemy.SearchState == 1, 90f), $"it stands at {enemy.Transform.Position}, never looking round");
+        Assert.True(level.Host.RunUntil(() => enemy.SearchState == 0 && enemy.WayPointIndex != -1, enemy.patrolTime + 5f),
+            $"it did not go back to its route; it stands at {enemy.Transform.Position}");
+    }
+
     [Fact]
     public void WithAnIdlePlayerTheEnemyPatrolsForHalfAnHourNeverStandingLongerThanAWait()
     {
