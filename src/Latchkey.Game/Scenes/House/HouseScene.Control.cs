@@ -15,7 +15,7 @@ public static partial class HouseScene
     {
         GameControll controller = null!;
         ConfirmDialog leave = null!;
-        // The skip goes with the touch controls: a finger is what taps it.
+        // The skip sits on the HUD's rig beside the touch controls: tapped on a touch screen, its key otherwise.
         var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
