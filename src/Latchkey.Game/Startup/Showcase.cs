@@ -49,6 +49,8 @@ public static class Showcase
         var control = host.FindFirst<GameControll>() ?? throw new InvalidOperationException("--showcase needs the house level.");
         var player = control.player;
         var enemy = control.enemy;
+        // What was heard before the pose (the enemy's steps on its route) is not in the picture.
+        host.Audio.Captions.Clear();
         // The opening hint would lie over every picture.
         Find<DestroyDelay>(host, "Opening hint").GameObject.SetActive(false);
         if (name != "hud-keyboard")
