@@ -49,8 +49,6 @@ public static class Showcase
         var control = host.FindFirst<GameControll>() ?? throw new InvalidOperationException("--showcase needs the house level.");
         var player = control.player;
         var enemy = control.enemy;
-        // What was heard before the pose (the enemy's steps on its route) is not in the picture.
-        host.Audio.Captions.Clear();
         // The opening hint would lie over every picture.
         Find<DestroyDelay>(host, "Opening hint").GameObject.SetActive(false);
         if (name != "hud-keyboard")
@@ -160,6 +158,8 @@ public static class Showcase
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
         }
+        // What was heard before the picture (the enemy's steps on its route, a door the pose opened) is not in it.
+        host.Audio.Captions.Clear();
     }
 
     /// <summary>The pause menu's settings on its controls page, or on its keys page with a refused binding to read.</summary>
