@@ -26,7 +26,7 @@ internal static class MapLegend
     };
 
     /// <summary>How tall the legend stands.</summary>
-    public static float Height => 40f + (9 + Signs.Length) * Row;
+    public static float Height => 40f + (12 + Signs.Length) * Row;
 
     public static void Title(MapCanvas canvas, MapStorey storey, Vector2 at)
     {
@@ -75,6 +75,18 @@ internal static class MapLegend
             {
                 MapCanvas.Line(new Vector2(x, r.Y), new Vector2(x, r.Y + r.Height), 1f, MapPalette.FurnitureEdge);
             }
+        });
+        Entry("Garden", r => MapCanvas.Fill(r, MapPalette.Garden));
+        Entry("Tree or bush", r =>
+        {
+            MapCanvas.Fill(r, MapPalette.Garden);
+            MapCanvas.Disc(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 8f, MapPalette.Tree);
+            MapCanvas.Ring(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 6.5f, 8f, MapPalette.TreeEdge);
+        });
+        Entry("Fence", r =>
+        {
+            MapCanvas.Fill(r, MapPalette.Garden);
+            MapCanvas.Line(new Vector2(r.X, r.Y + r.Height / 2f), new Vector2(r.X + r.Width, r.Y + r.Height / 2f), 3f, MapPalette.Fence);
         });
         Entry("Door", r => MapCanvas.Fill(new Rectangle(r.X, r.Y + 6f, r.Width, 6f), MapPalette.Door));
         Entry("Locked door, and what holds it", r => MapCanvas.Fill(new Rectangle(r.X, r.Y + 6f, r.Width, 6f), MapPalette.Locked));

@@ -27,6 +27,10 @@ internal static class MapPalette
     public static readonly Color Player = new(30, 150, 70, 255);
     public static readonly Color Exit = new(30, 150, 70, 255);
     public static readonly Color ExitFill = new(30, 150, 70, 60);
+    public static readonly Color Garden = new(156, 198, 126, 255);
+    public static readonly Color Tree = new(92, 150, 84, 150);
+    public static readonly Color TreeEdge = new(52, 96, 50, 255);
+    public static readonly Color Fence = new(132, 112, 84, 255);
     public static readonly Color Halo = new(250, 248, 242, 235);
 
     /// <summary>Room tints, told apart side by side; neighbouring rooms never share one.</summary>

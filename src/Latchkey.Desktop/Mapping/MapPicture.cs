@@ -20,8 +20,8 @@ internal static class MapPicture
     private const float TitleBand = 84f;
     private const float FooterBand = 56f;
 
-    /// <summary>Room round the house, in metres, so labels at its edge fit.</summary>
-    private const float Border = 0.8f;
+    /// <summary>Room round the house, in metres, so labels at its edge fit and a strip of any garden shows; the rest is cut off.</summary>
+    private const float Border = 1.6f;
 
     public static void Save(HouseMap map, MapStorey storey, UiFonts fonts, string path)
     {
@@ -40,7 +40,11 @@ internal static class MapPicture
             var frame = new Rectangle(origin.X, origin.Y, plan.X, plan.Y);
             MapCanvas.Fill(frame, new Color(226, 223, 214, 255));
             var index = map.Storeys.ToList().IndexOf(storey);
+            var clip = MapCanvas.Px(new Vector2(frame.X, frame.Y));
+            var clipSize = MapCanvas.Px(new Vector2(frame.Width, frame.Height));
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clipSize.X), (int)MathF.Ceiling(clipSize.Y));
             new StoreyPainter(canvas, storey, index > 0 ? map.Storeys[index - 1] : null, new LabelPlacer(frame)).Draw();
+            Raylib.EndScissorMode();
             MapCanvas.Outline(frame, 1f, MapPalette.SoftInk);
             MapLegend.Title(canvas, storey, new Vector2(Margin, Margin));
             MapLegend.Draw(canvas, new Vector2(Margin * 2f + plan.X, origin.Y));

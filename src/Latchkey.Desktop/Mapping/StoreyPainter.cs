@@ -30,6 +30,10 @@ internal sealed class StoreyPainter
 
     public void Draw()
     {
+        foreach (var ground in storey.Garden.Ground)
+        {
+            MapCanvas.Fill(canvas.ToPicture(ground), MapPalette.Garden);
+        }
         foreach (var wall in below?.Walls ?? Array.Empty<MapRect>())
         {
             MapCanvas.Fill(canvas.ToPicture(wall), MapPalette.BelowWall);
@@ -53,6 +57,7 @@ internal sealed class StoreyPainter
             MapCanvas.Fill(canvas.ToPicture(piece.Footprint), MapPalette.Furniture);
             MapCanvas.Outline(canvas.ToPicture(piece.Footprint), 1f, MapPalette.FurnitureEdge);
         }
+        Garden();
         foreach (var low in storey.Overhead)
         {
             MapCanvas.Hatch(canvas.ToPicture(low), 6f, 1.2f, MapPalette.Overhead);
@@ -64,6 +69,11 @@ internal sealed class StoreyPainter
         foreach (var door in storey.Doors)
         {
             MapCanvas.Fill(canvas.ToPicture(door.Panel.Grown(0.05f)), door.Locked ? MapPalette.Locked : MapPalette.Door);
+        }
+        // Labels keep off the walls and doors, so a note never hides where a wall is.
+        foreach (var solid in storey.Walls.Concat(storey.Doors.Select(d => d.Panel)))
+        {
+            labels.Reserve(canvas.ToPicture(solid));
         }
         Signs();
         RoomNames();
@@ -87,6 +97,24 @@ internal sealed class StoreyPainter
             {
                 MapCanvas.Fill(canvas.ToPicture(floor), MapPalette.Rooms[tint]);
             }
+        }
+    }
+
+    /// <summary>Fences as lines along their length, then trees and bushes as rings, largest first so a trunk shows on its crown.</summary>
+    private void Garden()
+    {
+        foreach (var fence in storey.Garden.Fences)
+        {
+            var (a, b) = fence.Size.X >= fence.Size.Y
+                ? (new Vector2(fence.Min.X, fence.Center.Y), new Vector2(fence.Max.X, fence.Center.Y))
+                : (new Vector2(fence.Center.X, fence.Min.Y), new Vector2(fence.Center.X, fence.Max.Y));
+            MapCanvas.Line(canvas.ToPicture(a), canvas.ToPicture(b), 3f, MapPalette.Fence);
+        }
+        foreach (var tree in storey.Garden.Trees)
+        {
+            var (at, radius) = (canvas.ToPicture(tree.At), tree.Radius * canvas.PixelsPerMetre);
+            MapCanvas.Disc(at, radius, MapPalette.Tree);
+            MapCanvas.Ring(at, MathF.Max(radius - 1.5f, 0f), radius, MapPalette.TreeEdge);
         }
     }
 

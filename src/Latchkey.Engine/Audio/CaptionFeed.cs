@@ -62,6 +62,9 @@ public sealed class CaptionFeed
             : CaptionDirection.Left;
     }
 
+    /// <summary>Drops every line at once (a scene set up afresh has heard nothing yet).</summary>
+    public void Clear() => lines.Clear();
+
     internal void Advance(float deltaTime)
     {
         for (var i = lines.Count - 1; i >= 0; i--)

@@ -6,8 +6,8 @@ namespace Latchkey.Game.Mapping;
 /// <summary>
 /// The map of a level, one <see cref="MapStorey"/> a floor, lowest first, read from what the scene
 /// is made of: its static boxes, its navigation mesh, and the game's own behaviours. Nothing is
-/// listed by hand, so a rebuilt house maps the same way. <see cref="Bounds"/> holds every floor,
-/// so the pictures of the floors line up.
+/// listed by hand, so a rebuilt house maps the same way. <see cref="Bounds"/> holds the building on
+/// every floor (its rooms, walls and marks, not the garden round it), so the pictures of the floors line up.
 /// </summary>
 public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
 {
@@ -31,7 +31,7 @@ public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
         var built = new List<Solid>();
         var furniture = new List<Solid>();
         SceneSolids.Collect(scene, built, furniture);
-        var survey = new StoreySurvey(levels, areas, built, furniture, SceneSolids.ShellParts(scene), features.Marks(), features.Doors(), features.Exits());
+        var survey = new StoreySurvey(levels, areas, built, furniture, SceneSolids.ShellParts(scene), SceneSolids.RoundParts(scene), features.Marks(), features.Doors(), features.Exits());
         var ground = levels.Select((l, i) => (Distance: MathF.Abs(l), Index: i)).Min().Index;
         var storeys = levels.Select((_, i) => survey.Storey(i, ground)).ToList();
         return new HouseMap(storeys, Extent(storeys));
@@ -49,7 +49,7 @@ public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
         && point.Y >= area.LowestFloor - StoreyLevels.Below && point.Y <= area.HighestFloor + Above;
 
     private static MapRect Extent(List<MapStorey> storeys) =>
-        storeys.SelectMany(s => s.Rooms.SelectMany(r => r.Floors).Concat(s.Walls).Concat(s.Walkable).Concat(s.Exits)
+        storeys.SelectMany(s => s.Rooms.SelectMany(r => r.Floors).Concat(s.Walls).Concat(s.Exits)
                 .Concat(s.Marks.Select(m => MapRect.Around(m.At))))
             .Aggregate((a, b) => a.Union(b));
 }

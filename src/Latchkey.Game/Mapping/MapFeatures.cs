@@ -23,3 +23,9 @@ public sealed record MapStairs(string Name, IReadOnlyList<MapRect> Treads, Vecto
 {
     public MapRect Footprint => Treads.Aggregate((a, b) => a.Union(b));
 }
+
+/// <summary>A tree or a bush seen from above: its middle and how far its crown reaches.</summary>
+public readonly record struct MapTree(Vector2 At, float Radius);
+
+/// <summary>What lies out of doors on a floor: the open ground, its trees and bushes (largest first), and its fences as long thin footprints.</summary>
+public sealed record MapGarden(IReadOnlyList<MapRect> Ground, IReadOnlyList<MapTree> Trees, IReadOnlyList<MapRect> Fences);

@@ -47,14 +47,20 @@ internal static class SceneSolids
     }
 
     /// <summary>The named boxes a building shell is drawn with (floors, treads, walls), each as drawn.</summary>
-    public static List<Solid> ShellParts(Scene scene)
+    public static List<Solid> ShellParts(Scene scene) => Parts(scene, shape => shape == PrimitiveShape.Box);
+
+    /// <summary>The round parts a shell is drawn with (a tree's crown and trunk, a bush), each in its bounds.</summary>
+    public static List<Solid> RoundParts(Scene scene) =>
+        Parts(scene, shape => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder);
+
+    private static List<Solid> Parts(Scene scene, Func<PrimitiveShape, bool> drawnAs)
     {
         var parts = new List<Solid>();
         foreach (var obj in Standing(scene).Where(o => o.GetComponent<CompoundCollider>() is not null))
         {
             var children = new List<MeshRenderer>();
             obj.GetComponentsInChildren(children);
-            foreach (var renderer in children.Where(r => r.Shape == PrimitiveShape.Box && r.GameObject != obj))
+            foreach (var renderer in children.Where(r => drawnAs(r.Shape) && r.GameObject != obj))
             {
                 var t = renderer.Transform;
                 parts.Add(new Solid(renderer.GameObject.Name, new OrientedBox(t.Position, Vector3.Abs(t.LossyScale) / 2f, t.Rotation).Bounds()));

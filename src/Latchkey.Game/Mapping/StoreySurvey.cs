@@ -5,8 +5,8 @@ namespace Latchkey.Game.Mapping;
 
 /// <summary>
 /// Everything read from a level's scene, sorted out a floor at a time: which slabs are rooms, which
-/// boxes are walls, furniture or low overheads at a floor's height, which parts are treads, and
-/// which marks, doors and exits are on it.
+/// boxes are walls, furniture or low overheads at a floor's height, which parts are treads, what
+/// lies out of doors, and which marks, doors and exits are on it.
 /// </summary>
 internal sealed partial record StoreySurvey(
     IReadOnlyList<float> Levels,
@@ -14,12 +14,13 @@ internal sealed partial record StoreySurvey(
     List<Solid> Built,
     List<Solid> Furniture,
     List<Solid> ShellParts,
+    List<Solid> RoundParts,
     List<Placed<MapMark>> Marks,
     List<Placed<MapDoor>> Doors,
     List<Placed<MapRect>> Exits)
 {
     /// <summary>A floor slab is at most this thick.</summary>
-    private const float SlabThickness = 0.4f;
+    internal const float SlabThickness = 0.4f;
 
     /// <summary>A slab's top within this of a floor's level is that floor.</summary>
     private const float OnLevel = 0.15f;
@@ -35,7 +36,8 @@ internal sealed partial record StoreySurvey(
     /// <summary>Furniture smaller than this across (a knob, a wheel of a lock) is left off the map.</summary>
     private const float SmallestPiece = 0.15f;
 
-    [GeneratedRegex(@"\s+floor$", RegexOptions.IgnoreCase)]
+    /// <summary>The floor word ends a room's name; what follows it tells one slab of the room from another ("Living floor by the stairs").</summary>
+    [GeneratedRegex(@"\s+floor(\s.*)?$", RegexOptions.IgnoreCase)]
     private static partial Regex FloorWord();
 
     [GeneratedRegex(@"\s+step\s+\d+$", RegexOptions.IgnoreCase)]
@@ -54,7 +56,8 @@ internal sealed partial record StoreySurvey(
             On(Doors, index),
             Stairs(index),
             On(Marks, index),
-            On(Exits, index));
+            On(Exits, index),
+            Garden(index));
     }
 
     private static (string Key, string Title) Name(int fromGround) => fromGround switch
@@ -66,10 +69,10 @@ internal sealed partial record StoreySurvey(
         _ => ($"basement-{-fromGround}", $"Basement {-fromGround}"),
     };
 
-    /// <summary>Solid slabs named as floors, or walked on, whose top is this floor: grouped by room name.</summary>
+    /// <summary>Solid slabs named as floors, or walked on indoors, whose top is this floor: grouped by room name.</summary>
     private List<MapRoom> Rooms(float level) =>
         ShellParts.Where(p => p.Max.Y - p.Min.Y <= SlabThickness && MathF.Abs(p.Max.Y - level) <= OnLevel && Solid(p)
-                && (FloorWord().IsMatch(p.Name) || WalkedOn(p)))
+                && (FloorWord().IsMatch(p.Name) || WalkedOn(p)) && !Outdoors(p))
             .GroupBy(p => FloorWord().Replace(p.Name, ""))
             .Select(g => new MapRoom(g.Key, g.Select(p => p.Footprint).ToList()))
             .ToList();
@@ -78,7 +81,7 @@ internal sealed partial record StoreySurvey(
     private List<MapStairs> Stairs(int index)
     {
         var flights = new List<MapStairs>();
-        var treads = ShellParts.Where(p => WalkedOn(p) && Levels.All(l => MathF.Abs(p.Max.Y - l) > OnLevel));
+        var treads = ShellParts.Where(p => WalkedOn(p) && !Outdoors(p) && Levels.All(l => MathF.Abs(p.Max.Y - l) > OnLevel));
         var byName = treads.GroupBy(p => StepWord().Replace(p.Name, ""));
         foreach (var (name, flight) in byName.SelectMany(named => Touching.Groups(named, p => p.Footprint).Select(g => (named.Key, g))))
         {

@@ -158,6 +158,8 @@ public static class Showcase
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
         }
+        // What was heard before the picture (the enemy's steps on its route, a door the pose opened) is not in it.
+        host.Audio.Captions.Clear();
     }
 
     /// <summary>The pause menu's settings on its controls page, or on its keys page with a refused binding to read.</summary>

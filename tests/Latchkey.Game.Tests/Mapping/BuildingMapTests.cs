@@ -43,4 +43,36 @@ public class BuildingMapTests
         Assert.Single(map.Storeys[0].Marks, m => m.Kind == MapMarkKind.EnemyStart);
         Assert.Single(map.Storeys[1].Marks, m => m.Kind == MapMarkKind.PlayerStart);
     }
+
+    /// <summary>A roofed parlour with a lawn level with its floor to the east, a tree and a fence rail on the lawn.</summary>
+    private static void ParlourAndLawn(Scene scene)
+    {
+        var control = scene.CreateObject("Game controller").AddComponent<GameControll>();
+        var shell = new StaticShell(scene, "Shell");
+        shell.Floor("Parlour floor", new(0f, -0.2f, 0f), new(6f, 0f, 4f), Palette.Floorboards);
+        shell.Box("Roof", new(0f, 2.8f, 0f), new(6f, 3f, 4f), Palette.Plaster);
+        shell.Box("Lawn", new(6f, -0.2f, -6f), new(20f, 0f, 10f), Palette.Stone);
+        shell.Visual("Tree crown", new(12f, 3f, 2f), new(3f, 3f, 3f), Palette.Stone, PrimitiveShape.Sphere);
+        shell.Visual("Fence rail", new(18f, 0.5f, 2f), new(0.04f, 0.08f, 14f), Palette.Stone);
+        control.playerSpawnPoint = scene.CreateObject("Player spawn").At(2f, 0.9f, 1f).Transform;
+        control.enemySpawnPoint = scene.CreateObject("Enemy spawn").At(4f, 0f, 3f).Transform;
+    }
+
+    [Fact]
+    public void ALawnUnderTheSkyIsGardenNotARoomAndStaysOutOfTheBounds()
+    {
+        var host = TestHost.Create();
+        host.LoadFixture(ParlourAndLawn);
+
+        var map = HouseMap.Read(host);
+
+        var ground = Assert.Single(map.Storeys);
+        Assert.Equal("Parlour", Assert.Single(ground.Rooms).Name);
+        Assert.Empty(ground.Stairs);
+        Assert.Equal(new MapRect(new(6f, -6f), new(20f, 10f)), Assert.Single(ground.Garden.Ground));
+        var tree = Assert.Single(ground.Garden.Trees);
+        Assert.True(Vector2.Distance(tree.At, new Vector2(12f, 2f)) < 0.01f && MathF.Abs(tree.Radius - 1.5f) < 0.01f, $"tree at {tree.At}, {tree.Radius} m across");
+        Assert.Equal(18f, Assert.Single(ground.Garden.Fences).Center.X, 0.01f);
+        Assert.Equal(new MapRect(new(0f, 0f), new(6f, 4f)), map.Bounds);
+    }
 }

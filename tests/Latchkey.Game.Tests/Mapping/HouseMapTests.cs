@@ -127,4 +127,29 @@ public class HouseMapTests(MappedHouse house) : IClassFixture<MappedHouse>
             Assert.Equal(Map.Storeys.ToList().IndexOf(up.Storey) + 1, Map.Storeys.ToList().IndexOf(down.Storey));
         }
     }
+
+    [Fact]
+    public void TheGardenIsDrawnOutdoorsAndTheFrameFitsTheHouse()
+    {
+        var ground = Map.Storeys.Single(s => s.Key == "ground");
+        var building = Map.Storeys.SelectMany(s => s.Rooms.SelectMany(r => r.Floors).Concat(s.Walls)).Aggregate((a, b) => a.Union(b));
+
+        Assert.NotEmpty(ground.Garden.Ground);
+        Assert.NotEmpty(ground.Garden.Trees);
+        Assert.NotEmpty(ground.Garden.Fences);
+        Assert.All(Map.Storeys.Where(s => s != ground), s => Assert.Empty(s.Garden.Ground));
+        // The lawn is no room, flight or piece of furniture, and the frame is the house's own.
+        var names = Map.Storeys.SelectMany(s => s.Rooms.Select(r => r.Name).Concat(s.Stairs.Select(f => f.Name)).Concat(s.Furniture.Select(p => p.Name)));
+        Assert.DoesNotContain("Lawn", names);
+        Assert.Equal(building, Map.Bounds);
+    }
+
+    [Fact]
+    public void ARoomOfSeveralSlabsIsOneRoomNamedByItsFirstWord()
+    {
+        var living = Map.Storeys.Single(s => s.Key == "ground").Rooms.Single(r => r.Name == "Living");
+
+        Assert.Equal(2, living.Floors.Count);
+        Assert.DoesNotContain(Map.Storeys.SelectMany(s => s.Rooms), r => r.Name.Contains(" floor", StringComparison.OrdinalIgnoreCase));
+    }
 }

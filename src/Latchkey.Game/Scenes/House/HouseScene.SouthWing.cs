@@ -24,6 +24,9 @@ public static partial class HouseScene
     private const float NurseryDoorX = 5.5f;
     private const float BathroomDoorX = 0.2f;
     private const float SpareRoomDoorX = -4.5f;
+    private const float WorkshopEast = 2.9f;
+    private const float BathroomWest = -2.1f;
+    private const float NurseryWest = 2.9f;
 
     /// <summary>The stairwell in the living-room floor: the basement stairs rise along +x from its west end.</summary>
     private static readonly (float X0, float X1, float Z0, float Z1) BasementStairs = (3.5f, 7.5f, SouthEnd, -8.8f);
@@ -38,7 +41,11 @@ public static partial class HouseScene
         shell.Floor("Study floor", new(-3f, -0.2f, SouthEnd), new(3f, 0f, WingNorth), RoomPalette.Carpet);
         shell.Floor("Living floor", new(3f, -0.2f, StairwellEdge), new(9f, 0f, WingNorth), Palette.Floorboards);
         shell.Floor("Living floor by the stairs", new(stairX1, -0.2f, SouthEnd), new(9f, 0f, StairwellEdge), Palette.Floorboards);
-        shell.Floor("Wing upper floor", new(-9f, Ceiling, SouthEnd), new(9f, StoreyHeight, WingNorth), Palette.Floorboards);
+        // Upstairs a slab a room, meeting under the walls between them, so the map names each room.
+        shell.Floor("Passage floor", new(-9f, Ceiling, PassageSouth), new(9f, StoreyHeight, WingNorth), Palette.Floorboards);
+        shell.Floor("Spare room floor", new(-9f, Ceiling, SouthEnd), new(BathroomWest, StoreyHeight, PassageSouth), Palette.Floorboards);
+        shell.Floor("Bathroom floor", new(BathroomWest, Ceiling, SouthEnd), new(NurseryWest, StoreyHeight, PassageSouth), Palette.Floorboards);
+        shell.Floor("Child's room floor", new(NurseryWest, Ceiling, SouthEnd), new(9f, StoreyHeight, PassageSouth), Palette.Floorboards);
         shell.Box("Wing roof", new(-9f, 5.8f, SouthEnd), new(9f, 6f, WingNorth), Palette.Plaster);
 
         shell.WallAlongX("South wall", SouthEnd - 0.1f, -9.2f, 9.2f, 0f, 5.8f, Palette.Plaster);
@@ -58,8 +65,8 @@ public static partial class HouseScene
         shell.WallAlongX("Passage north wall", -4.1f, -9f, 2.8f, y, Ceiling, Palette.FadedWallpaper);
         shell.WallAlongX("Passage south wall", PassageSouth, -9f, 9f, y, Ceiling, Palette.FadedWallpaper,
             (SpareRoomDoorX, 1f, DoorHeight), (BathroomDoorX, 1f, DoorHeight), (NurseryDoorX, 1f, DoorHeight));
-        shell.WallAlongZ("Bathroom west wall", -2.1f, SouthEnd, PassageSouth, y, Ceiling, RoomPalette.BathroomTiles);
-        shell.WallAlongZ("Nursery west wall", 2.9f, SouthEnd, PassageSouth, y, Ceiling, RoomPalette.NurseryWall);
+        shell.WallAlongZ("Bathroom west wall", BathroomWest, SouthEnd, PassageSouth, y, Ceiling, RoomPalette.BathroomTiles);
+        shell.WallAlongZ("Nursery west wall", NurseryWest, SouthEnd, PassageSouth, y, Ceiling, RoomPalette.NurseryWall);
     }
 
     /// <summary>Under the study and the living room: the workshop (west) and the boiler room, through an opening.</summary>
@@ -68,12 +75,14 @@ public static partial class HouseScene
         var (_, stairX1, _, stairZ1) = BasementStairs;
         var y = BasementFloor;
         var height = -0.2f - y;
-        shell.Floor("Basement floor", new(-3f, y - 0.2f, SouthEnd), new(9f, y, WingNorth), Palette.Stone);
+        // Two slabs meeting under the workshop wall, so the map names each room.
+        shell.Floor("Workshop floor", new(-3f, y - 0.2f, SouthEnd), new(WorkshopEast, y, WingNorth), Palette.Stone);
+        shell.Floor("Boiler room floor", new(WorkshopEast, y - 0.2f, SouthEnd), new(9f, y, WingNorth), Palette.Stone);
         shell.WallAlongX("Basement south wall", SouthEnd - 0.1f, -3.2f, 9.2f, y, height, RoomPalette.Brick);
         shell.WallAlongX("Basement north wall", -4.1f, -3.2f, 9.2f, y, height, RoomPalette.Brick);
         shell.WallAlongZ("Basement west wall", -3.1f, SouthEnd, WingNorth, y, height, RoomPalette.Brick);
         shell.WallAlongZ("Basement east wall", 9.1f, SouthEnd, WingNorth, y, height, RoomPalette.Brick);
-        shell.WallAlongZ("Workshop wall", 2.9f, SouthEnd, WingNorth, y, height, RoomPalette.Brick, (-6.4f, 1.1f, DoorHeight));
+        shell.WallAlongZ("Workshop wall", WorkshopEast, SouthEnd, WingNorth, y, height, RoomPalette.Brick, (-6.4f, 1.1f, DoorHeight));
         // Under the stairs' open side, so nobody steps off the flight into the cellar below.
         shell.Box("Under the stairs", new(4.3f, y, stairZ1 + 0.02f), new(stairX1, -0.2f, stairZ1 + 0.12f), RoomPalette.Brick);
     }
