@@ -18,7 +18,7 @@ internal sealed class EscapeBot
     public const float StallSeconds = 300f;
 
     /// <summary>How long it waits for the enemy to leave its way before going anyway.</summary>
-    private const float PatienceSeconds = 30f;
+    private const float PatienceSeconds = 60f;
 
     private readonly Host host;
     private readonly HouseSurvey survey;
