@@ -18,7 +18,7 @@ internal sealed class EscapeBot
     public const float StallSeconds = 300f;
 
     /// <summary>How long it waits for the enemy to leave its way before going anyway.</summary>
-    private const float PatienceSeconds = 30f;
+    private const float PatienceSeconds = 60f;
 
     private readonly Host host;
     private readonly HouseSurvey survey;
@@ -62,21 +62,26 @@ internal sealed class EscapeBot
 
     private PlayerController Player => survey.Player;
 
-    /// <summary>Plays until out, until the game is over for good, until it stalls, or until <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Plays until out, until the game is over for good, until it stalls, or until <paramref name="seconds"/>.
+    /// Counted in frames, not by the game's clock: an ad or a menu holds the clock, and a bot stuck
+    /// behind one must still run out of time.
+    /// </summary>
     public void Play(float seconds)
     {
-        var end = host.Time.Elapsed + seconds;
+        var clock = host.Time;
+        var end = clock.FrameCount + (int)(seconds * 60f);
         var progress = survey.Progress();
-        var progressAt = host.Time.Elapsed;
-        while (!legs.Gone && !Lost && Stalled is null && host.Time.Elapsed < end)
+        var progressAt = clock.FrameCount;
+        while (!legs.Gone && !Lost && Stalled is null && clock.FrameCount < end)
         {
             Turn();
             if (survey.Progress() != progress)
             {
                 progress = survey.Progress();
-                progressAt = host.Time.Elapsed;
+                progressAt = clock.FrameCount;
             }
-            else if (host.Time.Elapsed - progressAt > StallSeconds)
+            else if (clock.FrameCount - progressAt > StallSeconds * 60f)
             {
                 Stalled = Goal;
             }
@@ -86,6 +91,12 @@ internal sealed class EscapeBot
     /// <summary>One decision and what follows from it.</summary>
     private void Turn()
     {
+        if (host.Ads.FullScreen != AdFormat.None)
+        {
+            // An ad on the way holds the world and the keys: sat through, and closed once it lets the player.
+            legs.Frame();
+            return;
+        }
         if (Player.locked)
         {
             Recover();

@@ -6,8 +6,8 @@ namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
 /// A player that plans its own way escapes the house in Normal mode with the enemy hunting, on most
-/// seeds, and never stalls or throws on the way. Left out of the ordinary run until it holds; run it
-/// with <c>dotnet test --filter Category=Bot</c>.
+/// seeds, and never stalls or throws on the way. Left out of the ordinary run and run as a step of its
+/// own in CI; run it with <c>dotnet test --filter Category=Bot</c>.
 /// </summary>
 public class EscapeBotTests(ITestOutputHelper output)
 {

@@ -30,7 +30,7 @@ internal sealed class Legs
     private const float LookAhead = 1.6f;
 
     /// <summary>How long it waits at a doorway for the enemy to leave the room beyond before going in anyway.</summary>
-    private const float DoorPatience = 4f;
+    private const float DoorPatience = 8f;
 
     /// <summary>The enemy this short a walk from the far side of a doorway is in the room there.</summary>
     private const float RoomReach = 5f;
