@@ -16,31 +16,57 @@ public sealed partial class Sounds
 
     public Sounds()
     {
+        // Each recipe has its own seeds and shares nothing with the others, so they are made side by side:
+        // start-up waits for the longest of them, not for all of them in turn.
         // Clip 0 is never picked by the walkers, so it is a quiet shuffle rather than a full step.
-        FootSteps = Variants(5, FootStep, "footstep");
-        LidOpen = DoorCreakOpen().ToClip("doorOpen");
+        var footSteps = Made(() => Variants(5, FootStep, "footstep"));
+        var lidOpen = Made(() => DoorCreakOpen().ToClip("doorOpen"));
+        var doorClose = Made(() => DoorCreakClose().ToClip("doorClose"));
+        var doorLocked = Made(() => DoorRattle().ToClip("doorLocked"));
+        var unlock = Made(() => UnlockClick().ToClip("unlock"));
+        var pickUp = Made(() => ItemPickUp().ToClip("pickUp"));
+        var drop = Made(() => ItemDrop().ToClip("drop").WithCaption(Captions.SomethingFalls));
+        var menuClick = Made(() => Click().ToClip("menuClick"));
+        var dangerDrone = Made(() => Drone().ToClip("dangerDrone"));
+        var heartbeat = Made(() => Heart().ToClip("heartbeat").WithCaption(Captions.Heartbeat));
+        var growl = Made(() => Growling().ToClip("growl").WithCaption(Captions.Growl));
+        var stinger = Made(() => CatchStinger().ToClip("catch"));
+        var hit = Made(() => Blow().ToClip("hit"));
+        var legBreak = Made(() => Crack().ToClip("legBreak"));
+        var enemySteps = Made(() => Variants(5, EnemyStep, "enemyStep").Select(step => step.WithCaption(Captions.EnemySteps)).ToArray());
+        var enemyBreath = Made(() => Breath().ToClip("enemyBreath"));
+        var wind = Made(() => WindOutside().ToClip("wind"));
+        var clockTicking = Made(() => ClockTicks().ToClip("clockTicking"));
+        var pipeKnock = Made(() => PipeKnocks().ToClip("pipeKnock"));
+        var pipeGroaning = Made(() => PipeGroan().ToClip("pipeGroan"));
+        var floorCreaks = Made(() => Variants(2, FloorCreak, "floorCreak"));
+        var menuMusic = Made(() => MenuTune().ToClip("menuMusic"));
+        FootSteps = footSteps.Result;
+        LidOpen = lidOpen.Result;
         DoorOpen = LidOpen.WithCaption(Captions.DoorOpens);
-        DoorClose = DoorCreakClose().ToClip("doorClose");
-        DoorLocked = DoorRattle().ToClip("doorLocked");
-        Unlock = UnlockClick().ToClip("unlock");
-        PickUp = ItemPickUp().ToClip("pickUp");
-        Drop = ItemDrop().ToClip("drop").WithCaption(Captions.SomethingFalls);
-        MenuClick = Click().ToClip("menuClick");
-        DangerDrone = Drone().ToClip("dangerDrone");
-        Heartbeat = Heart().ToClip("heartbeat").WithCaption(Captions.Heartbeat);
-        Growl = Growling().ToClip("growl").WithCaption(Captions.Growl);
-        Catch = CatchStinger().ToClip("catch");
-        Hit = Blow().ToClip("hit");
-        LegBreak = Crack().ToClip("legBreak");
-        EnemySteps = Variants(5, EnemyStep, "enemyStep").Select(step => step.WithCaption(Captions.EnemySteps)).ToArray();
-        EnemyBreath = Breath().ToClip("enemyBreath");
-        Wind = WindOutside().ToClip("wind");
-        ClockTicking = ClockTicks().ToClip("clockTicking");
-        PipeKnock = PipeKnocks().ToClip("pipeKnock");
-        PipeGroaning = PipeGroan().ToClip("pipeGroan");
-        FloorCreaks = Variants(2, FloorCreak, "floorCreak");
-        MenuMusic = MenuTune().ToClip("menuMusic");
+        DoorClose = doorClose.Result;
+        DoorLocked = doorLocked.Result;
+        Unlock = unlock.Result;
+        PickUp = pickUp.Result;
+        Drop = drop.Result;
+        MenuClick = menuClick.Result;
+        DangerDrone = dangerDrone.Result;
+        Heartbeat = heartbeat.Result;
+        Growl = growl.Result;
+        Catch = stinger.Result;
+        Hit = hit.Result;
+        LegBreak = legBreak.Result;
+        EnemySteps = enemySteps.Result;
+        EnemyBreath = enemyBreath.Result;
+        Wind = wind.Result;
+        ClockTicking = clockTicking.Result;
+        PipeKnock = pipeKnock.Result;
+        PipeGroaning = pipeGroaning.Result;
+        FloorCreaks = floorCreaks.Result;
+        MenuMusic = menuMusic.Result;
     }
+
+    private static Task<T> Made<T>(Func<T> recipe) => Task.Run(recipe);
 
     /// <summary>Steps on the wooden floor, for walkers to pick from.</summary>
     public AudioClip[] FootSteps { get; }
