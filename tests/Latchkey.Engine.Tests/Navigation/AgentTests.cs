@@ -184,13 +184,18 @@ public class AgentTests
             Chase();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        Allocations.AssertSomeRoundAllocatesNothing(() =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                Chase();
+            }
+        });
+        // However many rounds that took, it has chased long enough to be climbing.
+        while (frame < 260)
         {
             Chase();
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(agent.Transform.Position.Y > 0.1f, "it got onto the stairs");
     }
 }

@@ -90,18 +90,9 @@ public class PathTests
                 host.Navigation.SamplePosition(new Vector3(1f, 1f, 1f), 2f, out _);
             }
         }
-        // The first round sizes the search buffers; later rounds must reuse them. The runtime's own
-        // re-compilation of hot methods can charge a few bytes to one round now and then, so a round
-        // that allocates nothing is looked for among several: an allocating query shows in every one.
+        // The first round sizes the search buffers; later rounds must reuse them.
         Queries();
-        var rounds = new List<long>();
-        for (var round = 0; round < 5 && (rounds.Count == 0 || rounds[^1] != 0); round++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Queries();
-            rounds.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
 
-        Assert.True(rounds[^1] == 0, $"bytes allocated by each round of 100 queries: {string.Join(", ", rounds)}");
+        Allocations.AssertSomeRoundAllocatesNothing(Queries);
     }
 }
