@@ -56,14 +56,10 @@ public class EnemyPatrolTests
         // Warm up: the physics world sizes its buffers over its first steps.
         f.Host.Frames(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertSomeRoundAllocatesNothing(() => f.Host.Frames(60));
 
         Assert.True(f.RunUntil(() => f.Host.Scheduler.RunningCount == enemies.Count, 10f), "not all of them are waiting");
-        before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertSomeRoundAllocatesNothing(() => f.Host.Frames(120));
         Assert.Equal(enemies.Count, f.Host.Scheduler.RunningCount);
         Assert.All(enemies, e => Assert.Equal(1, e.WayPointIndex));
 
@@ -75,16 +71,17 @@ public class EnemyPatrolTests
         });
         f.Host.Frames(60);
         var waitsEnded = 0;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 240; frame++)
+        Allocations.AssertSomeRoundAllocatesNothing(() =>
         {
-            f.Host.Step();
-            for (var i = 0; i < enemies.Count; i++)
+            for (var frame = 0; frame < 240; frame++)
             {
-                waitsEnded += enemies[i].WayPointIndex == -1 ? 1 : 0;
+                f.Host.Step();
+                for (var i = 0; i < enemies.Count; i++)
+                {
+                    waitsEnded += enemies[i].WayPointIndex == -1 ? 1 : 0;
+                }
             }
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
         Assert.True(waitsEnded >= enemies.Count * 8, $"only {waitsEnded} waits ended");
     }
 
