@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Latchkey.Engine;
 using Raylib_cs;
 
@@ -116,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         if (lights.Count > FrameLights.Max)
         {
             ranking.From = from;
-            lights.Sort(ranking);
+            CollectionsMarshal.AsSpan(lights).Sort(ranking.Order);
         }
         frameLights.Set(lights);
         lights.Clear();
@@ -185,11 +186,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Orders lights by how close the camera is to the edge of their reach.</summary>
-    private sealed class LightRanking : IComparer<PointLight>
+    private sealed class LightRanking
     {
+        public LightRanking() => Order = (a, b) => Reach(a).CompareTo(Reach(b));
+
         public Vector3 From { get; set; }
 
-        public int Compare(PointLight? a, PointLight? b) => Reach(a!).CompareTo(Reach(b!));
+        /// <summary>Made once: a list sorted by a comparer object wraps it in a new delegate at every sort.</summary>
+        public Comparison<PointLight> Order { get; }
 
         private float Reach(PointLight light) => Vector3.Distance(light.Transform.Position, From) - light.Range;
     }

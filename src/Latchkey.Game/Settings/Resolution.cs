@@ -16,10 +16,11 @@ public readonly record struct Resolution(int Width, int Height)
     public static bool TryParse(string text, out Resolution resolution)
     {
         resolution = default;
-        var parts = text.Split('x');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+        // Read in place: the window checks the stored size every frame.
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x < 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             || width is < 640 or > 16384 || height is < 360 or > 16384)
         {
             return false;

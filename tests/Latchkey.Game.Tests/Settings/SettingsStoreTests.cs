@@ -89,6 +89,26 @@ public class SettingsStoreTests
         Assert.Equal((1f, 1.2f), (host.Audio.MasterVolume, host.Ui.Scale));
     }
 
+    // The stored window size as a hand-edited file may hold it: only "WIDTHxHEIGHT" in digits, within bounds, counts.
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("640x360", 640, 360)]
+    [InlineData("1920x1080x2", 0, 0)]
+    [InlineData("1920X1080", 0, 0)]
+    [InlineData(" 1920x1080", 0, 0)]
+    [InlineData("x1080", 0, 0)]
+    [InlineData("1920x", 0, 0)]
+    [InlineData("", 0, 0)]
+    [InlineData("-1920x1080", 0, 0)]
+    [InlineData("639x360", 0, 0)]
+    public void A_stored_window_size_is_read_only_when_it_is_one_in_bounds(string text, int width, int height)
+    {
+        var read = Resolution.TryParse(text, out var size);
+
+        Assert.Equal(width != 0, read);
+        Assert.Equal(read ? new Resolution(width, height) : default, size);
+    }
+
     [Fact]
     public void Setting_a_value_stores_it_within_range_and_applies_what_the_engine_holds()
     {
