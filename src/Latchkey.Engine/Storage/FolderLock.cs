@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Latchkey.Engine;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Latchkey.Engine;
 /// </summary>
 internal sealed class FolderLock(string folder, string lockFile)
 {
-    private FileStream? held;
+    private SafeFileHandle? held;
     private bool tried;
 
     public bool IsHeld => held is not null;
@@ -24,12 +26,12 @@ internal sealed class FolderLock(string folder, string lockFile)
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None takes an exclusive advisory lock that another process, or another host on this folder, cannot get.
-            held = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // An exclusive advisory lock that another process, or another host on this folder, cannot get.
+            held = LinuxFiles.OpenLocked(lockFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problem = e.Message;
+            Problem = $"{Path.GetFileName(lockFile)}: {e.Message}";
         }
         return IsHeld;
     }
