@@ -79,8 +79,9 @@ public sealed class DataFolder
 
     /// <summary>
     /// Reads a regular file of at most <paramref name="maxBytes"/> bytes of UTF-8 text. Never
-    /// blocks on a FIFO and never reads more than the cap from a device; every failure is told by
-    /// the status and in plain words, never by an exception.
+    /// blocks on a FIFO, never reads more than the cap from a device and never reads through a link
+    /// (which is unreadable: left alone, as it may point at the player's own file); every failure
+    /// is told by the status and in plain words, never by an exception.
     /// </summary>
     public TextRead ReadText(string fileName, int maxBytes)
     {

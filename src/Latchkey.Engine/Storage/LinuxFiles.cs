@@ -38,7 +38,7 @@ internal static class LinuxFiles
 
     /// <summary>Opens an existing file for reading; null when there is none.</summary>
     public static SafeFileHandle? OpenForReading(string path) =>
-        OpenHandle(path, ReadOnly | NonBlocking | NoControllingTerminal | CloseOnExec, missingIsNull: true);
+        OpenHandle(path, ReadOnly | NoFollow | NonBlocking | NoControllingTerminal | CloseOnExec, missingIsNull: true);
 
     /// <summary>Opens a file for appending, made when absent.</summary>
     public static SafeFileHandle OpenForAppending(string path) =>

@@ -79,14 +79,14 @@ public class DataFolderTests
         var dir = Plant.NewFolder();
         var folder = new DataFolder(dir);
         File.WriteAllText(Path.Combine(dir, "small.txt"), "12345");
-        Plant.Special["link to /dev/zero"](Path.Combine(dir, "zero.txt"));
+        Plant.Special["FIFO"](Path.Combine(dir, "fifo"));
 
         Assert.Equal(TextRead.Of("12345"), folder.ReadText("small.txt", 5));
         Assert.Equal(ReadStatus.Refused, folder.ReadText("small.txt", 4).Status);
         Assert.Equal(ReadStatus.Missing, folder.ReadText("absent.txt", 4).Status);
-        var zero = folder.ReadText("zero.txt", 4);
-        Assert.Equal(ReadStatus.Refused, zero.Status);
-        Assert.Contains("not a regular file", zero.Problem, StringComparison.Ordinal);
+        var fifo = folder.ReadText("fifo", 4);
+        Assert.Equal(ReadStatus.Refused, fifo.Status);
+        Assert.Contains("not a regular file", fifo.Problem, StringComparison.Ordinal);
     }
 
     [Fact]

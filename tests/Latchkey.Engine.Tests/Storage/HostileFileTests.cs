@@ -29,6 +29,12 @@ public class HostileFileTests
         ["empty"] = path => File.WriteAllText(path, ""),
         ["nested too deep"] = path => File.WriteAllText(path, """{"Volume":""" + new string('[', 5000)),
         ["name not text"] = path => File.WriteAllText(path, """{"\ud800":{"int":1}}"""),
+        ["link to settings outside"] = path =>
+        {
+            var outside = Path.Combine(Plant.NewFolder(), PreferenceStore.FileName);
+            File.WriteAllText(outside, """{"Volume":{"float":0.2}}""");
+            File.CreateSymbolicLink(path, outside);
+        },
     };
 
     private static Action<string> PlantNamed(string name) =>
@@ -48,7 +54,8 @@ public class HostileFileTests
     [InlineData("not UTF-8", Outcome.SetAside)]
     [InlineData("over the size cap", Outcome.SetAside)]
     [InlineData("FIFO", Outcome.SetAside)]
-    [InlineData("link to /dev/zero", Outcome.SetAside)]
+    [InlineData("link to /dev/zero", Outcome.LeftAlone)]
+    [InlineData("link to settings outside", Outcome.LeftAlone)]
     [InlineData("folder", Outcome.LeftAlone)]
     [InlineData("link loop", Outcome.LeftAlone)]
     public void A_hostile_settings_file_is_read_set_aside_or_left_alone_and_the_game_goes_on(string name, Outcome outcome)

@@ -1,6 +1,6 @@
 namespace Latchkey.Engine.Tests.Storage;
 
-/// <summary>A link planted where the game writes a file: its target, inside or outside the folder, is never written or made.</summary>
+/// <summary>A link planted where the game reads or writes a file: never followed, its target never read, written or made.</summary>
 public class PlantedLinkTests
 {
     [Theory]
@@ -45,5 +45,36 @@ public class PlantedLinkTests
 
         Assert.Equal(before, Plant.Snapshot(outside));
         Assert.Contains("a line for the log", console.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("to a save outside")]
+    [InlineData("to a file inside the folder")]
+    [InlineData("dangling")]
+    [InlineData("to /dev/zero")]
+    public void A_link_in_place_of_a_file_read_is_not_followed_and_is_left_as_it_stands(string kind)
+    {
+        var dir = TestScratch.NewFolder();
+        Directory.CreateDirectory(dir);
+        var outside = Path.Combine(TestScratch.NewFolder(), "save.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(outside)!);
+        File.WriteAllText(outside, "<gen><lifes>3</lifes></gen>");
+        File.WriteAllText(Path.Combine(dir, "kept.xml"), "<gen><lifes>3</lifes></gen>");
+        var link = Path.Combine(dir, "save.xml");
+        File.CreateSymbolicLink(link, kind switch
+        {
+            "to a save outside" => outside,
+            "to a file inside the folder" => "kept.xml",
+            "dangling" => Path.Combine(dir, "absent.xml"),
+            _ => "/dev/zero",
+        });
+        var before = Plant.Snapshot(link);
+        var folder = new DataFolder(dir);
+
+        var read = folder.ReadText("save.xml", 1000);
+
+        Assert.Equal(ReadStatus.Unreadable, read.Status);
+        Assert.Contains("a link", read.Problem, StringComparison.Ordinal);
+        Assert.Equal(before, Plant.Snapshot(link));
     }
 }
