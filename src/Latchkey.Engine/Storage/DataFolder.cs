@@ -139,13 +139,29 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Renames a damaged file to its name with <see cref="SetAsideSuffix"/>, replacing an older one kept aside.</summary>
-    public void SetAside(string fileName)
+    /// <summary>
+    /// Renames a damaged file to a name of its own and gives that name: its name with
+    /// <see cref="SetAsideSuffix"/>, then with ".2", ".3" and on, one past the last kept so far, so
+    /// the order stays plain. The rename never replaces anything that stands under the new name.
+    /// </summary>
+    public string SetAside(string fileName)
     {
         var source = PathOf(fileName);
-        var aside = PathOf(fileName + SetAsideSuffix);
         RequireHold();
-        File.Move(source, aside, overwrite: true);
+        var baseName = fileName + SetAsideSuffix;
+        for (var number = LastSetAside(baseName) + 1; ; number++)
+        {
+            var name = number == 1 ? baseName : $"{baseName}.{number}";
+            try
+            {
+                LinuxFiles.MoveNoReplace(source, PathOf(name));
+                return name;
+            }
+            catch (IOException) when (StandsThere(PathOf(name)) && number < int.MaxValue)
+            {
+                // Taken since it was looked for; the next number is free of any older file.
+            }
+        }
     }
 
     /// <summary>Adds a record to the end of a file with one write in append mode, so a kill or a second writer cannot tear it.</summary>
@@ -159,6 +175,32 @@ public sealed class DataFolder
             throw new IOException($"{fileName} is not a regular file");
         }
         LinuxFiles.WriteOnce(handle, Encoding.UTF8.GetBytes(record));
+    }
+
+    /// <summary>The highest number among the names kept aside so far (the plain one counts as 1); 0 when there are none.</summary>
+    private int LastSetAside(string baseName)
+    {
+        var last = 0;
+        foreach (var path in Directory.EnumerateFileSystemEntries(Path, baseName + "*"))
+        {
+            var rest = System.IO.Path.GetFileName(path.AsSpan())[baseName.Length..];
+            if (rest.IsEmpty)
+            {
+                last = Math.Max(last, 1);
+            }
+            else if (rest[0] == '.' && int.TryParse(rest[1..], System.Globalization.NumberStyles.None, null, out var number))
+            {
+                last = Math.Max(last, number);
+            }
+        }
+        return last;
+    }
+
+    /// <summary>Anything at the path, a dangling link included.</summary>
+    private static bool StandsThere(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists || info.LinkTarget is not null || Directory.Exists(path);
     }
 
     private void RequireHold()

@@ -31,6 +31,9 @@ internal static class LinuxFiles
     private const int RegularType = 0x8000;
     private const int NoSuchEntry = 2;
     private const int TooManyLinks = 40;
+    private const int NotSupportedHere = 22;
+    private const int CurrentFolder = -100;
+    private const uint NoReplace = 0x1;
     private const int WouldBlock = 11;
 
     // The one flag whose value differs between Linux's processor families.
@@ -96,6 +99,29 @@ internal static class LinuxFiles
         }
     }
 
+    /// <summary>
+    /// Renames a file to a name nothing stands at, in one step that fails when something does (a
+    /// check before a plain rename could be overtaken). On a file system without that rename, a
+    /// second name made by a hard link (which never replaces either) and the old one removed.
+    /// </summary>
+    public static void MoveNoReplace(string source, string target)
+    {
+        if (Rename(CurrentFolder, source, CurrentFolder, target, NoReplace) == 0)
+        {
+            return;
+        }
+        var error = Marshal.GetLastPInvokeError();
+        if (error != NotSupportedHere)
+        {
+            throw Error(error);
+        }
+        if (Link(source, target) != 0)
+        {
+            throw LastError();
+        }
+        File.Delete(source);
+    }
+
     private static SafeFileHandle? OpenHandle(string path, int flags, bool missingIsNull)
     {
         var descriptor = Open(path, flags, NewFileMode);
@@ -118,6 +144,12 @@ internal static class LinuxFiles
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(SafeFileHandle directory, string path, int flags, uint mask, byte[] status);
+
+    [DllImport("libc", EntryPoint = "renameat2", SetLastError = true)]
+    private static extern int Rename(int sourceFolder, string source, int targetFolder, string target, uint flags);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int Link(string source, string target);
 
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static extern int Flock(SafeFileHandle handle, int operation);

@@ -6,7 +6,7 @@ namespace Latchkey.Engine;
 /// Typed key-value settings kept in prefs.json. Each key holds an integer, a finite float or a
 /// string; reading a key with another type, or a key that is absent, gives the store's default
 /// (0, 0, empty). Every write replaces the file atomically. Entries the store does not understand
-/// are kept in the file as they were. A damaged file is set aside as prefs.json.bad and the store
+/// are kept in the file as they were. A damaged file is set aside as prefs.json.bad (or .bad.2 and on, never over an older one) and the store
 /// starts empty; a file that cannot be read, or a data folder another running game holds, is
 /// never written: the settings of this run are then kept in memory only.
 /// </summary>
@@ -125,8 +125,8 @@ public sealed class PreferenceStore
         }
         try
         {
-            folder.SetAside(FileName);
-            log.Write($"Settings file {FileName} is damaged ({PlatformLog.Escape(problem)}); it is kept as {FileName}{DataFolder.SetAsideSuffix} and the game starts with default settings.");
+            var kept = folder.SetAside(FileName);
+            log.Write($"Settings file {FileName} is damaged ({PlatformLog.Escape(problem)}); it is kept as {kept} and the game starts with default settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,7 +8,7 @@ namespace Latchkey.Game.Persistence;
 /// <summary>
 /// save.xml in the data folder, and the only code that touches it on disk. It is read whole, as a
 /// regular file under a size cap, with DTDs and external entities refused; written whole through the
-/// data folder's replace-by-rename; and kept aside as save.xml.bad when it cannot be used.
+/// data folder's replace-by-rename; and kept aside as save.xml.bad (then .bad.2 and on) when it cannot be used.
 /// </summary>
 public sealed class SaveFile
 {
@@ -59,8 +59,8 @@ public sealed class SaveFile
     /// <summary>Replaces the file whole, so a crash at any moment leaves the old save or the new one.</summary>
     public void Write(XElement root) => folder.WriteText(FileName, Serialise(root));
 
-    /// <summary>Moves a file that cannot be used out of the way, over an older one kept the same way.</summary>
-    public void KeepAside() => folder.SetAside(FileName);
+    /// <summary>Moves a file that cannot be used out of the way, under a name of its own (never over an older one), and gives that name.</summary>
+    public string KeepAside() => folder.SetAside(FileName);
 
     /// <summary>Removes the save of a play-through that has ended; like every change to the folder, only while this game holds it.</summary>
     public void Delete()

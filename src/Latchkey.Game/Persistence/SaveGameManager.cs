@@ -161,17 +161,18 @@ public sealed partial class SaveGameManager : Behaviour
 
     private bool Refuse(string fault)
     {
-        Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; the file is kept as {SaveFile.BadFileName}.");
-        // The player would otherwise find a fresh house with no word of why.
-        Host.FindFirst<NoticeLine>()?.Tell(SetAsideNotice, SetAsideNoticeSeconds);
+        string kept;
         try
         {
-            saveFile.KeepAside();
+            kept = $"the file is kept as {saveFile.KeepAside()}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Write($"The save file could not be moved aside ({PlatformLog.Escape(e.Message)}).");
+            kept = $"the file could not be moved aside ({PlatformLog.Escape(e.Message)})";
         }
+        Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; {kept}.");
+        // The player would otherwise find a fresh house with no word of why.
+        Host.FindFirst<NoticeLine>()?.Tell(SetAsideNotice, SetAsideNoticeSeconds);
         return false;
     }
 
