@@ -16,6 +16,9 @@ public sealed class AnalyticsService : EngineSystem
 
     /// <summary>How many of the latest events <see cref="Recorded"/> keeps; a long run must not grow memory for ever.</summary>
     public const int KeptEvents = 1000;
+
+    /// <summary>The file's bound; past it the file moves to analytics.jsonl.old, so the two stay within twice this (some 10,000 events).</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     private bool failed;
 
     public bool CollectionEnabled { get; set; } = true;
@@ -96,7 +99,7 @@ public sealed class AnalyticsService : EngineSystem
         }
         try
         {
-            Host.Data.AppendAllText(FileName, System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+            Host.Data.AppendAllText(FileName, System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n", MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

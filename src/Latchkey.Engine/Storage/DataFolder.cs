@@ -17,6 +17,9 @@ public sealed class DataFolder
     /// <summary>Added to the name of a damaged file that is kept aside before it is replaced.</summary>
     public const string SetAsideSuffix = ".bad";
 
+    /// <summary>Added to the name of a file that grows with play (the log, analytics) for the one older part kept.</summary>
+    public const string OlderSuffix = ".old";
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly FolderLock folderLock;
 
@@ -148,6 +151,11 @@ public sealed class DataFolder
     {
         var source = PathOf(fileName);
         RequireHold();
+        if (Directory.Exists(source))
+        {
+            // A folder is no damaged file of the game's; it stays where the player put it.
+            throw new IOException($"{fileName} is a folder");
+        }
         var baseName = fileName + SetAsideSuffix;
         for (var number = LastSetAside(baseName) + 1; ; number++)
         {
@@ -164,17 +172,45 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Adds a record to the end of a file with one write in append mode, so a kill or a second writer cannot tear it.</summary>
-    public void AppendAllText(string fileName, string record)
+    /// <summary>
+    /// Adds a record to the end of a file with one write in append mode, so a kill or a second
+    /// writer cannot tear it. When the record would take the file past <paramref name="maxBytes"/>,
+    /// the holder of the folder first renames the file to its name with <see cref="OlderSuffix"/>,
+    /// over the one before, and starts it afresh: the latest records and one older file are kept,
+    /// never more. A game that does not hold the folder only appends.
+    /// </summary>
+    public void AppendAllText(string fileName, string record, long maxBytes = long.MaxValue)
     {
         var path = PathOf(fileName);
+        var bytes = Encoding.UTF8.GetBytes(record);
         Directory.CreateDirectory(Path);
-        using var handle = LinuxFiles.OpenForAppending(path);
-        if (LinuxFiles.RegularFileSize(handle) is null)
+        var handle = OpenForAppending(path, fileName, out var size);
+        try
         {
-            throw new IOException($"{fileName} is not a regular file");
+            if (size > 0 && size + bytes.Length > maxBytes && IsHeld)
+            {
+                handle.Dispose();
+                File.Move(path, path + OlderSuffix, overwrite: true);
+                handle = OpenForAppending(path, fileName, out _);
+            }
+            LinuxFiles.WriteOnce(handle, bytes);
         }
-        LinuxFiles.WriteOnce(handle, Encoding.UTF8.GetBytes(record));
+        finally
+        {
+            handle.Dispose();
+        }
+    }
+
+    private static SafeFileHandle OpenForAppending(string path, string fileName, out long size)
+    {
+        var handle = LinuxFiles.OpenForAppending(path);
+        if (LinuxFiles.RegularFileSize(handle) is { } regularSize)
+        {
+            size = regularSize;
+            return handle;
+        }
+        handle.Dispose();
+        throw new IOException($"{fileName} is not a regular file");
     }
 
     /// <summary>The highest number among the names kept aside so far (the plain one counts as 1); 0 when there are none.</summary>

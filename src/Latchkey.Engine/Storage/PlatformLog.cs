@@ -4,6 +4,9 @@ namespace Latchkey.Engine;
 public sealed class PlatformLog
 {
     public const string FileName = "latchkey.log";
+
+    /// <summary>The log file's bound; past it the file moves to latchkey.log.old, so the two stay within twice this.</summary>
+    public const int MaxFileBytes = 2 * 1024 * 1024;
     private readonly DataFolder? folder;
     private readonly TextWriter console;
     private bool fileFailed;
@@ -34,7 +37,7 @@ public sealed class PlatformLog
         }
         try
         {
-            folder.AppendAllText(FileName, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}");
+            folder.AppendAllText(FileName, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {line}{Environment.NewLine}", MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
