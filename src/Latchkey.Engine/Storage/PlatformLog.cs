@@ -47,19 +47,24 @@ public sealed class PlatformLog
         }
     }
 
+    /// <summary>How much of one piece of text from outside a log line shows; a planted key or link can be any length.</summary>
+    public const int MaxOutsideChars = 300;
+
     /// <summary>
     /// Text from outside the game (a path, a link, a key read from a file, an error message naming
     /// them) made safe for one log line: control characters and line separators are written as
-    /// escapes, so such text cannot end the line and forge another.
+    /// escapes, so such text cannot end the line and forge another, and text longer than
+    /// <see cref="MaxOutsideChars"/> is cut there, with its whole length told.
     /// </summary>
     public static string Escape(string? text)
     {
-        if (string.IsNullOrEmpty(text) || !text.Any(NeedsEscape))
+        if (string.IsNullOrEmpty(text) || (text.Length <= MaxOutsideChars && !text.Any(NeedsEscape)))
         {
             return text ?? string.Empty;
         }
-        var escaped = new System.Text.StringBuilder(text.Length + 8);
-        foreach (var c in text)
+        var kept = text.Length <= MaxOutsideChars ? text : text[..KeptLength(text)];
+        var escaped = new System.Text.StringBuilder(kept.Length + 40);
+        foreach (var c in kept)
         {
             escaped.Append(c switch
             {
@@ -70,8 +75,15 @@ public sealed class PlatformLog
                 _ => c.ToString(),
             });
         }
+        if (kept.Length < text.Length)
+        {
+            escaped.Append($"... (cut: {text.Length} characters in all)");
+        }
         return escaped.ToString();
     }
+
+    /// <summary>The cut never splits a character made of two UTF-16 units.</summary>
+    private static int KeptLength(string text) => char.IsHighSurrogate(text[MaxOutsideChars - 1]) ? MaxOutsideChars - 1 : MaxOutsideChars;
 
     private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }
