@@ -4,9 +4,8 @@ using Microsoft.Win32.SafeHandles;
 namespace Latchkey.Engine;
 
 /// <summary>
-/// The app's private data folder: <c>$LATCHKEY_DATA_DIR</c> when set, else
-/// <c>$XDG_DATA_HOME/latchkey</c>, else <c>~/.local/share/latchkey</c>. File names passed in
-/// are plain names inside it; anything that would reach outside is refused. One running game
+/// The app's private data folder, where each desktop keeps it (<see cref="DataFolderPlace"/>).
+/// File names passed in are plain names inside it; anything that would reach outside is refused. One running game
 /// holds the folder: only the holder replaces files in it, and it keeps the hold until it
 /// calls <see cref="Release"/>.
 /// </summary>
@@ -22,11 +21,19 @@ public sealed class DataFolder
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly FolderLock folderLock;
+    private readonly FileCalls files;
 
     public DataFolder(string path)
+        : this(path, FileCalls.ForThisSystem)
     {
+    }
+
+    /// <summary>A folder kept through the given calls; tests run the portable ones on every system.</summary>
+    internal DataFolder(string path, FileCalls files)
+    {
+        this.files = files;
         Path = System.IO.Path.GetFullPath(path);
-        folderLock = new FolderLock(Path, PathOf(LockFileName));
+        folderLock = new FolderLock(PathOf(LockFileName), files);
     }
 
     public string Path { get; }
@@ -37,19 +44,8 @@ public sealed class DataFolder
     /// <summary>Why the folder is not held (another running game has it, or it cannot be locked); empty while held.</summary>
     public string HoldProblem => folderLock.Problem;
 
-    public static DataFolder FromEnvironment()
-    {
-        var explicitDir = Environment.GetEnvironmentVariable("LATCHKEY_DATA_DIR");
-        if (!string.IsNullOrWhiteSpace(explicitDir))
-        {
-            return new DataFolder(explicitDir);
-        }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = string.IsNullOrWhiteSpace(xdg)
-            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return new DataFolder(System.IO.Path.Combine(baseDir, "latchkey"));
-    }
+    /// <summary>The folder <see cref="DataFolderPlace"/> gives for this system and its environment.</summary>
+    public static DataFolder FromEnvironment() => new(DataFolderPlace.ForThisSystem());
 
     public string PathOf(string fileName)
     {
@@ -91,12 +87,12 @@ public sealed class DataFolder
         var path = PathOf(fileName);
         try
         {
-            using var handle = LinuxFiles.OpenForReading(path);
+            using var handle = files.OpenForReading(path);
             if (handle is null)
             {
                 return TextRead.Failed(ReadStatus.Missing, "there is no such file");
             }
-            var size = LinuxFiles.RegularFileSize(handle);
+            var size = files.RegularFileSize(handle);
             if (size is null)
             {
                 return TextRead.Failed(ReadStatus.Refused, "it is not a regular file");
@@ -162,7 +158,7 @@ public sealed class DataFolder
             var name = number == 1 ? baseName : $"{baseName}.{number}";
             try
             {
-                LinuxFiles.MoveNoReplace(source, PathOf(name));
+                files.MoveNoReplace(source, PathOf(name));
                 return name;
             }
             catch (IOException) when (StandsThere(PathOf(name)) && number < int.MaxValue)
@@ -193,7 +189,7 @@ public sealed class DataFolder
                 File.Move(path, path + OlderSuffix, overwrite: true);
                 handle = OpenForAppending(path, fileName, out _);
             }
-            LinuxFiles.WriteOnce(handle, bytes);
+            files.WriteOnce(handle, bytes);
         }
         finally
         {
@@ -201,10 +197,10 @@ public sealed class DataFolder
         }
     }
 
-    private static SafeFileHandle OpenForAppending(string path, string fileName, out long size)
+    private SafeFileHandle OpenForAppending(string path, string fileName, out long size)
     {
-        var handle = LinuxFiles.OpenForAppending(path);
-        if (LinuxFiles.RegularFileSize(handle) is { } regularSize)
+        var handle = files.OpenForAppending(path);
+        if (files.RegularFileSize(handle) is { } regularSize)
         {
             size = regularSize;
             return handle;

@@ -6,7 +6,7 @@ namespace Latchkey.Engine;
 /// One running game's claim on its data folder: an exclusive lock on a lock file in it, kept open
 /// until released. The first attempt decides for the run; releasing lets a later attempt try again.
 /// </summary>
-internal sealed class FolderLock(string folder, string lockFile)
+internal sealed class FolderLock(string lockFile, FileCalls files)
 {
     private SafeFileHandle? held;
     private bool tried;
@@ -25,9 +25,9 @@ internal sealed class FolderLock(string folder, string lockFile)
         tried = true;
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(lockFile)!);
             // An exclusive advisory lock that another process, or another host on this folder, cannot get.
-            held = LinuxFiles.OpenLocked(lockFile);
+            held = files.OpenLocked(lockFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

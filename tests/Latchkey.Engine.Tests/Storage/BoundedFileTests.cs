@@ -3,12 +3,13 @@ namespace Latchkey.Engine.Tests.Storage;
 /// <summary>The files that grow with play stay bounded: the latest records in the file, the ones before them in one older file.</summary>
 public class BoundedFileTests
 {
+    public static IEnumerable<object[]> GrowingFiles => FileSystems.Cross([[PlatformLog.FileName, PlatformLog.MaxFileBytes], [AnalyticsService.FileName, AnalyticsService.MaxFileBytes]]);
+
     [Theory]
-    [InlineData(PlatformLog.FileName, PlatformLog.MaxFileBytes)]
-    [InlineData(AnalyticsService.FileName, AnalyticsService.MaxFileBytes)]
-    public void A_file_that_fills_moves_to_one_older_file_and_no_record_is_torn_or_skipped(string fileName, int maxBytes)
+    [MemberData(nameof(GrowingFiles))]
+    public void A_file_that_fills_moves_to_one_older_file_and_no_record_is_torn_or_skipped(string system, string fileName, int maxBytes)
     {
-        var host = TestHost.Create();
+        var host = FileSystems.Host(Plant.NewFolder(), system);
         var filler = new string('x', 10_000);
         var records = 3 * maxBytes / filler.Length;
         for (var i = 0; i < records; i++)
@@ -33,13 +34,14 @@ public class BoundedFileTests
         Assert.All(lines, line => Assert.Contains(filler, line, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_game_that_does_not_hold_the_folder_never_moves_the_file()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void A_game_that_does_not_hold_the_folder_never_moves_the_file(string system)
     {
         var dir = Plant.NewFolder();
-        var holder = new DataFolder(dir);
+        var holder = FileSystems.Folder(dir, system);
         Assert.True(holder.Hold());
-        var other = new DataFolder(dir);
+        var other = FileSystems.Folder(dir, system);
 
         other.AppendAllText("analytics.jsonl", "first\n", maxBytes: 8);
         other.AppendAllText("analytics.jsonl", "second\n", maxBytes: 8);

@@ -2,14 +2,15 @@ namespace Latchkey.Engine.Tests.Storage;
 
 public class DataFolderTests
 {
-    [Fact]
-    public void A_link_planted_where_the_temporary_file_used_to_be_is_not_followed()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void A_link_planted_where_the_temporary_file_used_to_be_is_not_followed(string system)
     {
         var dir = Plant.NewFolder();
         var victim = Path.Combine(dir, "victim.txt");
         File.WriteAllText(victim, "keep me");
         File.CreateSymbolicLink(Path.Combine(dir, PreferenceStore.FileName + ".tmp"), victim);
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
 
         folder.WriteText(PreferenceStore.FileName, "{}");
 
@@ -18,12 +19,13 @@ public class DataFolderTests
         Assert.Single(Directory.GetFiles(dir, "*.tmp"));
     }
 
-    [Fact]
-    public void A_failed_replacement_leaves_no_temporary_file_and_the_old_file_whole()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void A_failed_replacement_leaves_no_temporary_file_and_the_old_file_whole(string system)
     {
         var dir = Plant.NewFolder();
         Directory.CreateDirectory(Path.Combine(dir, "save.xml"));
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
 
         Assert.ThrowsAny<IOException>(() => folder.WriteText("save.xml", "<save/>"));
 
@@ -31,12 +33,13 @@ public class DataFolderTests
         Assert.True(Directory.Exists(Path.Combine(dir, "save.xml")));
     }
 
-    [Fact]
-    public void One_holder_at_a_time_replaces_files_and_a_release_lets_the_next_one_hold()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void One_holder_at_a_time_replaces_files_and_a_release_lets_the_next_one_hold(string system)
     {
         var dir = Plant.NewFolder();
-        var first = new DataFolder(dir);
-        var second = new DataFolder(dir);
+        var first = FileSystems.Folder(dir, system);
+        var second = FileSystems.Folder(dir, system);
         Assert.True(first.Hold());
 
         Assert.False(second.Hold());
@@ -52,15 +55,16 @@ public class DataFolderTests
         Assert.Equal("<second/>", first.ReadText("save.xml", 100).Text);
     }
 
-    [Fact]
-    public void A_second_game_on_one_data_folder_says_so_and_keeps_its_settings_in_memory()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void A_second_game_on_one_data_folder_says_so_and_keeps_its_settings_in_memory(string system)
     {
         var dir = Plant.NewFolder();
         using var console = new StringWriter();
-        var first = TestHost.Create(dataDir: dir);
+        var first = FileSystems.Host(dir, system);
         first.Prefs.SetFloat("Volume", 0.25f);
 
-        var second = new Host(new HostOptions { DataFolder = new DataFolder(dir), LogConsole = console });
+        var second = FileSystems.Host(dir, system, console);
         second.Prefs.SetFloat("Volume", 0.75f);
         first.Prefs.SetInt("Ghost", 1);
 
@@ -68,26 +72,38 @@ public class DataFolderTests
         Assert.Contains(second.Log.Lines, l => l.Contains("held by another running game", StringComparison.Ordinal));
         Assert.Contains("kept in memory", console.ToString(), StringComparison.Ordinal);
         first.Data.Release();
-        var reread = new PreferenceStore(new DataFolder(dir), new PlatformLog(null, TextWriter.Null));
+        var reread = new PreferenceStore(FileSystems.Folder(dir, system), new PlatformLog(null, TextWriter.Null));
         Assert.Equal(0.25f, reread.GetFloat("Volume"));
         Assert.Equal(1, reread.GetInt("Ghost"));
     }
 
-    [Fact]
-    public void Reading_reports_why_it_failed_and_never_reads_past_the_cap()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void Reading_reports_why_it_failed_and_never_reads_past_the_cap(string system)
     {
         var dir = Plant.NewFolder();
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
         File.WriteAllText(Path.Combine(dir, "small.txt"), "12345");
-        Plant.Special["FIFO"](Path.Combine(dir, "fifo"));
 
         Assert.Equal(TextRead.Of("12345"), folder.ReadText("small.txt", 5));
         Assert.Equal(ReadStatus.Refused, folder.ReadText("small.txt", 4).Status);
         Assert.Equal(ReadStatus.Missing, folder.ReadText("absent.txt", 4).Status);
-        var fifo = folder.ReadText("fifo", 4);
+    }
+
+    // The system's own calls only: Windows has no FIFOs among its files, and .NET alone would block on one.
+    [Fact]
+    public void A_fifo_is_refused_without_blocking()
+    {
+        var dir = Plant.NewFolder();
+        Plant.Special["FIFO"](Path.Combine(dir, "fifo"));
+
+        var fifo = new DataFolder(dir).ReadText("fifo", 4);
+
         Assert.Equal(ReadStatus.Refused, fifo.Status);
         Assert.Contains("not a regular file", fifo.Problem, StringComparison.Ordinal);
     }
+
+    // The system's own calls only: .NET alone appends at the end it last saw, except on Windows' append-only handles.
 
     [Fact]
     public void Long_records_appended_by_two_writers_at_once_are_never_torn()

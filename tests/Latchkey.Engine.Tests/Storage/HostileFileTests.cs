@@ -40,31 +40,38 @@ public class HostileFileTests
     private static Action<string> PlantNamed(string name) =>
         SettingsContents.TryGetValue(name, out var write) ? write : Plant.Special[name];
 
+    public static IEnumerable<object[]> SettingsCases => FileSystems.Cross(
+        new (string Name, Outcome Outcome)[]
+        {
+            ("duplicate key", Outcome.Read),
+            ("float beyond range", Outcome.Read),
+            ("largest floats", Outcome.Read),
+            ("unknown shapes", Outcome.Read),
+            ("not JSON", Outcome.SetAside),
+            ("NaN literal", Outcome.SetAside),
+            ("top level array", Outcome.SetAside),
+            ("empty", Outcome.SetAside),
+            ("nested too deep", Outcome.SetAside),
+            ("name not text", Outcome.SetAside),
+            ("not UTF-8", Outcome.SetAside),
+            ("over the size cap", Outcome.SetAside),
+            ("FIFO", Outcome.SetAside),
+            ("link to /dev/zero", Outcome.LeftAlone),
+            ("link to settings outside", Outcome.LeftAlone),
+            ("folder", Outcome.LeftAlone),
+            ("link loop", Outcome.LeftAlone),
+        }.Select(c => new object[] { c.Name, c.Outcome }),
+        nativeOnly: row => (string)row[0] == "FIFO");
+
     [Theory]
-    [InlineData("duplicate key", Outcome.Read)]
-    [InlineData("float beyond range", Outcome.Read)]
-    [InlineData("largest floats", Outcome.Read)]
-    [InlineData("unknown shapes", Outcome.Read)]
-    [InlineData("not JSON", Outcome.SetAside)]
-    [InlineData("NaN literal", Outcome.SetAside)]
-    [InlineData("top level array", Outcome.SetAside)]
-    [InlineData("empty", Outcome.SetAside)]
-    [InlineData("nested too deep", Outcome.SetAside)]
-    [InlineData("name not text", Outcome.SetAside)]
-    [InlineData("not UTF-8", Outcome.SetAside)]
-    [InlineData("over the size cap", Outcome.SetAside)]
-    [InlineData("FIFO", Outcome.SetAside)]
-    [InlineData("link to /dev/zero", Outcome.LeftAlone)]
-    [InlineData("link to settings outside", Outcome.LeftAlone)]
-    [InlineData("folder", Outcome.LeftAlone)]
-    [InlineData("link loop", Outcome.LeftAlone)]
-    public void A_hostile_settings_file_is_read_set_aside_or_left_alone_and_the_game_goes_on(string name, Outcome outcome)
+    [MemberData(nameof(SettingsCases))]
+    public void A_hostile_settings_file_is_read_set_aside_or_left_alone_and_the_game_goes_on(string system, string name, Outcome outcome)
     {
         var dir = Plant.NewFolder();
         var path = Path.Combine(dir, PreferenceStore.FileName);
         PlantNamed(name)(path);
         var before = Plant.Snapshot(path);
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
         var log = new PlatformLog(null, TextWriter.Null);
 
         var store = new PreferenceStore(folder, log);
@@ -73,7 +80,7 @@ public class HostileFileTests
         Assert.Equal(0.5f, store.GetFloat("Volume"));
         folder.Release();
 
-        var stored = new PreferenceStore(new DataFolder(dir), new PlatformLog(null, TextWriter.Null));
+        var stored = new PreferenceStore(FileSystems.Folder(dir, system), new PlatformLog(null, TextWriter.Null));
         switch (outcome)
         {
             case Outcome.Read:
@@ -93,16 +100,13 @@ public class HostileFileTests
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
+    public static IEnumerable<object[]> AdSettingsCases => FileSystems.Cross(
+        new[] { "FIFO", "link to /dev/zero", "folder", "link loop", "not UTF-8", "over the size cap", "lone surrogate", "not an object" }.Select(name => new object[] { name }),
+        nativeOnly: row => (string)row[0] == "FIFO");
+
     [Theory]
-    [InlineData("FIFO")]
-    [InlineData("link to /dev/zero")]
-    [InlineData("folder")]
-    [InlineData("link loop")]
-    [InlineData("not UTF-8")]
-    [InlineData("over the size cap")]
-    [InlineData("lone surrogate")]
-    [InlineData("not an object")]
-    public void A_hostile_ad_settings_file_gives_no_key_and_a_log_line(string name)
+    [MemberData(nameof(AdSettingsCases))]
+    public void A_hostile_ad_settings_file_gives_no_key_and_a_log_line(string system, string name)
     {
         var dir = Plant.NewFolder();
         var path = Path.Combine(dir, AdAppKey.SettingsFile);
@@ -115,7 +119,7 @@ public class HostileFileTests
         plant(path);
         var log = new PlatformLog(null, TextWriter.Null);
 
-        Assert.Null(AdAppKey.Load(new DataFolder(dir), log, _ => null));
+        Assert.Null(AdAppKey.Load(FileSystems.Folder(dir, system), log, _ => null));
         Assert.Contains(log.Lines, l => l.Contains("damaged or unreadable", StringComparison.Ordinal));
     }
 

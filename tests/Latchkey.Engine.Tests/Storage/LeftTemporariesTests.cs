@@ -2,8 +2,9 @@ namespace Latchkey.Engine.Tests.Storage;
 
 public class LeftTemporariesTests
 {
-    [Fact]
-    public void Taking_the_folder_removes_the_temporary_files_of_writes_a_killed_game_left_and_nothing_else()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void Taking_the_folder_removes_the_temporary_files_of_writes_a_killed_game_left_and_nothing_else(string system)
     {
         var dir = Plant.NewFolder();
         Directory.CreateDirectory(dir);
@@ -13,7 +14,7 @@ public class LeftTemporariesTests
         {
             File.WriteAllText(Path.Combine(dir, name), "half");
         }
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
 
         Assert.True(folder.Hold());
 

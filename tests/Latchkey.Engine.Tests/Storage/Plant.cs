@@ -44,8 +44,8 @@ internal static class Plant
         {
             return "nothing";
         }
-        using var handle = LinuxFiles.OpenForReading(path)!;
-        return LinuxFiles.RegularFileSize(handle) is null ? "special file" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
+        using var handle = FileCalls.ForThisSystem.OpenForReading(path)!;
+        return FileCalls.ForThisSystem.RegularFileSize(handle) is null ? "special file" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
     }
 
     [DllImport("libc", EntryPoint = "mkfifo")]

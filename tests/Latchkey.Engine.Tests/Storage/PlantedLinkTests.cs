@@ -3,18 +3,15 @@ namespace Latchkey.Engine.Tests.Storage;
 /// <summary>A link planted where the game reads or writes a file: never followed, its target never read, written or made.</summary>
 public class PlantedLinkTests
 {
+    private static readonly string[] WrittenFiles = [PlatformLog.FileName, AnalyticsService.FileName, DataFolder.LockFileName, PreferenceStore.FileName, "save.xml"];
+
+    public static IEnumerable<object[]> WrittenCases => FileSystems.Cross(WrittenFiles.SelectMany(name => new[] { new object[] { name, false }, [name, true] }));
+
+    public static IEnumerable<object[]> ReadCases => FileSystems.Cross(new[] { "to a save outside", "to a file inside the folder", "dangling", "to /dev/zero" }.Select(kind => new object[] { kind }));
+
     [Theory]
-    [InlineData(PlatformLog.FileName, false)]
-    [InlineData(PlatformLog.FileName, true)]
-    [InlineData(AnalyticsService.FileName, false)]
-    [InlineData(AnalyticsService.FileName, true)]
-    [InlineData(DataFolder.LockFileName, false)]
-    [InlineData(DataFolder.LockFileName, true)]
-    [InlineData(PreferenceStore.FileName, false)]
-    [InlineData(PreferenceStore.FileName, true)]
-    [InlineData("save.xml", false)]
-    [InlineData("save.xml", true)]
-    public async Task A_link_where_a_file_is_written_leaves_its_target_as_it_was(string fileName, bool dangling)
+    [MemberData(nameof(WrittenCases))]
+    public async Task A_link_where_a_file_is_written_leaves_its_target_as_it_was(string system, string fileName, bool dangling)
     {
         var dir = TestScratch.NewFolder();
         Directory.CreateDirectory(dir);
@@ -28,7 +25,7 @@ public class PlantedLinkTests
         File.CreateSymbolicLink(Path.Combine(dir, fileName), outside);
         using var console = new StringWriter();
 
-        var host = TestScratch.Track(new Host(new HostOptions { DataFolder = new DataFolder(dir), LogConsole = console }));
+        var host = FileSystems.Host(dir, system, console);
         host.Log.Write("a line for the log");
         host.Analytics.LogEvent(AnalyticsService.LevelStartEvent, AnalyticsService.LevelNameParameter, "House");
         await host.Analytics.CheckDependenciesAsync(_ => { });
@@ -48,11 +45,8 @@ public class PlantedLinkTests
     }
 
     [Theory]
-    [InlineData("to a save outside")]
-    [InlineData("to a file inside the folder")]
-    [InlineData("dangling")]
-    [InlineData("to /dev/zero")]
-    public void A_link_in_place_of_a_file_read_is_not_followed_and_is_left_as_it_stands(string kind)
+    [MemberData(nameof(ReadCases))]
+    public void A_link_in_place_of_a_file_read_is_not_followed_and_is_left_as_it_stands(string system, string kind)
     {
         var dir = TestScratch.NewFolder();
         Directory.CreateDirectory(dir);
@@ -69,7 +63,7 @@ public class PlantedLinkTests
             _ => "/dev/zero",
         });
         var before = Plant.Snapshot(link);
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
 
         var read = folder.ReadText("save.xml", 1000);
 

@@ -3,14 +3,15 @@ namespace Latchkey.Engine.Tests.Storage;
 /// <summary>Every damaged file kept aside gets a name of its own: none is ever put over an older one.</summary>
 public class SetAsideTests
 {
-    [Fact]
-    public void Each_damaged_file_is_kept_under_a_new_name_after_the_ones_before_it()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void Each_damaged_file_is_kept_under_a_new_name_after_the_ones_before_it(string system)
     {
         var dir = Plant.NewFolder();
         var outside = Path.Combine(Plant.NewFolder(), "target");
         File.WriteAllText(outside, "the player's own file");
         File.CreateSymbolicLink(Path.Combine(dir, "save.xml.bad"), outside);
-        var folder = new DataFolder(dir);
+        var folder = FileSystems.Folder(dir, system);
 
         var kept = new List<string>();
         for (var i = 1; i <= 3; i++)
@@ -28,8 +29,9 @@ public class SetAsideTests
         Assert.False(File.Exists(Path.Combine(dir, "save.xml")));
     }
 
-    [Fact]
-    public void A_second_damaged_settings_file_does_not_replace_the_first()
+    [Theory]
+    [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
+    public void A_second_damaged_settings_file_does_not_replace_the_first(string system)
     {
         var dir = Plant.NewFolder();
         var path = Path.Combine(dir, PreferenceStore.FileName);
@@ -37,7 +39,7 @@ public class SetAsideTests
         foreach (var damaged in new[] { "{ first", "{ second" })
         {
             File.WriteAllText(path, damaged);
-            var folder = new DataFolder(dir);
+            var folder = FileSystems.Folder(dir, system);
             _ = new PreferenceStore(folder, log);
             folder.Release();
         }
@@ -47,11 +49,11 @@ public class SetAsideTests
         Assert.Contains(log.Lines, l => l.Contains("it is kept as prefs.json.bad.2 ", StringComparison.Ordinal));
     }
 
+    public static IEnumerable<object[]> Standing => FileSystems.Cross(new[] { "file", "dangling link", "folder" }.Select(what => new object[] { what }));
+
     [Theory]
-    [InlineData("file")]
-    [InlineData("dangling link")]
-    [InlineData("folder")]
-    public void Moving_aside_fails_rather_than_replace_what_stands_at_the_new_name(string what)
+    [MemberData(nameof(Standing))]
+    public void Moving_aside_fails_rather_than_replace_what_stands_at_the_new_name(string system, string what)
     {
         var dir = Plant.NewFolder();
         var source = Path.Combine(dir, "save.xml");
@@ -66,7 +68,7 @@ public class SetAsideTests
         plant();
         var before = Plant.Snapshot(target);
 
-        Assert.ThrowsAny<IOException>(() => LinuxFiles.MoveNoReplace(source, target));
+        Assert.ThrowsAny<IOException>(() => FileSystems.Calls(system).MoveNoReplace(source, target));
 
         Assert.Equal(before, Plant.Snapshot(target));
         Assert.Equal("damaged", File.ReadAllText(source));
