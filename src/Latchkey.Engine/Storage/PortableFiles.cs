@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Security.AccessControl;
 using Microsoft.Win32.SafeHandles;
 
@@ -33,7 +34,7 @@ internal sealed class PortableFiles : FileCalls
     {
         RefuseLink(path);
         var handle = OperatingSystem.IsWindows()
-            ? new FileInfo(path).Create(FileMode.OpenOrCreate, FileSystemRights.AppendData | FileSystemRights.Synchronize, Shared, 1, FileOptions.None, null).SafeFileHandle
+            ? AppendOnly(path)
             : File.OpenHandle(path, FileMode.Append, FileAccess.Write, Shared);
         return NoLinkAfter(path, handle);
     }
@@ -59,6 +60,11 @@ internal sealed class PortableFiles : FileCalls
 
     // Windows' own move without replacing is one step; .NET elsewhere checks first.
     public override void MoveNoReplace(string source, string target) => File.Move(source, target, overwrite: false);
+
+    /// <summary>A handle with no right to write anywhere but the end; attributes are read to tell a regular file and its size.</summary>
+    [SupportedOSPlatform("windows")]
+    private static SafeFileHandle AppendOnly(string path) =>
+        new FileInfo(path).Create(FileMode.OpenOrCreate, FileSystemRights.AppendData | FileSystemRights.ReadAttributes | FileSystemRights.Synchronize, Shared, 1, FileOptions.None, null).SafeFileHandle;
 
     private static void RefuseLink(string path)
     {
