@@ -11,7 +11,7 @@ internal sealed class LinuxFiles() : UnixFiles(new UnixNumbers(
     Append: 0x400, NonBlocking: 0x800, NoControllingTerminal: 0x100, CloseOnExec: 0x80000,
     // The one flag whose value differs between Linux's processor families.
     NoFollow: RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000,
-    TooManyLinks: 40, WouldBlock: 11, RenameUnsupported: 22))
+    TooManyLinks: 40, WouldBlock: 11, RenameUnsupported: 95))
 {
     private const int Create = 0x40;
     private const int EmptyPath = 0x1000;

@@ -17,6 +17,7 @@ internal abstract class UnixFiles(UnixNumbers numbers) : FileCalls
     private const int LockExclusive = 0x2;
     private const int LockNonBlocking = 0x4;
     private const int NoSuchEntry = 2;
+    private const int InvalidArgument = 22;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
 
@@ -78,7 +79,7 @@ internal abstract class UnixFiles(UnixNumbers numbers) : FileCalls
             return;
         }
         var error = Marshal.GetLastPInvokeError();
-        if (error != numbers.RenameUnsupported)
+        if (error != numbers.RenameUnsupported && error != InvalidArgument)
         {
             throw Error(error);
         }
