@@ -5,9 +5,9 @@ namespace Latchkey.Engine;
 
 /// <summary>
 /// The app's private data folder, where each desktop keeps it (<see cref="DataFolderPlace"/>).
-/// File names passed in are plain names inside it; anything that would reach outside is refused. One running game
-/// holds the folder: only the holder replaces files in it, and it keeps the hold until it
-/// calls <see cref="Release"/>.
+/// File names passed in are plain names inside it; anything that would reach outside is refused.
+/// One running game holds the folder: only the holder replaces files in it, and it keeps the hold
+/// until it calls <see cref="Release"/>. The system's own calls keep its promises (<see cref="FileCalls"/>).
 /// </summary>
 public sealed class DataFolder
 {
@@ -153,7 +153,7 @@ public sealed class DataFolder
             throw new IOException($"{fileName} is a folder");
         }
         var baseName = fileName + SetAsideSuffix;
-        for (var number = LastSetAside(baseName) + 1; ; number++)
+        for (var number = LastSetAside(baseName) + 1L; number <= int.MaxValue; number++)
         {
             var name = number == 1 ? baseName : $"{baseName}.{number}";
             try
@@ -161,11 +161,12 @@ public sealed class DataFolder
                 files.MoveNoReplace(source, PathOf(name));
                 return name;
             }
-            catch (IOException) when (StandsThere(PathOf(name)) && number < int.MaxValue)
+            catch (IOException) when (StandsThere(PathOf(name)))
             {
                 // Taken since it was looked for; the next number is free of any older file.
             }
         }
+        throw new IOException($"no number is left to keep {fileName} aside under");
     }
 
     /// <summary>

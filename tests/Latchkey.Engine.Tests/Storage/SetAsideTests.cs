@@ -29,6 +29,19 @@ public class SetAsideTests
         Assert.False(File.Exists(Path.Combine(dir, "save.xml")));
     }
 
+    [Fact]
+    public void A_planted_last_number_leaves_the_damaged_file_where_it_is()
+    {
+        var dir = Plant.NewFolder();
+        File.WriteAllText(Path.Combine(dir, "save.xml"), "damaged");
+        File.WriteAllText(Path.Combine(dir, $"save.xml.bad.{int.MaxValue}"), "planted");
+
+        Assert.Throws<IOException>(() => new DataFolder(dir).SetAside("save.xml"));
+
+        Assert.Equal("damaged", File.ReadAllText(Path.Combine(dir, "save.xml")));
+        Assert.Equal(2, Directory.GetFiles(dir, "save.xml*").Length);
+    }
+
     [Theory]
     [MemberData(nameof(FileSystems.Both), MemberType = typeof(FileSystems))]
     public void A_second_damaged_settings_file_does_not_replace_the_first(string system)
