@@ -9,14 +9,27 @@ public interface IUrlOpener
     void Open(Uri address);
 }
 
-/// <summary>Starts xdg-open directly, without a shell, so the address is one argument and nothing more.</summary>
+/// <summary>
+/// Opens an address with the desktop's own opener: <c>xdg-open</c> on Linux and <c>open</c> on macOS,
+/// started directly, without a shell, so the address is one argument and nothing more; on Windows the
+/// shell's open of the address itself, which takes it whole as the thing to open.
+/// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
     public void Open(Uri address)
     {
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        using var process = Process.Start(StartFor(ThisDesktop.System, address));
+    }
+
+    public static ProcessStartInfo StartFor(DesktopSystem desktop, Uri address)
+    {
+        if (desktop == DesktopSystem.Windows)
+        {
+            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        }
+        var start = new ProcessStartInfo(desktop == DesktopSystem.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
-        using var process = Process.Start(start);
+        return start;
     }
 }
 

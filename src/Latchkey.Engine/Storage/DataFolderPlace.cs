@@ -8,21 +8,14 @@ namespace Latchkey.Engine;
 /// </summary>
 public static class DataFolderPlace
 {
-    public enum Desktop
-    {
-        Linux,
-        Windows,
-        MacOS,
-    }
-
     public static string ForThisSystem() => For(
-        OperatingSystem.IsWindows() ? Desktop.Windows : OperatingSystem.IsMacOS() ? Desktop.MacOS : Desktop.Linux,
+        ThisDesktop.System,
         Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
     /// <param name="applicationData">Windows' roaming application data folder, which <c>%APPDATA%</c> names.</param>
-    public static string For(Desktop desktop, Func<string, string?> environment, string home, string applicationData)
+    public static string For(DesktopSystem desktop, Func<string, string?> environment, string home, string applicationData)
     {
         if (environment("LATCHKEY_DATA_DIR") is { } chosen && !string.IsNullOrWhiteSpace(chosen))
         {
@@ -30,8 +23,8 @@ public static class DataFolderPlace
         }
         return desktop switch
         {
-            Desktop.Windows => Path.Join(applicationData, "Latchkey"),
-            Desktop.MacOS => Path.Join(home, "Library", "Application Support", "Latchkey"),
+            DesktopSystem.Windows => Path.Join(applicationData, "Latchkey"),
+            DesktopSystem.MacOS => Path.Join(home, "Library", "Application Support", "Latchkey"),
             _ => Path.Join(environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg) ? xdg : Path.Join(home, ".local", "share"), "latchkey"),
         };
     }

@@ -28,4 +28,19 @@ public class ApplicationTests
         Assert.Equal(opened, host.Application.OpenUrl(address));
         Assert.Equal(opened ? 1 : 0, recorder.Opened.Count);
     }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "xdg-open", false)]
+    [InlineData(DesktopSystem.MacOS, "open", false)]
+    [InlineData(DesktopSystem.Windows, "https://example.org/a?b=c&d=%22e%22", true)]
+    public void Each_desktop_opens_a_link_with_its_own_opener_given_the_address_whole(DesktopSystem desktop, string program, bool shell)
+    {
+        var address = new Uri("https://example.org/a?b=c&d=\"e\"");
+
+        var start = SystemUrlOpener.StartFor(desktop, address);
+
+        Assert.Equal((program, shell), (start.FileName, start.UseShellExecute));
+        Assert.Equal(shell ? [] : [address.AbsoluteUri], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+    }
 }
