@@ -126,8 +126,3 @@ internal abstract class UnixFiles(UnixNumbers numbers) : FileCalls
     [DllImport("libc", EntryPoint = "link", SetLastError = true)]
     private static extern int Link(string source, string target);
 }
-
-/// <summary>The numbers that differ between the systems' C libraries.</summary>
-internal readonly record struct UnixNumbers(
-    int Append, int NonBlocking, int NoControllingTerminal, int CloseOnExec, int NoFollow,
-    int TooManyLinks, int WouldBlock, int RenameUnsupported);
