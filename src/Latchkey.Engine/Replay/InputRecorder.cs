@@ -59,6 +59,8 @@ public sealed class InputRecorder : IInputListener
         events.Add(new InputEvent(InputEventKind.Axis, name, value));
     }
 
+    public void LookDistanceAdded(Vector2 distance) => Note(new InputEvent(InputEventKind.LookDistance, Position: distance));
+
     public void PointerDown(int pointerId, Vector2 screenPosition) => Note(new InputEvent(InputEventKind.PointerDown, PointerId: pointerId, Position: screenPosition));
 
     public void PointerMove(int pointerId, Vector2 screenPosition) => Note(new InputEvent(InputEventKind.PointerMove, PointerId: pointerId, Position: screenPosition));

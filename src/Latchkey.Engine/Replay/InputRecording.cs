@@ -6,11 +6,25 @@ namespace Latchkey.Engine;
 /// <summary>
 /// A recorded run: how the host was started (seed, fixed frame time, first scene) and every
 /// frame's input. The file is small, versioned binary; a file from outside is read with every
-/// count and value checked, so a damaged or hostile one is refused with a plain message.
+/// count and value checked, so a damaged or hostile one is refused with a plain message: every
+/// number finite and within what a device can give.
 /// </summary>
 public sealed class InputRecording
 {
-    public const int FormatVersion = 1;
+    /// <summary>Format 2 added mouse travel; format 1 files read as they are.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>A movement axis from a key or a stick is within ±1.</summary>
+    public const float MaxMoveAxis = 1f;
+
+    /// <summary>
+    /// A look axis (a stick at the top sensitivity turns like 22.5) and a frame's mouse travel (a
+    /// thousand pixels is under one) stay far below this.
+    /// </summary>
+    public const float MaxLook = 100f;
+
+    /// <summary>Positions, sizes and touch travel in pixels: no screen is this big.</summary>
+    public const float MaxPixels = 100_000f;
 
     /// <summary>A recording is refused above this size (about five hours of play).</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
@@ -74,9 +88,9 @@ public sealed class InputRecording
                 throw new InvalidDataException("it is not a Latchkey input recording.");
             }
             var version = reader.ReadByte();
-            if (version != FormatVersion)
+            if (version is < 1 or > FormatVersion)
             {
-                throw new InvalidDataException($"it is a recording of format {version}; this build reads format {FormatVersion}.");
+                throw new InvalidDataException($"it is a recording of format {version}; this build reads formats 1 to {FormatVersion}.");
             }
             var seed = reader.ReadInt32();
             var hasFixed = reader.ReadBoolean();
@@ -135,6 +149,9 @@ public sealed class InputRecording
                     writer.Write((byte)names.IndexOf(e.Name));
                     writer.Write(e.Value);
                     break;
+                case InputEventKind.LookDistance:
+                    Write(writer, e.Position);
+                    break;
                 default:
                     writer.Write(e.PointerId);
                     Write(writer, e.Position);
@@ -146,8 +163,8 @@ public sealed class InputRecording
     private static InputFrame ReadFrame(BinaryReader reader, string[] names)
     {
         var realSeconds = Seconds(reader.ReadSingle());
-        var pointer = ReadVector(reader);
-        var screen = ReadVector(reader);
+        var pointer = Pixels(ReadVector(reader));
+        var screen = Pixels(ReadVector(reader));
         var touches = new Touch[Count(reader.ReadByte(), MaxTouches, "touches")];
         for (var i = 0; i < touches.Length; i++)
         {
@@ -157,7 +174,7 @@ public sealed class InputRecording
             {
                 throw new InvalidDataException($"a touch has the unknown phase {phase}.");
             }
-            touches[i] = new Touch(id, (TouchPhase)phase, ReadVector(reader), ReadVector(reader));
+            touches[i] = new Touch(id, (TouchPhase)phase, Pixels(ReadVector(reader)), Pixels(ReadVector(reader)));
         }
         var events = new InputEvent[Count(reader.ReadUInt16(), MaxEvents, "input events")];
         for (var i = 0; i < events.Length; i++)
@@ -166,14 +183,30 @@ public sealed class InputRecording
             events[i] = kind switch
             {
                 InputEventKind.Button => new InputEvent(kind, Name(reader, names)),
-                InputEventKind.Axis => new InputEvent(kind, Name(reader, names), Finite(reader.ReadSingle())),
+                InputEventKind.Axis => Axis(Name(reader, names), reader.ReadSingle()),
+                InputEventKind.LookDistance => new InputEvent(kind, Position: Within(ReadVector(reader), MaxLook, "mouse travel")),
                 InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp =>
-                    new InputEvent(kind, PointerId: reader.ReadInt32(), Position: ReadVector(reader)),
+                    new InputEvent(kind, PointerId: reader.ReadInt32(), Position: Pixels(ReadVector(reader))),
                 _ => throw new InvalidDataException($"an input event has the unknown kind {(byte)kind}."),
             };
         }
         return new InputFrame(realSeconds, pointer, screen, touches, events);
     }
+
+    private static InputEvent Axis(string name, float value)
+    {
+        var limit = VirtualInput.IsDistanceAxis(name) ? MaxLook : MaxMoveAxis;
+        return MathF.Abs(Finite(value)) <= limit
+            ? new InputEvent(InputEventKind.Axis, name, value)
+            : throw new InvalidDataException($"it sets the axis '{PlatformLog.Escape(name)}' to {value}, beyond the ±{limit} a device gives.");
+    }
+
+    private static Vector2 Pixels(Vector2 v) => Within(v, MaxPixels, "a position in pixels");
+
+    private static Vector2 Within(Vector2 v, float limit, string what) =>
+        MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit
+            ? v
+            : throw new InvalidDataException($"it holds {what} of ({v.X}, {v.Y}), beyond the ±{limit} a device gives.");
 
     private static int Count(int count, int max, string what) =>
         count <= max ? count : throw new InvalidDataException($"a frame holds {count} {what}; at most {max} are allowed.");
