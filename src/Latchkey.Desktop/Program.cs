@@ -27,7 +27,7 @@ try
 }
 catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"latchkey: cannot replay {options.Replay}: {e.Message}");
+    Console.Error.WriteLine($"latchkey: cannot replay {PlatformLog.Escape(options.Replay)}: {PlatformLog.Escape(e.Message)}");
     return ExitCode.BadOptions;
 }
 using var run = tape;

@@ -59,8 +59,7 @@ internal sealed class RunTape : IDisposable
         {
             return new RunTape(options, null);
         }
-        using var file = File.OpenRead(path);
-        return new RunTape(options, InputRecording.Read(file));
+        return new RunTape(options, InputRecording.Load(path));
     }
 
     /// <summary>The frame limit: a replay stops at its last frame, or sooner with --frames.</summary>

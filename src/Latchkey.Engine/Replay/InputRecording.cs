@@ -73,6 +73,20 @@ public sealed class InputRecording
         }
     }
 
+    /// <summary>
+    /// Reads the recording at <paramref name="path"/> as the data folder reads its files: a regular
+    /// file only, opened without blocking (a FIFO must not hang the game), never more than the cap.
+    /// <see cref="InvalidDataException"/> says what is wrong with it, <see cref="IOException"/> why it
+    /// could not be read.
+    /// </summary>
+    public static InputRecording Load(string path)
+    {
+        using var handle = LinuxFiles.OpenForReading(Path.GetFullPath(path)) ?? throw new FileNotFoundException("there is no such file.", path);
+        var size = LinuxFiles.RegularFileSize(handle) ?? throw new InvalidDataException("it is not a regular file.");
+        var bytes = size <= MaxBytes ? DataFolder.ReadAtMost(handle, (int)size, (int)MaxBytes) : null;
+        return Read(new MemoryStream(bytes ?? throw new InvalidDataException($"it is larger than {MaxBytes} bytes; a recording is at most {MaxBytes}.")));
+    }
+
     /// <summary>Reads a recording; <see cref="InvalidDataException"/> says in one line what is wrong with it.</summary>
     public static InputRecording Read(Stream stream)
     {

@@ -1,3 +1,4 @@
+using Latchkey.Engine.Tests.Storage;
 using Latchkey.Engine.Tests.UI;
 
 namespace Latchkey.Engine.Tests.Replay;
@@ -174,6 +175,42 @@ public class InputRecordingTests
         var error = Assert.Throws<InvalidDataException>(() => InputRecording.Read(new HugeStream()));
 
         Assert.Contains("a recording is at most", error.Message);
+    }
+
+    [Theory]
+    [InlineData("FIFO", "it is not a regular file")]
+    [InlineData("link to /dev/zero", "it is not a regular file")]
+    [InlineData("folder", "it is not a regular file")]
+    [InlineData("link loop", "")]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("over the cap", "it is larger than")]
+    public async Task Only_a_regular_file_under_the_cap_is_read_and_nothing_blocks(string plant, string problem)
+    {
+        var path = Path.Combine(Plant.NewFolder(), "run.lkrec");
+        if (plant == "over the cap")
+        {
+            using var sparse = File.Create(path);
+            sparse.SetLength(InputRecording.MaxBytes + 1);
+        }
+        else if (plant != "missing")
+        {
+            Plant.Special[plant](path);
+        }
+
+        // A read that blocks on the FIFO times out instead of refusing it.
+        var error = await Record.ExceptionAsync(() => Task.Run(() => InputRecording.Load(path)).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.True(error is InvalidDataException or IOException, $"{plant}: {error}");
+        Assert.StartsWith(problem, error.Message);
+    }
+
+    [Fact]
+    public void A_recording_on_disk_loads_as_written()
+    {
+        var path = Path.Combine(Plant.NewFolder(), "run.lkrec");
+        File.WriteAllBytes(path, Bytes(Recorded(out _, out _)));
+
+        Assert.Equal(4, InputRecording.Load(path).Frames.Count);
     }
 
     // The first frame starts right after the frame count: magic, version, seed, fixed time, scene "Fixture0", one name "Horizontal" and then...
