@@ -46,8 +46,8 @@ internal sealed class RunTape : IDisposable
     /// <summary>Input comes from the file, not the devices.</summary>
     public bool Replaying => played is not null;
 
-    /// <summary>A replay has played its last frame.</summary>
-    public bool Finished => replayer?.Finished ?? false;
+    /// <summary>A replay has played its last frame, or a recording is full.</summary>
+    public bool Finished => replayer?.Finished ?? recorder?.Full ?? false;
 
     /// <summary>
     /// Reads the recording to replay, if any. A file that cannot be read or is not a sound
@@ -90,8 +90,11 @@ internal sealed class RunTape : IDisposable
         }
     }
 
-    /// <summary>One frame: the replayed input and frame time, or the devices' input (recorded if asked) and the wall clock's.</summary>
-    public void Step(Host host, float realSeconds)
+    /// <summary>
+    /// One frame: the replayed input and frame time, or the devices' input (recorded if asked) and the
+    /// wall clock's. False when no frame ran: the recording was full.
+    /// </summary>
+    public bool Step(Host host, float realSeconds)
     {
         if (replayer is not null)
         {
@@ -100,11 +103,13 @@ internal sealed class RunTape : IDisposable
         else if (recorder is not null)
         {
             recorder.Step(realSeconds);
+            return !recorder.Full;
         }
         else
         {
             host.Step(realSeconds);
         }
+        return true;
     }
 
     /// <summary>Writes the recording and prints the world's hash, for a recorded or replayed run.</summary>
@@ -114,6 +119,10 @@ internal sealed class RunTape : IDisposable
         if (recorder is not null && options.Record is { } path)
         {
             Save(recorder.Recording, path);
+            if (recorder.Full)
+            {
+                Console.WriteLine($"latchkey: the recording is full (a recording is at most {InputRecording.MaxBytes} bytes): the run stopped there, so the file replays whole.");
+            }
             Console.WriteLine($"latchkey: recorded {recorder.Recording.Frames.Count} frames to {path}; {hash}");
         }
         else if (replayer is not null)

@@ -34,13 +34,22 @@ public sealed class InputRecording
     private const int MaxTouches = 16;
     private const int MaxEvents = 4096;
     private static readonly byte[] Magic = "LKREC"u8.ToArray();
+    private readonly HashSet<string> namesAdded = new(StringComparer.Ordinal);
 
     public InputRecording(int seed, float? fixedFrameTime, string scene)
     {
         Seed = seed;
         FixedFrameTime = fixedFrameTime;
         Scene = scene;
+        // Magic, version, seed, fixed time, the scene's name, the name count, the frame count.
+        Bytes = Magic.Length + 1 + 4 + 1 + 4 + 1 + TextBytes(scene) + 1 + 4;
     }
+
+    /// <summary>The most <see cref="TryAdd"/> lets the file grow to; <see cref="MaxBytes"/> unless a test asks for less.</summary>
+    public long Cap { get; init; } = MaxBytes;
+
+    /// <summary>The size of the file as it stands, for the frames added by <see cref="TryAdd"/>.</summary>
+    public long Bytes { get; private set; }
 
     public int Seed { get; }
 
@@ -49,6 +58,38 @@ public sealed class InputRecording
     public string Scene { get; }
 
     public List<InputFrame> Frames { get; } = new();
+
+    /// <summary>
+    /// Adds a frame while the file would still be one <see cref="Read"/> takes: under the cap, with
+    /// its names, touches and events within their limits. False, with nothing added, when it would not:
+    /// the recording is full, and whatever is recorded after it could not be replayed.
+    /// </summary>
+    public bool TryAdd(InputFrame frame)
+    {
+        var newNames = frame.Events.Select(e => e.Name).Where(n => n.Length > 0 && !namesAdded.Contains(n)).Distinct().ToList();
+        var bytes = FrameBytes(frame) + newNames.Sum(name => 1L + TextBytes(name));
+        if (Bytes + bytes > Cap || frame.Touches.Length > MaxTouches || frame.Events.Length > MaxEvents
+            || namesAdded.Count + newNames.Count > MaxNames || newNames.Any(name => TextBytes(name) > MaxText))
+        {
+            return false;
+        }
+        namesAdded.UnionWith(newNames);
+        Bytes += bytes;
+        Frames.Add(frame);
+        return true;
+    }
+
+    private static int TextBytes(string text) => Encoding.UTF8.GetByteCount(text);
+
+    /// <summary>What <see cref="WriteFrame"/> writes for the frame.</summary>
+    private static long FrameBytes(InputFrame frame) =>
+        4 + 8 + 8 + 1 + frame.Touches.Length * (4 + 1 + 8 + 8) + 2 + frame.Events.Sum(e => 1 + e.Kind switch
+        {
+            InputEventKind.Button => 1,
+            InputEventKind.Axis => 1 + 4,
+            InputEventKind.LookDistance => 8,
+            _ => 4 + 8,
+        });
 
     public void Write(Stream stream)
     {

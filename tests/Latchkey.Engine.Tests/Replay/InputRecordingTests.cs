@@ -170,6 +170,53 @@ public class InputRecordingTests
     private static InputFrame Frame(params InputEvent[] events) => new(0.02f, Vector2.Zero, new Vector2(1280f, 720f), [], events);
 
     [Fact]
+    public void Recording_stops_at_the_cap_before_the_frame_that_would_pass_it_and_the_file_replays()
+    {
+        var (host, _) = Level();
+        var recorder = new InputRecorder(host, new InputRecording(1, null, host.Scenes.ActiveSceneName) { Cap = 300 });
+        var start = host.Time.FrameCount;
+
+        for (var i = 0; i < 40; i++)
+        {
+            host.Input.PressButton("Jump");
+            recorder.Step(0.02f);
+        }
+
+        var bytes = Bytes(recorder.Recording);
+        Assert.True(recorder.Full);
+        Assert.InRange(bytes.Length, 300 - 26, 300);
+        Assert.Equal(recorder.Recording.Bytes, bytes.Length);
+        Assert.Equal(recorder.Recording.Frames.Count, host.Time.FrameCount - start);
+        Assert.Equal(recorder.Recording.Frames.Count, Read(bytes).Frames.Count);
+    }
+
+    public static TheoryData<string, Action<Host>> FramesAReaderRefuses => new()
+    {
+        { "more events than a frame holds", host => Enumerable.Range(0, 4097).ToList().ForEach(_ => host.Input.PressButton("Jump")) },
+        { "more touches than a frame holds", host => host.Input.SetTouches(Enumerable.Range(0, 17).Select(i => new Touch(i, TouchPhase.Began, Vector2.One, Vector2.Zero)).ToArray()) },
+        { "a name too long", host => host.Input.PressButton(new string('x', 200)) },
+        { "a 256th name", host => Enumerable.Range(0, 256).ToList().ForEach(i => host.Input.PressButton($"b{i}")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramesAReaderRefuses))]
+    public void A_frame_the_file_could_not_hold_ends_the_recording_before_it_runs(string what, Action<Host> feed)
+    {
+        var (host, _) = Level();
+        var recorder = new InputRecorder(host, new InputRecording(1, null, host.Scenes.ActiveSceneName));
+        recorder.Step(0.02f);
+        var frames = host.Time.FrameCount;
+
+        feed(host);
+        recorder.Step(0.02f);
+        recorder.Step(0.02f);
+
+        Assert.True(recorder.Full, what);
+        Assert.Equal(frames, host.Time.FrameCount);
+        Assert.Single(Read(Bytes(recorder.Recording)).Frames);
+    }
+
+    [Fact]
     public void A_file_over_the_size_cap_is_refused_before_it_is_read()
     {
         var error = Assert.Throws<InvalidDataException>(() => InputRecording.Read(new HugeStream()));
