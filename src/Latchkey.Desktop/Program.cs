@@ -20,10 +20,13 @@ if (options.Help)
     return ExitCode.Ok;
 }
 
+// Runs killed before they could tidy up leave their scratch folders; none of those runs is going on.
+ScratchFolder.RemoveStale();
+using var signals = new StopSignals();
 RunTape tape;
 try
 {
-    tape = RunTape.Open(options);
+    tape = RunTape.Open(options, signals);
 }
 catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
 {
@@ -46,7 +49,7 @@ if (!host.Scenes.Contains(scene))
     Console.Error.WriteLine($"latchkey: there is no scene named '{scene}'; the scenes are {known}.");
     return ExitCode.BadOptions;
 }
-return CrashGuard.Run(host, Console.Error, () =>
+var code = CrashGuard.Run(host, Console.Error, () =>
 {
     tape.Prepare(host);
     if (options.Map is { } mapFolder)
@@ -57,3 +60,8 @@ return CrashGuard.Run(host, Console.Error, () =>
     tape.Attach(host);
     return options.Headless ? HeadlessRun.Run(host, options, tape) : WindowRun.Run(host, options, tape);
 });
+if (code == ExitCode.Failed)
+{
+    tape.KeepScratch();
+}
+return code == ExitCode.Ok && signals.Requested ? signals.ExitCode : code;
