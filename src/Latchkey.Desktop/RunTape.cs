@@ -140,7 +140,8 @@ internal sealed class RunTape : IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        var temporary = full + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        // A short name of its own, so a target's name near the longest a folder takes still fits.
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $".latchkey-{Guid.NewGuid():N}.tmp");
         try
         {
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))

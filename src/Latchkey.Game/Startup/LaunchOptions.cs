@@ -82,7 +82,7 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { Screenshot = WritablePng(name, Value()) },
                 "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
                 "--quality" => options with { Quality = QualityName(name, Value()) },
-                "--record" => options with { Record = Text(name, Value()) },
+                "--record" => options with { Record = Writable(name, Text(name, Value())) },
                 "--replay" => options with { Replay = Text(name, Value()) },
                 "--map" => options with { Map = WritableFolder(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
@@ -135,15 +135,25 @@ public sealed record LaunchOptions
             ? value
             : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
 
-    private static string WritablePng(string name, string value) =>
-        WritableFile.Problem(PngFile(name, value)) is { } problem
-            ? throw new LaunchOptionsException($"{name} cannot write '{value}': {problem}.")
+    private static string WritablePng(string name, string value) => Writable(name, PngFile(name, value));
+
+    private static string Writable(string name, string value) =>
+        WritableFile.Problem(value) is { } problem
+            ? throw new LaunchOptionsException($"{name} cannot write '{Shown(value)}': {Shown(problem)}.")
             : value;
 
     private static string WritableFolder(string name, string value) =>
         WritableFile.FolderProblem(Text(name, value)) is { } problem
-            ? throw new LaunchOptionsException($"{name} cannot write in '{value}': {problem}.")
+            ? throw new LaunchOptionsException($"{name} cannot write in '{Shown(value)}': {Shown(problem)}.")
             : value;
+
+    /// <summary>A path as the one line of an error shows it: control characters escaped, a long one cut with its length told.</summary>
+    private static string Shown(string text)
+    {
+        const int Most = 120;
+        var escaped = Engine.PlatformLog.Escape(text);
+        return escaped.Length <= Most ? escaped : $"{escaped[..(Most / 2)]}...{escaped[^(Most / 2)..]} ({text.Length} characters)";
+    }
 
     private static string ShowcaseName(string name, string value) =>
         Startup.Showcase.Names.Contains(Text(name, value))
