@@ -9,7 +9,8 @@ public sealed record LaunchOptions
     /// <summary>Frames a headless run steps when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 300;
 
-    public const string Usage = """
+    /// <summary>The text of --help; the poses are listed from <see cref="Startup.Showcase.Names"/>, so they cannot drift apart.</summary>
+    public static string Usage { get; } = $"""
         Usage: latchkey [options]
           --headless            run without a window or sound device, frame-stepped
           --frames N            stop after N frames (default when headless: 300)
@@ -18,14 +19,36 @@ public sealed record LaunchOptions
           --seed N              seed the shared random numbers
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
-          --showcase NAME       pose the house for a picture (with --scene House): hall, kitchen, bedroom, corridor,
-                                held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock,
-                                hud-keyboard, caption, settings, rebinding
+          --showcase NAME       pose the house for a picture (with --scene House), one of:{Wrapped(Startup.Showcase.Names, 24, 110)}
           --quality NAME        graphics quality: Low, Medium or High (the default)
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
+          --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
           --help                show this text
         """;
+
+    /// <summary>Words joined by commas on lines of their own, each indented to <paramref name="indent"/> and at most <paramref name="width"/> long.</summary>
+    private static string Wrapped(IEnumerable<string> words, int indent, int width)
+    {
+        var text = new System.Text.StringBuilder();
+        var column = width;
+        foreach (var word in words)
+        {
+            if (column + word.Length + 2 > width)
+            {
+                text.Append(Environment.NewLine).Append(' ', indent);
+                column = indent;
+            }
+            else
+            {
+                text.Append(' ');
+                column++;
+            }
+            text.Append(word).Append(',');
+            column += word.Length + 1;
+        }
+        return text.ToString().TrimEnd(',');
+    }
 
     public bool Headless { get; init; }
 

@@ -164,6 +164,17 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void TheHelpListsEveryOptionAndEveryPose()
+    {
+        var options = typeof(LaunchOptions).GetProperties().Where(p => p.SetMethod is not null)
+            .Select(p => "--" + string.Concat(p.Name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString())));
+
+        Assert.All(options, option => Assert.Contains($"  {option} ", LaunchOptions.Usage));
+        Assert.All(Showcase.Names, pose => Assert.Matches($@"[ ,]{pose}(,|\s)", LaunchOptions.Usage + " "));
+        Assert.All(LaunchOptions.Usage.Split('\n'), line => Assert.InRange(line.TrimEnd().Length, 0, 120));
+    }
+
+    [Fact]
     public void HelpWinsOverAnImpossibleCombination()
     {
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--screenshot", "a.png", "--help" }).Help);
