@@ -46,7 +46,7 @@ var scene = tape.Scene ?? SceneCatalog.StartScene;
 if (!host.Scenes.Contains(scene))
 {
     var known = string.Join(", ", Enumerable.Range(0, host.Scenes.Count).Select(host.Scenes.NameOf));
-    Console.Error.WriteLine($"latchkey: there is no scene named '{scene}'; the scenes are {known}.");
+    Console.Error.WriteLine($"latchkey: there is no scene named '{PlatformLog.Escape(scene)}'; the scenes are {known}.");
     return ExitCode.BadOptions;
 }
 var code = CrashGuard.Run(host, Console.Error, () =>
