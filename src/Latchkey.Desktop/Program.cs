@@ -19,6 +19,11 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return ExitCode.Ok;
 }
+if (options.Version)
+{
+    Console.WriteLine($"latchkey {GameVersion.Number}");
+    return ExitCode.Ok;
+}
 
 // Runs killed before they could tidy up leave their scratch folders; none of those runs is going on.
 ScratchFolder.RemoveStale();
@@ -40,6 +45,7 @@ using var host = new Host(new HostOptions
     Seed = tape.Seed,
     FixedFrameTime = tape.FixedFrameTime,
     DataFolder = tape.DataFolder,
+    FirstLogLine = GameVersion.LogLine,
 });
 SceneCatalog.RegisterAll(host);
 var scene = tape.Scene ?? SceneCatalog.StartScene;

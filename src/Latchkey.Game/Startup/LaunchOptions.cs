@@ -24,6 +24,7 @@ public sealed record LaunchOptions
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
           --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -68,6 +69,8 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public string? Quality { get; init; }
 
     /// <summary>Where to write the run's input (<c>--record</c>).</summary>
@@ -97,6 +100,7 @@ public sealed record LaunchOptions
             {
                 "--headless" => options with { Headless = Flag(name, inlineValue) },
                 "--help" or "-h" => options with { Help = Flag(name, inlineValue) },
+                "--version" => options with { Version = Flag(name, inlineValue) },
                 "--report-frame-time" => options with { ReportFrameTime = Flag(name, inlineValue) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--seed" => options with { Seed = Int(name, Value()) },
@@ -111,7 +115,7 @@ public sealed record LaunchOptions
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
-        return !options.Help && Conflict(options) is { } conflict ? throw new LaunchOptionsException(conflict) : options;
+        return !options.Help && !options.Version && Conflict(options) is { } conflict ? throw new LaunchOptionsException(conflict) : options;
     }
 
     /// <summary>Options that cannot go together, found now rather than when the run gets there.</summary>
