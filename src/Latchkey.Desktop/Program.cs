@@ -1,5 +1,6 @@
 using Latchkey.Desktop;
 using Latchkey.Desktop.Mapping;
+using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Startup;
@@ -18,6 +19,15 @@ if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);
     return ExitCode.Ok;
+}
+if (options.Icon is { } icon)
+{
+    if (IconPicture.Export(icon))
+    {
+        return ExitCode.Ok;
+    }
+    Console.Error.WriteLine($"latchkey: the icon could not be written to {PlatformLog.Escape(icon)}");
+    return ExitCode.Failed;
 }
 if (options.Version)
 {

@@ -24,6 +24,7 @@ public sealed record LaunchOptions
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
           --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
+          --icon FILE           write the game's icon to FILE as a PNG and exit
           --version             print the game's version
           --help                show this text
         """;
@@ -71,6 +72,9 @@ public sealed record LaunchOptions
 
     public bool Version { get; init; }
 
+    /// <summary>Where to write the game's icon as a PNG (<c>--icon</c>), for a desktop's menu entry.</summary>
+    public string? Icon { get; init; }
+
     public string? Quality { get; init; }
 
     /// <summary>Where to write the run's input (<c>--record</c>).</summary>
@@ -101,6 +105,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = Flag(name, inlineValue) },
                 "--help" or "-h" => options with { Help = Flag(name, inlineValue) },
                 "--version" => options with { Version = Flag(name, inlineValue) },
+                "--icon" => options with { Icon = WritablePng(name, Value()) },
                 "--report-frame-time" => options with { ReportFrameTime = Flag(name, inlineValue) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--seed" => options with { Seed = Int(name, Value()) },
