@@ -65,6 +65,8 @@ if (!host.Scenes.Contains(scene))
     Console.Error.WriteLine($"latchkey: there is no scene named '{PlatformLog.Escape(scene)}'; the scenes are {known}.");
     return ExitCode.BadOptions;
 }
+// Only the player's own folder remembers its runs; a scratch folder is new every time.
+var lastRun = tape.DataFolder is null ? LastRun.Open(host) : null;
 var code = CrashGuard.Run(host, Console.Error, () =>
 {
     tape.Prepare(host);
@@ -73,11 +75,19 @@ var code = CrashGuard.Run(host, Console.Error, () =>
         return MapRun.Run(host, mapFolder);
     }
     host.Scenes.LoadNow(scene);
+    if (lastRun is not null)
+    {
+        LastRun.Tell(host, lastRun);
+    }
     tape.Attach(host);
     return options.Headless ? HeadlessRun.Run(host, options, tape) : WindowRun.Run(host, options, tape);
 });
 if (code == ExitCode.Failed)
 {
     tape.KeepScratch();
+}
+else if (tape.DataFolder is null)
+{
+    LastRun.Close(host);
 }
 return code == ExitCode.Ok && signals.Requested ? signals.ExitCode : code;
