@@ -3,9 +3,31 @@ using Latchkey.Engine;
 
 namespace Latchkey.Game.Settings;
 
-/// <summary>How a key or a gamepad button is written on screen: "E", "Left Ctrl", "↑", "A", "Start".</summary>
+/// <summary>
+/// How a key or a gamepad button is written on screen: "E", "Left Ctrl", "↑", "A", "Start", with the
+/// names each system prints on its keys: a Mac's Control, Option, Command and Return, Windows' key.
+/// </summary>
 public static class ControlNames
 {
+    private static readonly Dictionary<string, string> MacKeys = new(StringComparer.Ordinal)
+    {
+        ["LeftControl"] = "Left Control",
+        ["RightControl"] = "Right Control",
+        ["LeftAlt"] = "Left Option",
+        ["RightAlt"] = "Right Option",
+        ["LeftSuper"] = "Left Command",
+        ["RightSuper"] = "Right Command",
+        ["Enter"] = "Return",
+        ["Backspace"] = "Delete",
+        ["Delete"] = "Forward Delete",
+    };
+
+    private static readonly Dictionary<string, string> WindowsKeys = new(StringComparer.Ordinal)
+    {
+        ["LeftSuper"] = "Left Windows",
+        ["RightSuper"] = "Right Windows",
+    };
+
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
         ["Up"] = "↑",
@@ -64,10 +86,34 @@ public static class ControlNames
         ["RightThumb"] = "RS",
     };
 
+    public enum KeySystem
+    {
+        Linux,
+        Windows,
+        Mac,
+    }
+
+    /// <summary>The system the game runs on, whose key names it shows.</summary>
+    public static KeySystem Current { get; } = OperatingSystem.IsMacOS() ? KeySystem.Mac : OperatingSystem.IsWindows() ? KeySystem.Windows : KeySystem.Linux;
+
     public static string Label(InputControl control) => Label(control.Device, control.Name);
 
-    public static string Label(InputDevice device, string name) =>
-        (device == InputDevice.Gamepad ? PadButtons : Keys).TryGetValue(name, out var label) ? label : Words(name);
+    public static string Label(InputDevice device, string name) => Label(device, name, Current);
+
+    public static string Label(InputDevice device, string name, KeySystem system)
+    {
+        if (device == InputDevice.Gamepad)
+        {
+            return PadButtons.TryGetValue(name, out var button) ? button : Words(name);
+        }
+        var own = system switch
+        {
+            KeySystem.Mac => MacKeys,
+            KeySystem.Windows => WindowsKeys,
+            _ => null,
+        };
+        return own is not null && own.TryGetValue(name, out var label) ? label : Keys.TryGetValue(name, out label) ? label : Words(name);
+    }
 
     /// <summary>"KpEnter" as "Kp Enter": the backend's names are run-together words.</summary>
     private static string Words(string name)
