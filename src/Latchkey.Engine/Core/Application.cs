@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Latchkey.Engine;
 
@@ -10,25 +9,14 @@ public interface IUrlOpener
     void Open(Uri address);
 }
 
-/// <summary>
-/// Starts the system's own opener directly, never through a command shell, so the address is one
-/// argument and nothing more: xdg-open on Linux, open on macOS, and on Windows its shell, Explorer,
-/// which hands an address to the default browser.
-/// </summary>
+/// <summary>Starts xdg-open directly, without a shell, so the address is one argument and nothing more.</summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
     public void Open(Uri address)
     {
-        using var process = Process.Start(StartInfo(address, OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux));
-    }
-
-    /// <summary>How <paramref name="address"/> is opened on <paramref name="system"/>.</summary>
-    public static ProcessStartInfo StartInfo(Uri address, OSPlatform system)
-    {
-        var opener = system == OSPlatform.Windows ? "explorer.exe" : system == OSPlatform.OSX ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
-        return start;
+        using var process = Process.Start(start);
     }
 }
 

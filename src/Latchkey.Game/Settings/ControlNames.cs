@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Latchkey.Engine;
 
@@ -86,32 +87,20 @@ public static class ControlNames
         ["RightThumb"] = "RS",
     };
 
-    public enum KeySystem
-    {
-        Linux,
-        Windows,
-        Mac,
-    }
-
     /// <summary>The system the game runs on, whose key names it shows.</summary>
-    public static KeySystem Current { get; } = OperatingSystem.IsMacOS() ? KeySystem.Mac : OperatingSystem.IsWindows() ? KeySystem.Windows : KeySystem.Linux;
+    public static OSPlatform Current { get; } = OperatingSystem.IsMacOS() ? OSPlatform.OSX : OperatingSystem.IsWindows() ? OSPlatform.Windows : OSPlatform.Linux;
 
     public static string Label(InputControl control) => Label(control.Device, control.Name);
 
     public static string Label(InputDevice device, string name) => Label(device, name, Current);
 
-    public static string Label(InputDevice device, string name, KeySystem system)
+    public static string Label(InputDevice device, string name, OSPlatform system)
     {
         if (device == InputDevice.Gamepad)
         {
             return PadButtons.TryGetValue(name, out var button) ? button : Words(name);
         }
-        var own = system switch
-        {
-            KeySystem.Mac => MacKeys,
-            KeySystem.Windows => WindowsKeys,
-            _ => null,
-        };
+        var own = system == OSPlatform.OSX ? MacKeys : system == OSPlatform.Windows ? WindowsKeys : null;
         return own is not null && own.TryGetValue(name, out var label) ? label : Keys.TryGetValue(name, out label) ? label : Words(name);
     }
 

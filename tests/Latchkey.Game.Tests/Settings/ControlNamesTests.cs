@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Latchkey.Game.Settings;
 using static Latchkey.Game.Settings.ControlNames;
 
@@ -6,27 +7,27 @@ namespace Latchkey.Game.Tests.Settings;
 public class ControlNamesTests
 {
     [Theory]
-    [InlineData(KeySystem.Linux, "LeftControl", "Left Ctrl")]
-    [InlineData(KeySystem.Windows, "LeftControl", "Left Ctrl")]
-    [InlineData(KeySystem.Mac, "LeftControl", "Left Control")]
-    [InlineData(KeySystem.Mac, "LeftAlt", "Left Option")]
-    [InlineData(KeySystem.Linux, "LeftAlt", "Left Alt")]
-    [InlineData(KeySystem.Mac, "LeftSuper", "Left Command")]
-    [InlineData(KeySystem.Windows, "RightSuper", "Right Windows")]
-    [InlineData(KeySystem.Linux, "LeftSuper", "Left Super")]
-    [InlineData(KeySystem.Mac, "Enter", "Return")]
-    [InlineData(KeySystem.Mac, "Backspace", "Delete")]
-    [InlineData(KeySystem.Windows, "Enter", "Enter")]
-    [InlineData(KeySystem.Mac, "E", "E")]
-    [InlineData(KeySystem.Mac, "Escape", "Esc")]
-    public void EachSystemWritesAKeyAsItsKeyboardsPrintIt(KeySystem system, string key, string label)
+    [InlineData("LINUX", "LeftControl", "Left Ctrl")]
+    [InlineData("WINDOWS", "LeftControl", "Left Ctrl")]
+    [InlineData("OSX", "LeftControl", "Left Control")]
+    [InlineData("OSX", "LeftAlt", "Left Option")]
+    [InlineData("LINUX", "LeftAlt", "Left Alt")]
+    [InlineData("OSX", "LeftSuper", "Left Command")]
+    [InlineData("WINDOWS", "RightSuper", "Right Windows")]
+    [InlineData("LINUX", "LeftSuper", "Left Super")]
+    [InlineData("OSX", "Enter", "Return")]
+    [InlineData("OSX", "Backspace", "Delete")]
+    [InlineData("WINDOWS", "Enter", "Enter")]
+    [InlineData("OSX", "E", "E")]
+    [InlineData("OSX", "Escape", "Esc")]
+    public void EachSystemWritesAKeyAsItsKeyboardsPrintIt(string system, string key, string label)
     {
-        Assert.Equal(label, Label(InputDevice.KeyboardMouse, key, system));
+        Assert.Equal(label, Label(InputDevice.KeyboardMouse, key, OSPlatform.Create(system)));
     }
 
     [Fact]
     public void APadButtonIsNamedTheSameEverywhere()
     {
-        Assert.All(Enum.GetValues<KeySystem>(), system => Assert.Equal("A", Label(InputDevice.Gamepad, "RightFaceDown", system)));
+        Assert.All(new[] { OSPlatform.Linux, OSPlatform.Windows, OSPlatform.OSX }, system => Assert.Equal("A", Label(InputDevice.Gamepad, "RightFaceDown", system)));
     }
 }
