@@ -11,9 +11,12 @@ internal static class HeadlessRun
         var limit = tape.FrameLimit(options.FrameLimit) ?? LaunchOptions.DefaultHeadlessFrames;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
         var frames = 0;
-        while (frames < limit && !host.Application.QuitRequested)
+        while (frames < limit && !host.Application.QuitRequested && !tape.Finished)
         {
-            tape.Step(host, 1f / 60f);
+            if (!tape.Step(host, 1f / 60f))
+            {
+                break;
+            }
             times?.Mark();
             frames++;
         }

@@ -10,23 +10,25 @@ namespace Latchkey.Desktop;
 /// starts from a fresh data folder, made for it and removed after (as after a first launch's
 /// privacy answer), so it plays out the same anywhere and never touches the player's settings or save.
 /// Both print the world's hash at the end. A map run (<c>--map</c>) gets a fresh folder too: the house
-/// it draws is the one a new game starts in.
+/// it draws is the one a new game starts in. A stop signal ends any run at the end of its frame.
 /// </summary>
 internal sealed class RunTape : IDisposable
 {
     private readonly LaunchOptions options;
     private readonly InputRecording? played;
-    private readonly string? scratchFolder;
+    private readonly StopSignals signals;
+    private readonly ScratchFolder? scratchFolder;
     private InputRecorder? recorder;
     private InputReplayer? replayer;
 
-    private RunTape(LaunchOptions options, InputRecording? played)
+    private RunTape(LaunchOptions options, InputRecording? played, StopSignals signals)
     {
         this.options = options;
         this.played = played;
+        this.signals = signals;
         if (options.Record is not null || played is not null || options.Map is not null)
         {
-            scratchFolder = Path.Combine(Path.GetTempPath(), "latchkey-run-" + Guid.NewGuid().ToString("N"));
+            scratchFolder = ScratchFolder.Create();
         }
         // A recording needs a seed to hold; without --seed it picks one.
         Seed = played?.Seed ?? options.Seed ?? (options.Record is not null ? System.Random.Shared.Next() : null);
@@ -41,27 +43,20 @@ internal sealed class RunTape : IDisposable
     /// <summary>The scene to start in; null for the program's first scene.</summary>
     public string? Scene { get; }
 
-    public DataFolder? DataFolder => scratchFolder is null ? null : new DataFolder(scratchFolder);
+    public DataFolder? DataFolder => scratchFolder?.Data;
 
     /// <summary>Input comes from the file, not the devices.</summary>
     public bool Replaying => played is not null;
 
-    /// <summary>A replay has played its last frame.</summary>
-    public bool Finished => replayer?.Finished ?? false;
+    /// <summary>A replay has played its last frame, a recording is full, or a stop signal came.</summary>
+    public bool Finished => signals.Requested || (replayer?.Finished ?? recorder?.Full ?? false);
 
     /// <summary>
     /// Reads the recording to replay, if any. A file that cannot be read or is not a sound
     /// recording throws <see cref="InvalidDataException"/> or <see cref="IOException"/>.
     /// </summary>
-    public static RunTape Open(LaunchOptions options)
-    {
-        if (options.Replay is not { } path)
-        {
-            return new RunTape(options, null);
-        }
-        using var file = File.OpenRead(path);
-        return new RunTape(options, InputRecording.Read(file));
-    }
+    public static RunTape Open(LaunchOptions options, StopSignals signals) =>
+        new(options, options.Replay is { } path ? InputRecording.Load(path) : null, signals);
 
     /// <summary>The frame limit: a replay stops at its last frame, or sooner with --frames.</summary>
     public int? FrameLimit(int? limit) => played is null ? limit : Math.Min(options.Frames ?? played.Frames.Count, played.Frames.Count);
@@ -91,8 +86,11 @@ internal sealed class RunTape : IDisposable
         }
     }
 
-    /// <summary>One frame: the replayed input and frame time, or the devices' input (recorded if asked) and the wall clock's.</summary>
-    public void Step(Host host, float realSeconds)
+    /// <summary>
+    /// One frame: the replayed input and frame time, or the devices' input (recorded if asked) and the
+    /// wall clock's. False when no frame ran: the recording was full.
+    /// </summary>
+    public bool Step(Host host, float realSeconds)
     {
         if (replayer is not null)
         {
@@ -101,11 +99,13 @@ internal sealed class RunTape : IDisposable
         else if (recorder is not null)
         {
             recorder.Step(realSeconds);
+            return !recorder.Full;
         }
         else
         {
             host.Step(realSeconds);
         }
+        return true;
     }
 
     /// <summary>Writes the recording and prints the world's hash, for a recorded or replayed run.</summary>
@@ -115,6 +115,10 @@ internal sealed class RunTape : IDisposable
         if (recorder is not null && options.Record is { } path)
         {
             Save(recorder.Recording, path);
+            if (recorder.Full)
+            {
+                Console.WriteLine($"latchkey: the recording is full (a recording is at most {InputRecording.MaxBytes} bytes): the run stopped there, so the file replays whole.");
+            }
             Console.WriteLine($"latchkey: recorded {recorder.Recording.Frames.Count} frames to {path}; {hash}");
         }
         else if (replayer is not null)
@@ -123,13 +127,10 @@ internal sealed class RunTape : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (scratchFolder is not null && Directory.Exists(scratchFolder))
-        {
-            Directory.Delete(scratchFolder, recursive: true);
-        }
-    }
+    /// <summary>After a crash: the scratch folder stays, with the log the crash report points at.</summary>
+    public void KeepScratch() => scratchFolder?.Keep();
+
+    public void Dispose() => scratchFolder?.Dispose();
 
     // Written beside the target and renamed over it, so a failed write never leaves half a file.
     private static void Save(InputRecording recording, string path)
@@ -139,7 +140,8 @@ internal sealed class RunTape : IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        var temporary = full + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        // A short name of its own, so a target's name near the longest a folder takes still fits.
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $".latchkey-{Guid.NewGuid():N}.tmp");
         try
         {
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))

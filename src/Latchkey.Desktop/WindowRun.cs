@@ -13,6 +13,9 @@ internal static class WindowRun
 {
     private const string NoDisplay = "No display found: run with --headless, or under a virtual X server";
 
+    /// <summary>The window's title, which is also the name desktops group it under.</summary>
+    public const string Title = "Latchkey";
+
     public static int Run(Host host, LaunchOptions options, RunTape tape)
     {
         var display = DisplayProbe.Connect();
@@ -32,7 +35,7 @@ internal static class WindowRun
         // The multisampled buffer can only be asked for now, so the quality the game starts at decides it.
         var multisample = RenderQuality.Of(host).Multisampling ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | multisample | sync);
-        Raylib.InitWindow(settings.Resolution.Width, settings.Resolution.Height, "Latchkey");
+        Raylib.InitWindow(settings.Resolution.Width, settings.Resolution.Height, Title);
         // The window is a client of the display now, so letting the probe go cannot reset the server.
         display.Dispose();
         if (!Raylib.IsWindowReady())
@@ -43,6 +46,7 @@ internal static class WindowRun
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            IconPicture.WithImage(IconPicture.Paint(64), 64, Raylib.SetWindowIcon);
             return Loop(host, options, tape);
         }
         finally

@@ -23,6 +23,10 @@ public sealed partial class Host : IDisposable
         options ??= new HostOptions();
         Data = options.DataFolder ?? DataFolder.FromEnvironment();
         Log = new PlatformLog(Data, options.LogConsole);
+        if (options.FirstLogLine is { } first)
+        {
+            Log.Write(first);
+        }
         Time = new GameClock { FixedFrameTime = options.FixedFrameTime };
         Random = new GameRandom(options.Seed);
         Input = new VirtualInput(Log);

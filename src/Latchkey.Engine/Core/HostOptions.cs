@@ -14,4 +14,7 @@ public sealed class HostOptions
 
     /// <summary>Where log lines are echoed; standard error by default.</summary>
     public TextWriter? LogConsole { get; init; }
+
+    /// <summary>The line a run's log starts with (the program and its version), before anything the start-up logs.</summary>
+    public string? FirstLogLine { get; init; }
 }

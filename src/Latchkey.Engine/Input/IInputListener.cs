@@ -12,6 +12,8 @@ public interface IInputListener
 
     void AxisSet(string name, float value);
 
+    void LookDistanceAdded(Vector2 distance);
+
     void PointerDown(int pointerId, Vector2 screenPosition);
 
     void PointerMove(int pointerId, Vector2 screenPosition);

@@ -17,8 +17,14 @@ public sealed class VirtualAxis
 
     public bool IsRegistered { get; internal set; } = true;
 
-    /// <summary>A movement axis is held within −1..1; a look axis carries a distance and is not.</summary>
-    public void Update(float value) => Value = VirtualInput.IsDistanceAxis(Name) ? value : Math.Clamp(value, -1f, 1f);
+    /// <summary>A movement axis is held within −1..1; a look axis carries a distance and is not. A value that is not finite is dropped.</summary>
+    public void Update(float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Value = VirtualInput.IsDistanceAxis(Name) ? value : Math.Clamp(value, -1f, 1f);
+        }
+    }
 
     public void Remove() => owner.RemoveVirtualAxis(this);
 }

@@ -46,15 +46,27 @@ public sealed partial class VirtualInput
     /// <summary>
     /// Adds mouse travel to the look axes as a distance, in axis-seconds: the next frame's "Mouse X/Y"
     /// carry it divided by that frame's time, so a look that multiplies them by the frame time turns
-    /// by the distance whatever the frame rate. Nothing is carried while the game is paused.
+    /// by the distance whatever the frame rate. Nothing is carried while the game is paused, and a
+    /// distance that is not a finite number is dropped.
     /// </summary>
-    public void AddLookDistance(Vector2 distance) => lookDistanceNext += distance;
+    public void AddLookDistance(Vector2 distance)
+    {
+        if (float.IsFinite(distance.X) && float.IsFinite(distance.Y))
+        {
+            Listener?.LookDistanceAdded(distance);
+            lookDistanceNext += distance;
+        }
+    }
 
     private float LookRate(string name) => name == LookX ? lookRate.X : name == LookY ? lookRate.Y : 0f;
 
     private void BeginDeviceFrame(float deltaTime)
     {
         lookRate = deltaTime > 0f ? lookDistanceNext / deltaTime : Vector2.Zero;
+        if (!float.IsFinite(lookRate.X) || !float.IsFinite(lookRate.Y))
+        {
+            lookRate = Vector2.Zero;
+        }
         lookDistanceNext = Vector2.Zero;
         controlsNow.Clear();
         controlsNow.AddRange(controlsNext);

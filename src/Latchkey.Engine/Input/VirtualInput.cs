@@ -77,19 +77,27 @@ public sealed partial class VirtualInput
     /// </summary>
     public bool TakeButtonDown(string name) => !Covered && pressedNow.Remove(name);
 
-    /// <summary>Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again.</summary>
+    /// <summary>
+    /// Sets the device part of an axis (keyboard, mouse, gamepad); it holds until set again. A value
+    /// that is not a number or is infinite is no reading at all and is dropped.
+    /// </summary>
     public void SetAxis(string name, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            return;
+        }
         Listener?.AxisSet(name, value);
         deviceAxes[name] = value;
     }
 
-    /// <summary>The device value plus a registered virtual axis of the same name, within −1..1 for movement axes.</summary>
+    /// <summary>The device value plus a registered virtual axis of the same name, within −1..1 for movement axes; 0 when the sum overflows.</summary>
     public float GetAxis(string name)
     {
         deviceAxes.TryGetValue(name, out var device);
         var total = virtualAxes.TryGetValue(name, out var axis) ? device + axis.Value : device;
-        return IsDistanceAxis(name) ? total + LookRate(name) : Math.Clamp(total, -1f, 1f);
+        total = IsDistanceAxis(name) ? total + LookRate(name) : Math.Clamp(total, -1f, 1f);
+        return float.IsFinite(total) ? total : 0f;
     }
 
     internal static bool IsDistanceAxis(string name) => DistanceAxes.Contains(name);

@@ -11,10 +11,15 @@ public sealed partial class CharacterController
 
     /// <summary>
     /// Moves by <paramref name="motion"/> (no gravity), stopping at and sliding along what it meets:
-    /// first up by the step offset, then sideways, then down again onto whatever is below.
+    /// first up by the step offset, then sideways, then down again onto whatever is below. A motion
+    /// that is not finite would poison the physics world, so it is dropped.
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
+        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
+        {
+            return CollisionFlags.None;
+        }
         var start = Transform.Position;
         var offset = WorldCenter - start;
         var origin = Host.Physics.Depenetrate(this, start + offset, Radius + SkinWidth, HalfLength);

@@ -9,9 +9,10 @@ public enum InputEventKind : byte
     PointerDown,
     PointerMove,
     PointerUp,
+    LookDistance,
 }
 
-/// <summary>One call the backend made between two frames: a press, an axis value or a pointer event.</summary>
+/// <summary>One call the backend made between two frames: a press, an axis value, a pointer event or mouse travel (its distance in <see cref="Position"/>).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, string Name = "", float Value = 0f, int PointerId = 0, Vector2 Position = default);
 
 /// <summary>

@@ -24,7 +24,13 @@ public sealed class InputRecorder : IInputListener
 
     public InputRecording Recording { get; }
 
-    /// <summary>Notes the frame's input, then runs it.</summary>
+    /// <summary>The recording could take no more frames, and the run stopped before the frame that would not fit.</summary>
+    public bool Full { get; private set; }
+
+    /// <summary>
+    /// Notes the frame's input, then runs it. A frame the recording cannot take is not run, so that
+    /// the recording always holds the whole run: from then on the recorder is <see cref="Full"/> and steps nothing.
+    /// </summary>
     public void Step(float realSeconds)
     {
         var input = host.Input;
@@ -33,8 +39,12 @@ public sealed class InputRecorder : IInputListener
         {
             touches.Add(input.GetTouch(i));
         }
-        Recording.Frames.Add(new InputFrame(realSeconds, input.PointerPosition, host.Ui.ScreenSize, touches.ToArray(), events.ToArray()));
+        Full = Full || !Recording.TryAdd(new InputFrame(realSeconds, input.PointerPosition, host.Ui.ScreenSize, touches.ToArray(), events.ToArray()));
         events.Clear();
+        if (Full)
+        {
+            return;
+        }
         stepping = true;
         try
         {
@@ -58,6 +68,8 @@ public sealed class InputRecorder : IInputListener
         axes[name] = value;
         events.Add(new InputEvent(InputEventKind.Axis, name, value));
     }
+
+    public void LookDistanceAdded(Vector2 distance) => Note(new InputEvent(InputEventKind.LookDistance, Position: distance));
 
     public void PointerDown(int pointerId, Vector2 screenPosition) => Note(new InputEvent(InputEventKind.PointerDown, PointerId: pointerId, Position: screenPosition));
 

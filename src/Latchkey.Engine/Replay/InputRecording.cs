@@ -6,11 +6,25 @@ namespace Latchkey.Engine;
 /// <summary>
 /// A recorded run: how the host was started (seed, fixed frame time, first scene) and every
 /// frame's input. The file is small, versioned binary; a file from outside is read with every
-/// count and value checked, so a damaged or hostile one is refused with a plain message.
+/// count and value checked, so a damaged or hostile one is refused with a plain message: every
+/// number finite and within what a device can give.
 /// </summary>
 public sealed class InputRecording
 {
-    public const int FormatVersion = 1;
+    /// <summary>Format 2 added mouse travel; format 1 files read as they are.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>A movement axis from a key or a stick is within ±1.</summary>
+    public const float MaxMoveAxis = 1f;
+
+    /// <summary>
+    /// A look axis (a stick at the top sensitivity turns like 22.5) and a frame's mouse travel (a
+    /// thousand pixels is under one) stay far below this.
+    /// </summary>
+    public const float MaxLook = 100f;
+
+    /// <summary>Positions, sizes and touch travel in pixels: no screen is this big.</summary>
+    public const float MaxPixels = 100_000f;
 
     /// <summary>A recording is refused above this size (about five hours of play).</summary>
     public const long MaxBytes = 64L * 1024 * 1024;
@@ -20,13 +34,22 @@ public sealed class InputRecording
     private const int MaxTouches = 16;
     private const int MaxEvents = 4096;
     private static readonly byte[] Magic = "LKREC"u8.ToArray();
+    private readonly HashSet<string> namesAdded = new(StringComparer.Ordinal);
 
     public InputRecording(int seed, float? fixedFrameTime, string scene)
     {
         Seed = seed;
         FixedFrameTime = fixedFrameTime;
         Scene = scene;
+        // Magic, version, seed, fixed time, the scene's name, the name count, the frame count.
+        Bytes = Magic.Length + 1 + 4 + 1 + 4 + 1 + TextBytes(scene) + 1 + 4;
     }
+
+    /// <summary>The most <see cref="TryAdd"/> lets the file grow to; <see cref="MaxBytes"/> unless a test asks for less.</summary>
+    public long Cap { get; init; } = MaxBytes;
+
+    /// <summary>The size of the file as it stands, for the frames added by <see cref="TryAdd"/>.</summary>
+    public long Bytes { get; private set; }
 
     public int Seed { get; }
 
@@ -35,6 +58,38 @@ public sealed class InputRecording
     public string Scene { get; }
 
     public List<InputFrame> Frames { get; } = new();
+
+    /// <summary>
+    /// Adds a frame while the file would still be one <see cref="Read"/> takes: under the cap, with
+    /// its names, touches and events within their limits. False, with nothing added, when it would not:
+    /// the recording is full, and whatever is recorded after it could not be replayed.
+    /// </summary>
+    public bool TryAdd(InputFrame frame)
+    {
+        var newNames = frame.Events.Select(e => e.Name).Where(n => n.Length > 0 && !namesAdded.Contains(n)).Distinct().ToList();
+        var bytes = FrameBytes(frame) + newNames.Sum(name => 1L + TextBytes(name));
+        if (Bytes + bytes > Cap || frame.Touches.Length > MaxTouches || frame.Events.Length > MaxEvents
+            || namesAdded.Count + newNames.Count > MaxNames || newNames.Any(name => TextBytes(name) > MaxText))
+        {
+            return false;
+        }
+        namesAdded.UnionWith(newNames);
+        Bytes += bytes;
+        Frames.Add(frame);
+        return true;
+    }
+
+    private static int TextBytes(string text) => Encoding.UTF8.GetByteCount(text);
+
+    /// <summary>What <see cref="WriteFrame"/> writes for the frame.</summary>
+    private static long FrameBytes(InputFrame frame) =>
+        4 + 8 + 8 + 1 + frame.Touches.Length * (4 + 1 + 8 + 8) + 2 + frame.Events.Sum(e => 1 + e.Kind switch
+        {
+            InputEventKind.Button => 1,
+            InputEventKind.Axis => 1 + 4,
+            InputEventKind.LookDistance => 8,
+            _ => 4 + 8,
+        });
 
     public void Write(Stream stream)
     {
@@ -59,6 +114,20 @@ public sealed class InputRecording
         }
     }
 
+    /// <summary>
+    /// Reads the recording at <paramref name="path"/> as the data folder reads its files: a regular
+    /// file only, opened without blocking (a FIFO must not hang the game), never more than the cap.
+    /// <see cref="InvalidDataException"/> says what is wrong with it, <see cref="IOException"/> why it
+    /// could not be read.
+    /// </summary>
+    public static InputRecording Load(string path)
+    {
+        using var handle = LinuxFiles.OpenForReading(Path.GetFullPath(path)) ?? throw new FileNotFoundException("there is no such file.", path);
+        var size = LinuxFiles.RegularFileSize(handle) ?? throw new InvalidDataException("it is not a regular file.");
+        var bytes = size <= MaxBytes ? DataFolder.ReadAtMost(handle, (int)size, (int)MaxBytes) : null;
+        return Read(new MemoryStream(bytes ?? throw new InvalidDataException($"it is larger than {MaxBytes} bytes; a recording is at most {MaxBytes}.")));
+    }
+
     /// <summary>Reads a recording; <see cref="InvalidDataException"/> says in one line what is wrong with it.</summary>
     public static InputRecording Read(Stream stream)
     {
@@ -74,9 +143,9 @@ public sealed class InputRecording
                 throw new InvalidDataException("it is not a Latchkey input recording.");
             }
             var version = reader.ReadByte();
-            if (version != FormatVersion)
+            if (version is < 1 or > FormatVersion)
             {
-                throw new InvalidDataException($"it is a recording of format {version}; this build reads format {FormatVersion}.");
+                throw new InvalidDataException($"it is a recording of format {version}; this build reads formats 1 to {FormatVersion}.");
             }
             var seed = reader.ReadInt32();
             var hasFixed = reader.ReadBoolean();
@@ -135,6 +204,9 @@ public sealed class InputRecording
                     writer.Write((byte)names.IndexOf(e.Name));
                     writer.Write(e.Value);
                     break;
+                case InputEventKind.LookDistance:
+                    Write(writer, e.Position);
+                    break;
                 default:
                     writer.Write(e.PointerId);
                     Write(writer, e.Position);
@@ -146,8 +218,8 @@ public sealed class InputRecording
     private static InputFrame ReadFrame(BinaryReader reader, string[] names)
     {
         var realSeconds = Seconds(reader.ReadSingle());
-        var pointer = ReadVector(reader);
-        var screen = ReadVector(reader);
+        var pointer = Pixels(ReadVector(reader));
+        var screen = Pixels(ReadVector(reader));
         var touches = new Touch[Count(reader.ReadByte(), MaxTouches, "touches")];
         for (var i = 0; i < touches.Length; i++)
         {
@@ -157,7 +229,7 @@ public sealed class InputRecording
             {
                 throw new InvalidDataException($"a touch has the unknown phase {phase}.");
             }
-            touches[i] = new Touch(id, (TouchPhase)phase, ReadVector(reader), ReadVector(reader));
+            touches[i] = new Touch(id, (TouchPhase)phase, Pixels(ReadVector(reader)), Pixels(ReadVector(reader)));
         }
         var events = new InputEvent[Count(reader.ReadUInt16(), MaxEvents, "input events")];
         for (var i = 0; i < events.Length; i++)
@@ -166,14 +238,30 @@ public sealed class InputRecording
             events[i] = kind switch
             {
                 InputEventKind.Button => new InputEvent(kind, Name(reader, names)),
-                InputEventKind.Axis => new InputEvent(kind, Name(reader, names), Finite(reader.ReadSingle())),
+                InputEventKind.Axis => Axis(Name(reader, names), reader.ReadSingle()),
+                InputEventKind.LookDistance => new InputEvent(kind, Position: Within(ReadVector(reader), MaxLook, "mouse travel")),
                 InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp =>
-                    new InputEvent(kind, PointerId: reader.ReadInt32(), Position: ReadVector(reader)),
+                    new InputEvent(kind, PointerId: reader.ReadInt32(), Position: Pixels(ReadVector(reader))),
                 _ => throw new InvalidDataException($"an input event has the unknown kind {(byte)kind}."),
             };
         }
         return new InputFrame(realSeconds, pointer, screen, touches, events);
     }
+
+    private static InputEvent Axis(string name, float value)
+    {
+        var limit = VirtualInput.IsDistanceAxis(name) ? MaxLook : MaxMoveAxis;
+        return MathF.Abs(Finite(value)) <= limit
+            ? new InputEvent(InputEventKind.Axis, name, value)
+            : throw new InvalidDataException($"it sets the axis '{PlatformLog.Escape(name)}' to {value}, beyond the ±{limit} a device gives.");
+    }
+
+    private static Vector2 Pixels(Vector2 v) => Within(v, MaxPixels, "a position in pixels");
+
+    private static Vector2 Within(Vector2 v, float limit, string what) =>
+        MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit
+            ? v
+            : throw new InvalidDataException($"it holds {what} of ({v.X}, {v.Y}), beyond the ±{limit} a device gives.");
 
     private static int Count(int count, int max, string what) =>
         count <= max ? count : throw new InvalidDataException($"a frame holds {count} {what}; at most {max} are allowed.");

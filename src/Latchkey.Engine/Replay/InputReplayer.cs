@@ -33,6 +33,9 @@ public sealed class InputReplayer
                 case InputEventKind.Axis:
                     input.SetAxis(e.Name, e.Value);
                     break;
+                case InputEventKind.LookDistance:
+                    input.AddLookDistance(e.Position);
+                    break;
                 case InputEventKind.PointerDown:
                     host.Ui.PointerDown(e.PointerId, e.Position);
                     break;

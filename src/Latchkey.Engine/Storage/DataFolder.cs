@@ -245,7 +245,7 @@ public sealed class DataFolder
     }
 
     /// <summary>The file's bytes, or null when it holds more than the cap (it may have grown since its size was read).</summary>
-    private static byte[]? ReadAtMost(SafeFileHandle handle, int expected, int maxBytes)
+    internal static byte[]? ReadAtMost(SafeFileHandle handle, int expected, int maxBytes)
     {
         var buffer = new byte[expected + 1];
         var filled = 0;

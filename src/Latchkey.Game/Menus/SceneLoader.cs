@@ -31,6 +31,12 @@ public sealed class SceneLoader : Behaviour
             Host.Log.Write($"There is no scene named '{PlatformLog.Escape(sceneName)}' to load; opening the main menu instead.");
             sceneName = mainMenuSceneName;
         }
+        else if (sceneName == Host.Scenes.ActiveSceneName)
+        {
+            // Loading itself would load again, for ever.
+            Host.Log.Write($"The loading screen was asked to load itself ('{PlatformLog.Escape(sceneName)}'); opening the main menu instead.");
+            sceneName = mainMenuSceneName;
+        }
         var load = Host.Scenes.LoadAsync(sceneName);
         while (!load.IsDone)
         {

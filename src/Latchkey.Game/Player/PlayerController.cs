@@ -91,6 +91,11 @@ public sealed partial class PlayerController : Behaviour
         var my = Input.GetAxis("Mouse Y");
         var yawStep = mx * (mouseSensetivity * 2f) * Time.DeltaTime;
         var pitchStep = my * (mouseSensetivity * 2f) * Time.DeltaTime;
+        // A look no device can give (one that overflows) would turn the body into NaNs: it is dropped.
+        if (!float.IsFinite(clampX + pitchStep) || !float.IsFinite(clampY + yawStep))
+        {
+            return;
+        }
         clampX += pitchStep;
         clampY += yawStep;
         // Euler x grows downwards while clampX grows upwards, so the opposite bound is written.
@@ -142,7 +147,7 @@ public sealed partial class PlayerController : Behaviour
         var h = Input.GetAxis("Horizontal");
         var v = Input.GetAxis("Vertical");
         var velocity = Transform.Forward * (v * moveSpeed) + Transform.Right * (h * moveSpeed);
-        characterController.SimpleMove(velocity);
+        characterController.SimpleMove(float.IsFinite(velocity.LengthSquared()) ? velocity : Vector3.Zero);
         if (characterController.Velocity.Length() > 0.5f)
         {
             playerMoving = true;

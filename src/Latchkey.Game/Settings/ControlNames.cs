@@ -1,11 +1,34 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Latchkey.Engine;
 
 namespace Latchkey.Game.Settings;
 
-/// <summary>How a key or a gamepad button is written on screen: "E", "Left Ctrl", "↑", "A", "Start".</summary>
+/// <summary>
+/// How a key or a gamepad button is written on screen: "E", "Left Ctrl", "↑", "A", "Start", with the
+/// names each system prints on its keys: a Mac's Control, Option, Command and Return, Windows' key.
+/// </summary>
 public static class ControlNames
 {
+    private static readonly Dictionary<string, string> MacKeys = new(StringComparer.Ordinal)
+    {
+        ["LeftControl"] = "Left Control",
+        ["RightControl"] = "Right Control",
+        ["LeftAlt"] = "Left Option",
+        ["RightAlt"] = "Right Option",
+        ["LeftSuper"] = "Left Command",
+        ["RightSuper"] = "Right Command",
+        ["Enter"] = "Return",
+        ["Backspace"] = "Delete",
+        ["Delete"] = "Forward Delete",
+    };
+
+    private static readonly Dictionary<string, string> WindowsKeys = new(StringComparer.Ordinal)
+    {
+        ["LeftSuper"] = "Left Windows",
+        ["RightSuper"] = "Right Windows",
+    };
+
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
         ["Up"] = "↑",
@@ -64,10 +87,22 @@ public static class ControlNames
         ["RightThumb"] = "RS",
     };
 
+    /// <summary>The system the game runs on, whose key names it shows.</summary>
+    public static OSPlatform Current { get; } = OperatingSystem.IsMacOS() ? OSPlatform.OSX : OperatingSystem.IsWindows() ? OSPlatform.Windows : OSPlatform.Linux;
+
     public static string Label(InputControl control) => Label(control.Device, control.Name);
 
-    public static string Label(InputDevice device, string name) =>
-        (device == InputDevice.Gamepad ? PadButtons : Keys).TryGetValue(name, out var label) ? label : Words(name);
+    public static string Label(InputDevice device, string name) => Label(device, name, Current);
+
+    public static string Label(InputDevice device, string name, OSPlatform system)
+    {
+        if (device == InputDevice.Gamepad)
+        {
+            return PadButtons.TryGetValue(name, out var button) ? button : Words(name);
+        }
+        var own = system == OSPlatform.OSX ? MacKeys : system == OSPlatform.Windows ? WindowsKeys : null;
+        return own is not null && own.TryGetValue(name, out var label) ? label : Keys.TryGetValue(name, out label) ? label : Words(name);
+    }
 
     /// <summary>"KpEnter" as "Kp Enter": the backend's names are run-together words.</summary>
     private static string Words(string name)

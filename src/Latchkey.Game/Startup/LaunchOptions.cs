@@ -9,7 +9,8 @@ public sealed record LaunchOptions
     /// <summary>Frames a headless run steps when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 300;
 
-    public const string Usage = """
+    /// <summary>The text of --help; the poses are listed from <see cref="Startup.Showcase.Names"/>, so they cannot drift apart.</summary>
+    public static string Usage { get; } = $"""
         Usage: latchkey [options]
           --headless            run without a window or sound device, frame-stepped
           --frames N            stop after N frames (default when headless: 300)
@@ -18,14 +19,38 @@ public sealed record LaunchOptions
           --seed N              seed the shared random numbers
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
-          --showcase NAME       pose the house for a picture (with --scene House): hall, kitchen, bedroom, corridor,
-                                held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock,
-                                hud-keyboard, caption, settings, rebinding
+          --showcase NAME       pose the house for a picture (with --scene House), one of:{Wrapped(Startup.Showcase.Names, 24, 110)}
           --quality NAME        graphics quality: Low, Medium or High (the default)
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
+          --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
+          --icon FILE           write the game's icon to FILE as a PNG and exit
+          --version             print the game's version
           --help                show this text
         """;
+
+    /// <summary>Words joined by commas on lines of their own, each indented to <paramref name="indent"/> and at most <paramref name="width"/> long.</summary>
+    private static string Wrapped(IEnumerable<string> words, int indent, int width)
+    {
+        var text = new System.Text.StringBuilder();
+        var column = width;
+        foreach (var word in words)
+        {
+            if (column + word.Length + 2 > width)
+            {
+                text.Append(Environment.NewLine).Append(' ', indent);
+                column = indent;
+            }
+            else
+            {
+                text.Append(' ');
+                column++;
+            }
+            text.Append(word).Append(',');
+            column += word.Length + 1;
+        }
+        return text.ToString().TrimEnd(',');
+    }
 
     public bool Headless { get; init; }
 
@@ -44,6 +69,11 @@ public sealed record LaunchOptions
     public string? Showcase { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG (<c>--icon</c>), for a desktop's menu entry.</summary>
+    public string? Icon { get; init; }
 
     public string? Quality { get; init; }
 
@@ -74,6 +104,8 @@ public sealed record LaunchOptions
             {
                 "--headless" => options with { Headless = Flag(name, inlineValue) },
                 "--help" or "-h" => options with { Help = Flag(name, inlineValue) },
+                "--version" => options with { Version = Flag(name, inlineValue) },
+                "--icon" => options with { Icon = WritablePng(name, Value()) },
                 "--report-frame-time" => options with { ReportFrameTime = Flag(name, inlineValue) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--seed" => options with { Seed = Int(name, Value()) },
@@ -82,13 +114,13 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { Screenshot = WritablePng(name, Value()) },
                 "--showcase" => options with { Showcase = ShowcaseName(name, Value()) },
                 "--quality" => options with { Quality = QualityName(name, Value()) },
-                "--record" => options with { Record = Text(name, Value()) },
+                "--record" => options with { Record = Writable(name, Text(name, Value())) },
                 "--replay" => options with { Replay = Text(name, Value()) },
                 "--map" => options with { Map = WritableFolder(name, Value()) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
-        return !options.Help && Conflict(options) is { } conflict ? throw new LaunchOptionsException(conflict) : options;
+        return !options.Help && !options.Version && Conflict(options) is { } conflict ? throw new LaunchOptionsException(conflict) : options;
     }
 
     /// <summary>Options that cannot go together, found now rather than when the run gets there.</summary>
@@ -135,15 +167,25 @@ public sealed record LaunchOptions
             ? value
             : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
 
-    private static string WritablePng(string name, string value) =>
-        WritableFile.Problem(PngFile(name, value)) is { } problem
-            ? throw new LaunchOptionsException($"{name} cannot write '{value}': {problem}.")
+    private static string WritablePng(string name, string value) => Writable(name, PngFile(name, value));
+
+    private static string Writable(string name, string value) =>
+        WritableFile.Problem(value) is { } problem
+            ? throw new LaunchOptionsException($"{name} cannot write '{Shown(value)}': {Shown(problem)}.")
             : value;
 
     private static string WritableFolder(string name, string value) =>
         WritableFile.FolderProblem(Text(name, value)) is { } problem
-            ? throw new LaunchOptionsException($"{name} cannot write in '{value}': {problem}.")
+            ? throw new LaunchOptionsException($"{name} cannot write in '{Shown(value)}': {Shown(problem)}.")
             : value;
+
+    /// <summary>A path as the one line of an error shows it: control characters escaped, a long one cut with its length told.</summary>
+    private static string Shown(string text)
+    {
+        const int Most = 120;
+        var escaped = Engine.PlatformLog.Escape(text);
+        return escaped.Length <= Most ? escaped : $"{escaped[..(Most / 2)]}...{escaped[^(Most / 2)..]} ({text.Length} characters)";
+    }
 
     private static string ShowcaseName(string name, string value) =>
         Startup.Showcase.Names.Contains(Text(name, value))

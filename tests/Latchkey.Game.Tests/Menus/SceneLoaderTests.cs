@@ -11,6 +11,7 @@ public class SceneLoaderTests
     [InlineData(true, "Level", "Menu")]
     [InlineData(false, null, "Menu")]
     [InlineData(false, "Nowhere", "Menu")]
+    [InlineData(false, "Loading", "Menu")]
     public void TheLoaderOpensItsSceneWhileTheBarRisesToFull(bool isStartScene, string? stored, string opened)
     {
         var host = TestHost.Create();

@@ -141,6 +141,41 @@ public class PlayerControllerTests
         Assert.Equal(room.Player.walkSpeed * 2f, Vector3.Distance(start, room.Player.Transform.Position), 0.1f);
     }
 
+    public static TheoryData<string, Action<VirtualInput>> HostileDeviceValues => new()
+    {
+        { "a huge mouse axis", input => input.SetAxis(VirtualInput.LookX, 3e38f) },
+        { "a huge look distance", input => input.AddLookDistance(new Vector2(3e38f, 0f)) },
+        { "a NaN look axis", input => input.SetAxis(VirtualInput.LookY, float.NaN) },
+        { "an infinite mouse axis", input => input.SetAxis(VirtualInput.LookX, float.NegativeInfinity) },
+        { "a NaN move axis", input => input.SetAxis("Horizontal", float.NaN) },
+        { "a NaN on-screen stick", input => input.RegisterVirtualAxis("Vertical").Update(float.NaN) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileDeviceValues))]
+    public void ValuesNoDeviceCanGiveAreDroppedAndThePlayerStillWalksAndLooks(string what, Action<VirtualInput> feed)
+    {
+        var room = PlayerRoom.Build();
+        var input = room.Host.Input;
+        room.Host.Step();
+
+        feed(input);
+        room.Host.Frames(3);
+        var body = room.Player.Transform;
+        Assert.True(float.IsFinite(body.Position.Length()) && float.IsFinite(body.Rotation.Length()), what);
+        Assert.True(float.IsFinite(room.Camera.Rotation.Length()), what);
+
+        input.SetAxis(VirtualInput.LookX, 0.5f);
+        input.SetAxis(VirtualInput.LookY, 0f);
+        input.SetAxis("Horizontal", 0f);
+        input.SetAxis("Vertical", 1f);
+        var start = body.Position;
+        var yaw = PlayerRoom.YawOf(body);
+        room.Host.Advance(0.5f);
+        Assert.True(Vector3.Distance(start, body.Position) > 0.5f, what);
+        Assert.NotEqual(yaw, PlayerRoom.YawOf(body), 1f);
+    }
+
     [Theory]
     [InlineData(null, PlayerPrefab.StandingHeight, true)]
     [InlineData(null, 3f, false)]

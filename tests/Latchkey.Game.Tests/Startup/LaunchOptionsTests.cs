@@ -70,35 +70,52 @@ public class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("folder", "it is a folder")]
-    [InlineData("under a file", "notes.txt is a file, not a folder")]
-    [InlineData("read-only file", "the file is read-only")]
-    [InlineData("system folder", "nothing can be written in /proc")]
-    public void AScreenshotThatCannotBeWrittenIsRefusedBeforeTheRun(string place, string reason)
+    [InlineData("--screenshot", "folder", "it is a folder")]
+    [InlineData("--screenshot", "under a file", "notes.txt is a file, not a folder")]
+    [InlineData("--screenshot", "read-only file", "the file is read-only")]
+    [InlineData("--screenshot", "system folder", "nothing can be written in /proc")]
+    [InlineData("--screenshot", "long name", "a name in it is longer than 255 bytes")]
+    [InlineData("--screenshot", "long name in new folders", "a name in it is longer than 255 bytes")]
+    [InlineData("--screenshot", "long path", "the path is longer than 4095 bytes")]
+    [InlineData("--record", "folder", "it is a folder")]
+    [InlineData("--record", "under a file", "notes.txt is a file, not a folder")]
+    [InlineData("--record", "system folder", "nothing can be written in /proc")]
+    [InlineData("--record", "the process's folder", "it is a folder")]
+    [InlineData("--record", "long name", "a name in it is longer than 255 bytes")]
+    [InlineData("--record", "long path", "the path is longer than 4095 bytes")]
+    public void AFileThatCannotBeWrittenIsRefusedBeforeTheRun(string option, string place, string reason)
     {
         var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+        var name = option == "--record" ? "run.lkrec" : "shot.png";
         var path = place switch
         {
-            "folder" => Directory.CreateDirectory(Path.Combine(folder, "shots.png")).FullName,
-            "under a file" => Path.Combine(Touch(Path.Combine(folder, "notes.txt")), "shot.png"),
-            "read-only file" => ReadOnly(Touch(Path.Combine(folder, "shot.png"))),
-            _ => "/proc/shot.png",
+            "folder" => Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
+            "under a file" => Path.Combine(Touch(Path.Combine(folder, "notes.txt")), name),
+            "read-only file" => ReadOnly(Touch(Path.Combine(folder, name))),
+            "system folder" => "/proc/" + name,
+            "the process's folder" => "/proc/self",
+            "long name" => Path.Combine(folder, new string('a', 296) + name),
+            "long name in new folders" => Path.Combine(folder, "new", new string('a', 296) + name),
+            _ => Path.Combine(folder, string.Concat(Enumerable.Repeat("deep/", 1000)), name),
         };
 
-        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { "--screenshot", path }));
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { option, path }));
 
-        Assert.StartsWith("--screenshot cannot write", error.Message);
+        Assert.StartsWith($"{option} cannot write", error.Message);
         Assert.Contains(reason, error.Message);
+        Assert.InRange(error.Message.Length, 1, 400);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder), e => e.EndsWith(".tmp"));
     }
 
     [Fact]
-    public void AScreenshotInFoldersNotYetMadeIsAcceptedAndTheCheckLeavesNothingBehind()
+    public void AScreenshotOrARecordingInFoldersNotYetMadeIsAcceptedAndTheCheckLeavesNothingBehind()
     {
         var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
 
-        foreach (var path in new[] { Path.Combine(folder, "shot.png"), Path.Combine(folder, "new", "deeper", "shot.png") })
+        foreach (var path in new[] { Path.Combine(folder, "shot.png"), Path.Combine(folder, "new", "deeper", "shot.png"), Path.Combine(folder, new string('a', 251) + ".png") })
         {
             Assert.Equal(path, LaunchOptions.Parse(new[] { "--screenshot", path }).Screenshot);
+            Assert.Equal(path, LaunchOptions.Parse(new[] { "--record", path }).Record);
         }
         Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
@@ -144,6 +161,17 @@ public class LaunchOptionsTests
         Assert.Equal(("runs/a.lkrec", "Low", 4), (options.Record, options.Quality, options.Seed));
         Assert.Equal(("runs/a.lkrec", 30), (replay.Replay, replay.Frames));
         Assert.Equal(TestHost.Create().Application.QualityNames, LaunchOptions.QualityNames);
+    }
+
+    [Fact]
+    public void TheHelpListsEveryOptionAndEveryPose()
+    {
+        var options = typeof(LaunchOptions).GetProperties().Where(p => p.SetMethod is not null)
+            .Select(p => "--" + string.Concat(p.Name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString())));
+
+        Assert.All(options, option => Assert.Contains($"  {option} ", LaunchOptions.Usage));
+        Assert.All(Showcase.Names, pose => Assert.Matches($@"[ ,]{pose}(,|\s)", LaunchOptions.Usage + " "));
+        Assert.All(LaunchOptions.Usage.Split('\n'), line => Assert.InRange(line.TrimEnd().Length, 0, 120));
     }
 
     [Fact]
