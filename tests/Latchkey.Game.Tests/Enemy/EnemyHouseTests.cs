@@ -37,6 +37,22 @@ public class EnemyHouseTests
     }
 
     [Fact]
+    public void TheStairCreaksUnderTheEnemyGoingUp()
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        // The player waits in the kitchen, far from the stairs.
+        enemy.Transform.Position = new Vector3(3f, 0f, -3.4f);
+        level.Host.Step();
+        Assert.False(level.Host.Audio.IsPlaying(Latchkey.Game.Scenes.Sounds.Shared.StairCreak));
+
+        enemy.CallEnemy(new Vector3(8.2f, Upstairs, -3.4f));
+
+        Assert.True(level.Host.RunUntil(() => level.Host.Audio.IsPlaying(Latchkey.Game.Scenes.Sounds.Shared.StairCreak), 10f),
+            $"no creak; it stands at {enemy.Transform.Position}");
+    }
+
+    [Fact]
     public void TheEnemyChasesThePlayerUpTheStairsAndBackDown()
     {
         var level = Hunting(ghost: false);

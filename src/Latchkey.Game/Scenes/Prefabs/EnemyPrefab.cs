@@ -30,6 +30,8 @@ public static class EnemyPrefab
             c.Height = 2f;
             c.Center = new Vector3(0f, 1f, 0f);
         });
+        // Its agent moves it, so the world must know it moves: the volumes it walks into hear it, and what it bumps is pushed.
+        root.With<Rigidbody>(b => b.IsKinematic = true);
         root.With<NavMeshAgent>(a =>
         {
             a.StoppingDistance = 0.5f;
