@@ -94,6 +94,8 @@ public sealed partial class PlayerController
                 StopAllSequences();
                 DropHeldItem();
                 locked = true;
+                // Seized in a chest, the player can no longer leave it.
+                SetImage(imageExitHidePlace, false);
                 characterController.Height = normalHeight;
                 cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
                 crouch = false;
@@ -110,6 +112,7 @@ public sealed partial class PlayerController
                 DropHeldItem();
                 crouch = false;
                 locked = true;
+                SetImage(imageExitHidePlace, false);
                 moveSpeed = walkSpeed;
                 SetImage(imageStand, true);
                 SetImage(imageCrouch, false);
