@@ -37,6 +37,7 @@ public sealed partial class PlayerController
             cameraTransform.LocalPosition = new Vector3(0f, cameraCrouchOffset, 0f);
             return;
         }
+        StopViewTurn();
         SetImage(imageExitHidePlace, false);
         crouch = false;
         lockedMovement = false;
@@ -92,6 +93,7 @@ public sealed partial class PlayerController
         {
             case 1:
                 StopAllSequences();
+                StopViewTurn();
                 DropHeldItem();
                 locked = true;
                 // Seized in a chest, the player can no longer leave it.
@@ -109,6 +111,7 @@ public sealed partial class PlayerController
                 break;
             case 3:
                 cameraAnimation.Play(camHitName);
+                StopViewTurn();
                 DropHeldItem();
                 crouch = false;
                 locked = true;
