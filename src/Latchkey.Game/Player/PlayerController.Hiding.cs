@@ -48,14 +48,17 @@ public sealed partial class PlayerController
         SetImage(imageCrouch, false);
     }
 
-    /// <summary>A fall reaching 7 units per second downwards arms the injury; the first grounded frame fires it.</summary>
+    /// <summary>
+    /// A fall reaching 7 units per second downwards, in the air or as it meets the ground, arms the injury; the
+    /// first grounded frame fires it.
+    /// </summary>
     private void FallCheck()
     {
-        if (!characterController.IsGrounded && characterController.Velocity.Y <= -7f && !legBreak)
+        if (characterController.FallSpeed >= 7f && !legBreak)
         {
             legBreak = true;
         }
-        else if (characterController.IsGrounded && legBreak)
+        if (characterController.IsGrounded && legBreak)
         {
             legBreak = false;
             PlayerLegsBreak();

@@ -184,6 +184,27 @@ public class CharacterControllerTests
         Assert.Equal(0f, controller.Velocity.Y, 2);
     }
 
+    /// <summary>The same drop gives the same fall, its time and the speed it lands at, whatever the frame rate.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Let_fall_from_three_metres_it_lands_at_the_speed_of_the_drop_at_any_frame_rate(int fps)
+    {
+        // Let go with its feet 3 m up (and the fixture's 2 cm), it falls from the first of the fixture's five frames.
+        var (host, controller, _) = Build(_ => { }, new Vector3(0f, 3f, 0f), 1f / fps);
+        var falling = 5f / fps;
+        while (!controller.IsGrounded && falling < 2f)
+        {
+            host.Step();
+            falling += host.Time.DeltaTime;
+        }
+        var drop = 3.02f - controller.Feet();
+        Assert.Equal(MathF.Sqrt(2f * 9.81f * drop), controller.FallSpeed, 0.05f);
+        Assert.Equal(MathF.Sqrt(2f * drop / 9.81f), falling, 1f / fps + 0.01f);
+    }
+
     [Fact]
     public void It_stands_on_a_kinematic_platform_and_rides_it_up()
     {

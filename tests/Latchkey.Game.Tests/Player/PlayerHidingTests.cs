@@ -139,13 +139,20 @@ public class PlayerHidingTests
         Assert.Equal(seen ? room.Chest : null, room.Enemy.PlayerHidePlace);
     }
 
+    /// <summary>7 m/s is reached after a fall of 2.5 m, at any frame rate.</summary>
     [Theory]
-    [InlineData(2.2f, false)]
-    [InlineData(2.8f, true)]
-    [InlineData(6f, true)]
-    public void AFallReachingSevenUnitsASecondInjuresOnTheFirstGroundedFrame(float height, bool injured)
+    [InlineData(2.2f, false, 60)]
+    [InlineData(2.8f, true, 60)]
+    [InlineData(6f, true, 60)]
+    [InlineData(2.4f, false, 20)]
+    [InlineData(2.6f, true, 20)]
+    [InlineData(2.4f, false, 30)]
+    [InlineData(2.6f, true, 30)]
+    [InlineData(2.4f, false, 144)]
+    [InlineData(2.6f, true, 144)]
+    public void AFallReachingSevenUnitsASecondInjuresOnTheFirstGroundedFrame(float height, bool injured, int fps)
     {
-        var room = PlayerRoom.Build(feet: new Vector3(0f, height, 0f));
+        var room = PlayerRoom.Build(feet: new Vector3(0f, height, 0f), frameTime: 1f / fps);
         var player = room.Player;
 
         room.StepUntil(() => room.Capsule.IsGrounded);
