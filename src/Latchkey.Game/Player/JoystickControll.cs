@@ -63,10 +63,10 @@ public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHand
     {
         inputVector = Vector2.Zero;
         UpdateAxis(Vector2.Zero);
-        // Switched off before its first frame, it has no knob yet, and nothing to put back.
-        if (joystickCircle is not null)
+        // Switched off before its first frame it has no knob yet; taken down with its scene, the knob may be gone first.
+        if (joystickCircle?.GetComponent<UiRect>() is { } knob)
         {
-            joystickCircle.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+            knob.AnchoredPosition = Vector2.Zero;
         }
     }
 
