@@ -87,10 +87,13 @@ public static partial class HouseScene
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
 
-    /// <summary>An old doll on the floor: knocked about, it makes a noise the enemy comes to.</summary>
+    /// <summary>
+    /// An old doll: knocked about, it makes a noise the enemy comes to. It is named when looked at, like the
+    /// furniture, but there is nothing to do to it, so the interaction ray passes it by.
+    /// </summary>
     private static GameObject Doll(Scene scene, Vector3 at, InspectionController names)
     {
-        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
+        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Scenery);
         doll.CreateChild("Body").Sized(0.15f, 0.12f, 0.11f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
         doll.CreateChild("Head").At(0f, 0.17f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
         foreach (var x in new[] { -0.025f, 0.025f })
