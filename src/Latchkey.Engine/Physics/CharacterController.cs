@@ -27,6 +27,12 @@ public sealed partial class CharacterController : Collider
     /// <summary>Degrees; steeper ground counts as wall.</summary>
     public float SlopeLimit { get; set; } = 45f;
 
+    /// <summary>
+    /// Layers whose shapes push the capsule out when they overlap it (a door closing on it, a platform rising
+    /// under it). A walker on a layer left out still stops the capsule, but comes into it without shoving it.
+    /// </summary>
+    public LayerMask PushedBy { get; set; } = LayerMask.Everything;
+
     /// <summary>The gap kept between the capsule and what it rests against.</summary>
     public float SkinWidth { get; set; } = 0.02f;
 

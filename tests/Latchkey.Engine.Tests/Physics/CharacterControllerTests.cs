@@ -227,6 +227,36 @@ public class CharacterControllerTests
         Assert.InRange(controller.Feet(), 2f, 2.05f);
     }
 
+    /// <summary>A kinematic post sliding into the standing capsule: it shoves it aside unless its layer is left out of those it is pushed by.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_kinematic_body_moving_into_it_pushes_it_out_on_the_layers_it_is_pushed_by(bool layerLeftOut, bool pushed)
+    {
+        BoxCollider post = null!;
+        var (host, controller, _) = Build(s =>
+        {
+            post = s.Box("post", new Vector3(-1.5f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f), layer: 11);
+            post.Body(kinematic: true);
+        }, Vector3.Zero);
+        if (layerLeftOut)
+        {
+            controller.PushedBy = LayerMask.Everything.Without(11);
+        }
+        var walker = controller.GameObject.GetComponent<Walker>()!;
+        var start = controller.Transform.Position;
+        for (var i = 0; i < 60; i++)
+        {
+            post.Transform.Position += new Vector3(1.5f / 60f, 0f, 0f);
+            // Standing still, as a player does: the shove can only come from the post.
+            walker.Speed = Vector3.Zero;
+            host.Step();
+        }
+        var moved = Vector3.Distance(start, controller.Transform.Position);
+        Assert.Equal(pushed, moved > 0.3f);
+        Assert.True(controller.IsGrounded);
+    }
+
     [Fact]
     public void The_world_sees_the_capsule_at_its_current_size_and_loose_bodies_bounce_off_it()
     {

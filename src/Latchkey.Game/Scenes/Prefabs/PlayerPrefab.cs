@@ -34,6 +34,8 @@ public static class PlayerPrefab
         var capsule = body.AddComponent<CharacterController>();
         capsule.Height = StandingHeight;
         capsule.Radius = 0.32f;
+        // The enemy walks into the player to catch them; it must not shove them up the stairs first.
+        capsule.PushedBy = LayerMask.Everything.Without(Layers.Enemy);
         body.AddComponent<AudioSource>();
         var database = body.Add<ItemsDatabase>(ItemPrefab.FillDatabase);
 
