@@ -4,6 +4,7 @@ using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
@@ -52,7 +53,7 @@ public static partial class HouseScene
         var wayPoints = Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
         var playerSpawn = scene.CreateObject("Player spawn").At(PlayerSpawn).Turned(0f, 180f, 0f).Transform;
         var enemySpawn = scene.CreateObject("Enemy spawn").At(EnemySpawn).Turned(0f, -90f, 0f).Transform;
-        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints);
+        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
 
         var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
         var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.2f, 0f, 3.3f), 180f, names);
