@@ -27,6 +27,12 @@ public sealed partial class CharacterController : Collider
     /// <summary>Degrees; steeper ground counts as wall.</summary>
     public float SlopeLimit { get; set; } = 45f;
 
+    /// <summary>
+    /// Layers whose shapes push the capsule out when they overlap it (a door closing on it, a platform rising
+    /// under it). A walker on a layer left out still stops the capsule, but comes into it without shoving it.
+    /// </summary>
+    public LayerMask PushedBy { get; set; } = LayerMask.Everything;
+
     /// <summary>The gap kept between the capsule and what it rests against.</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
@@ -38,6 +44,13 @@ public sealed partial class CharacterController : Collider
 
     /// <summary>The distance the last move really covered, per second of that frame.</summary>
     public Vector3 Velocity { get; private set; }
+
+    /// <summary>
+    /// How fast the last <see cref="SimpleMove"/> was falling, in units per second downwards: in the air, its
+    /// speed at the end of the frame; in the move that landed, the speed it met the ground at. Unlike
+    /// <see cref="Velocity"/>, which the landing cuts short, it is the same for the same fall at any frame rate.
+    /// </summary>
+    public float FallSpeed { get; private set; }
 
     internal Vector3 WorldCenter => Transform.Position + Vector3.Transform(Center, Transform.Rotation);
 
@@ -55,11 +68,23 @@ public sealed partial class CharacterController : Collider
             Velocity = Vector3.Zero;
             return IsGrounded;
         }
-        fallSpeed -= Host.Physics.Gravity.Y * dt;
-        Move(new Vector3(velocity.X * dt, -fallSpeed * dt, velocity.Z * dt));
+        var pull = -Host.Physics.Gravity.Y;
+        var from = fallSpeed;
+        fallSpeed += pull * dt;
+        // The mean of the speeds at the frame's two ends is the distance a steady pull gives, at any frame rate.
+        var drop = (from + fallSpeed) * 0.5f * dt;
+        var startY = Transform.Position.Y;
+        Move(new Vector3(velocity.X * dt, -drop, velocity.Z * dt));
         if (IsGrounded)
         {
+            // What it had gathered over the part of this frame's fall it made before meeting the ground.
+            var fell = Math.Clamp(startY - Transform.Position.Y, 0f, drop);
+            FallSpeed = MathF.Sqrt(from * from + 2f * pull * fell);
             fallSpeed = 0f;
+        }
+        else
+        {
+            FallSpeed = fallSpeed;
         }
         return IsGrounded;
     }

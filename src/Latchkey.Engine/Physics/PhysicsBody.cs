@@ -37,6 +37,9 @@ internal sealed class PhysicsBody
     /// <summary>The transform version the body last matched.</summary>
     public int SyncedVersion { get; set; }
 
+    /// <summary>The body's velocity as the current step began.</summary>
+    public Vector3 StepVelocity { get; set; }
+
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Kinematic bodies and controllers move by velocity for one step, so what they push is pushed properly.</summary>

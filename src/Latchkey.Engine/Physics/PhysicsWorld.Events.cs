@@ -26,9 +26,11 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var relative = arbiter.Body2.Velocity.ToNumerics() - arbiter.Body1.Velocity.ToNumerics();
+        var relative = StepVelocity(arbiter.Body2) - StepVelocity(arbiter.Body1);
         collisionEvents.Add((a, b, relative));
     }
+
+    private static Vector3 StepVelocity(RigidBody body) => body.Tag is PhysicsBody ours ? ours.StepVelocity : body.Velocity.ToNumerics();
 
     /// <summary>Pairs of a trigger and a non-trigger collider that overlap now, one of them on a moving body or controller.</summary>
     private void FindTriggerOverlaps()

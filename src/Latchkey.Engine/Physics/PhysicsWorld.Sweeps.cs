@@ -37,7 +37,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Pushes a controller's capsule out of the static and kinematic shapes it overlaps (a door that
-    /// closed on it, a platform rising under it). Loose bodies are the ones that give way, so they are left to the solver.
+    /// closed on it, a platform rising under it), on the layers it is pushed by. Loose bodies are the ones
+    /// that give way, so they are left to the solver.
     /// </summary>
     internal Vector3 Depenetrate(CharacterController controller, Vector3 centre, float radius, float halfLength)
     {
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld
             foreach (var proxy in candidates)
             {
                 if (proxy is not RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } body } shape
-                    || OwnerOf(shape) is not { } collider || !controller.CollidesWith(collider))
+                    || OwnerOf(shape) is not { } collider || !controller.CollidesWith(collider) || !controller.PushedBy.Contains(collider.GameObject.Layer))
                 {
                     continue;
                 }

@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         for (var i = 0; i < steps; i++)
         {
             FollowTransforms(step);
+            NoteStepVelocities();
             world.Step(step, multiThread: false);
             StopDrivenBodies();
         }
@@ -84,6 +85,18 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             {
                 body.MoveToTransform();
             }
+        }
+    }
+
+    /// <summary>
+    /// What each body moves at before the solver answers its contacts: a pair that begins in this step is
+    /// told this speed, since a contact predicted ahead of the impact has already cut the body's own.
+    /// </summary>
+    private void NoteStepVelocities()
+    {
+        foreach (var body in bodies)
+        {
+            body.StepVelocity = body.Body.Velocity.ToNumerics();
         }
     }
 

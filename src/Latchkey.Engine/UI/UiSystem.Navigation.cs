@@ -202,8 +202,12 @@ public sealed partial class UiSystem
     /// <summary>
     /// The control that lies most nearly that way: the distance that way, plus twice the sideways gap
     /// between the two (none when they overlap, so a wide slider under a button counts as straight
-    /// below it), plus a little of the sideways offset of the centres to break ties.
+    /// below it), plus a little of the sideways offset of the centres to break ties. A control in line
+    /// (no sideways gap) comes before any off to the side, so along a row the focus keeps to the row
+    /// even where a control of the next row is nearer.
     /// </summary>
+    private const float OffLine = 1e5f;
+
     private GameObject? Nearest(Rect from, Vector2 direction)
     {
         GameObject? best = null;
@@ -218,7 +222,8 @@ public sealed partial class UiSystem
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             var halves = direction.X == 0f ? (from.Width + rect.Width) / 2f : (from.Height + rect.Height) / 2f;
-            var score = along + 2f * MathF.Max(0f, sideways - halves) + 0.1f * sideways;
+            var gap = MathF.Max(0f, sideways - halves);
+            var score = (gap > 0f ? OffLine : 0f) + along + 2f * gap + 0.1f * sideways;
             if (score < bestScore)
             {
                 bestScore = score;

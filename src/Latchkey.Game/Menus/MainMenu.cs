@@ -5,7 +5,7 @@ using Latchkey.Game.Persistence;
 namespace Latchkey.Game.Menus;
 
 /// <summary>
-/// The main menu: the volume and sensitivity settings, normal or ghost mode, the graphics quality,
+/// The main menu: the volume and sensitivity settings, normal or ghost mode, the difficulty, the graphics quality,
 /// the menu music, quitting, and a new game through the loading scene. Every operation is run by a
 /// control of the menu scene. The settings are only stored here; a level applies them when it starts.
 /// </summary>
@@ -50,6 +50,9 @@ public sealed class MainMenu : Behaviour
     public void Ghost() => Host.Prefs.SetInt(PrefKeys.Ghost, 1);
 
     public void Normal() => Host.Prefs.SetInt(PrefKeys.Ghost, 0);
+
+    /// <summary>0 easy, 1 normal, 2 hard; the level reads it when it is built.</summary>
+    public void ChooseDifficulty(int level) => Settings.Difficulty.Choose(Host.Prefs, level);
 
     public void sCheck() => menuSound.SetActive(soundCheck);
 

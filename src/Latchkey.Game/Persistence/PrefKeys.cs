@@ -19,6 +19,10 @@ public static class PrefKeys
     /// <summary>Integer: 1 ghost mode, 0 normal mode; 0 when absent.</summary>
     public const string Ghost = "Ghost";
 
+    /// <summary>Integer: how hard the night is, 0 easy, 1 normal, 2 hard; normal when absent or out of range.</summary>
+    public const string Difficulty = "Difficulty";
+    public const int DifficultyDefault = 1;
+
     /// <summary>String: the scene the loading scene opens next; empty when absent.</summary>
     public const string SceneName = "SceneName";
 

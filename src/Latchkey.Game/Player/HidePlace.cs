@@ -36,11 +36,12 @@ public sealed class HidePlace : Behaviour
         player.hidePlace = this;
         player.Hide(1);
         player.Transform.Position = enterPlace.Position;
-        player.Transform.Rotation = enterPlace.Rotation;
         var e = enterPlace.EulerAngles.Y;
         player.clampByY = true;
         player.clampYaxis = new Vector2(e + clampCameraX.X, e + clampCameraX.Y);
         player.clampXaxis = clampCameraY;
+        // The view turns to the way the hiding place faces, level or as near as its pitch limits allow.
+        player.TurnViewTo(e, Math.Clamp(0f, clampCameraY.X, clampCameraY.Y));
         hidePlaceAnimation?.Play(hidePlaceHideAnimationName);
         if (hideSound is not null)
         {

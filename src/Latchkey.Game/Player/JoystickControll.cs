@@ -23,8 +23,13 @@ public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHand
 
     protected override void OnEnable() => CreateVirtualAxes();
 
+    /// <summary>
+    /// Switched off (a menu hides the touch controls) it cannot hear the finger lift, so it lets go now: it is
+    /// at rest when it comes back, and a finger still down takes it up again with its next drag.
+    /// </summary>
     protected override void OnDisable()
     {
+        Release();
         m_HorizontalVirtualAxis?.Remove();
         m_VerticalVirtualAxis?.Remove();
     }
@@ -52,11 +57,17 @@ public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHand
         UpdateAxis(inputVector);
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnPointerUp(PointerEvent e) => Release();
+
+    private void Release()
     {
         inputVector = Vector2.Zero;
         UpdateAxis(Vector2.Zero);
-        joystickCircle.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+        // Switched off before its first frame it has no knob yet; taken down with its scene, the knob may be gone first.
+        if (joystickCircle?.GetComponent<UiRect>() is { } knob)
+        {
+            knob.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     private void CreateVirtualAxes()

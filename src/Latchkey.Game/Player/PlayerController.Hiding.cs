@@ -37,6 +37,7 @@ public sealed partial class PlayerController
             cameraTransform.LocalPosition = new Vector3(0f, cameraCrouchOffset, 0f);
             return;
         }
+        StopViewTurn();
         SetImage(imageExitHidePlace, false);
         crouch = false;
         lockedMovement = false;
@@ -47,14 +48,17 @@ public sealed partial class PlayerController
         SetImage(imageCrouch, false);
     }
 
-    /// <summary>A fall reaching 7 units per second downwards arms the injury; the first grounded frame fires it.</summary>
+    /// <summary>
+    /// A fall reaching 7 units per second downwards, in the air or as it meets the ground, arms the injury; the
+    /// first grounded frame fires it.
+    /// </summary>
     private void FallCheck()
     {
-        if (!characterController.IsGrounded && characterController.Velocity.Y <= -7f && !legBreak)
+        if (characterController.FallSpeed >= 7f && !legBreak)
         {
             legBreak = true;
         }
-        else if (characterController.IsGrounded && legBreak)
+        if (characterController.IsGrounded && legBreak)
         {
             legBreak = false;
             PlayerLegsBreak();
@@ -92,8 +96,11 @@ public sealed partial class PlayerController
         {
             case 1:
                 StopAllSequences();
+                StopViewTurn();
                 DropHeldItem();
                 locked = true;
+                // Seized in a chest, the player can no longer leave it.
+                SetImage(imageExitHidePlace, false);
                 characterController.Height = normalHeight;
                 cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
                 crouch = false;
@@ -107,9 +114,11 @@ public sealed partial class PlayerController
                 break;
             case 3:
                 cameraAnimation.Play(camHitName);
+                StopViewTurn();
                 DropHeldItem();
                 crouch = false;
                 locked = true;
+                SetImage(imageExitHidePlace, false);
                 moveSpeed = walkSpeed;
                 SetImage(imageStand, true);
                 SetImage(imageCrouch, false);

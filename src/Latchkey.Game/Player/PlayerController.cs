@@ -51,7 +51,7 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Current speed: walking or crouching.</summary>
     public float MoveSpeed => moveSpeed;
 
-    /// <summary>The look accumulators in degrees (pitch up, yaw right); never reset.</summary>
+    /// <summary>The look accumulators in degrees (pitch up, yaw right); a turn to a hiding place's facing sets them to it.</summary>
     public Vector2 LookAccumulators => new(clampX, clampY);
 
     public CharacterController Controller => characterController;
@@ -87,6 +87,10 @@ public sealed partial class PlayerController : Behaviour
 
     private void CameraRotation()
     {
+        if (TurningView())
+        {
+            return;
+        }
         var mx = Input.GetAxis("Mouse X");
         var my = Input.GetAxis("Mouse Y");
         var yawStep = mx * (mouseSensetivity * 2f) * Time.DeltaTime;

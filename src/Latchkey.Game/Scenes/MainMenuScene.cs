@@ -5,6 +5,7 @@ using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes;
@@ -85,16 +86,36 @@ public static partial class MainMenuScene
                     menu.Normal();
                 }
             });
-        canvas.Rect("Mode note", UiBuilding.TopLeft, left + step + new Vector2(ButtonSize.X + 20f, 0f), new Vector2(360f, ButtonSize.Y))
-            .Label("Ghost: it walks the house, but cannot see you.", 18, MenuWidgets.Ink.WithAlpha(0.55f), TextAlignment.MiddleLeft);
+        Note(canvas, "Mode note", left + step, ButtonSize.X, "Ghost: it walks the house, but cannot see you.");
+        DifficultyRow(scene, canvas, menu, left + step * 2f);
         SettingsMenu settings = null!;
-        canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 2f, ButtonSize, () => settings.Open(), 26);
-        canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f, ButtonSize, menu.QuitGame, 26);
+        canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 3f, ButtonSize, () => settings.Open(), 26);
+        canvas.Button("Quit", "Quit", UiBuilding.TopLeft, left + step * 3f + new Vector2(ButtonSize.X + 16f, 0f), new Vector2(200f, ButtonSize.Y), menu.QuitGame, 26);
         Extras(scene, canvas, left);
         // Last, so the open panel covers the buttons.
         settings = Settings(scene, canvas, menu);
         saved.confirmPanel = ConfirmNewGame(canvas, saved);
     }
+
+    /// <summary>
+    /// Easy, Normal or Hard, under the mode, its buttons as wide as the mode's, so the focus goes straight
+    /// down from one row to the other and along each; the note beside it says what the chosen one changes.
+    /// </summary>
+    private static void DifficultyRow(Scene scene, GameObject canvas, MainMenu menu, Vector2 at)
+    {
+        var size = new Vector2(3f * 160f + 2f * 10f, ButtonSize.Y);
+        var chosen = Difficulty.Level(scene.Host.Prefs);
+        var note = Note(canvas, "Difficulty note", at, size.X, Difficulty.Levels[chosen].Note);
+        canvas.ChoiceRow("Difficulty", Difficulty.Levels.Select(d => d.Name).ToArray(), UiBuilding.TopLeft, at, size, chosen, level =>
+        {
+            menu.ChooseDifficulty(level);
+            note.Content = Difficulty.Levels[level].Note;
+        });
+    }
+
+    private static Text Note(GameObject canvas, string name, Vector2 row, float rowWidth, string content) =>
+        canvas.Rect(name, UiBuilding.TopLeft, row + new Vector2(rowWidth + 20f, 0f), new Vector2(460f, ButtonSize.Y))
+            .Label(content, 18, MenuWidgets.Ink.WithAlpha(0.55f), TextAlignment.MiddleLeft);
 
     /// <summary>Asked before a new game replaces a save: starting over removes it.</summary>
     private static GameObject ConfirmNewGame(GameObject canvas, SavedGameMenu saved)

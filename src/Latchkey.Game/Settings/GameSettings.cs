@@ -27,6 +27,7 @@ public sealed class GameSettings : EngineSystem
     public static readonly FloatSetting UiScaleSetting = new("UiScale", 0.8f, 1.2f, 1f);
     public static readonly ChoiceSetting InvertYSetting = new("InvertY", 2, 0);
     public static readonly ChoiceSetting HeadBobSetting = new("HeadBob", 2, 1);
+    public static readonly ChoiceSetting ReduceMotionSetting = new("ReduceMotion", 2, 0);
     public static readonly ChoiceSetting CrouchHoldSetting = new("CrouchHold", 2, 0);
     public static readonly ChoiceSetting DisplayModeSetting = new("DisplayMode", 3, (int)Settings.DisplayMode.Windowed);
     public static readonly ChoiceSetting VSyncSetting = new("VSync", 2, 1);
@@ -102,6 +103,13 @@ public sealed class GameSettings : EngineSystem
     {
         get => HeadBobSetting.Read(Prefs) == 1;
         set => HeadBobSetting.Write(Prefs, value ? 1 : 0);
+    }
+
+    /// <summary>No head bob, whatever <see cref="HeadBob"/> says, and no shaking of the view when the enemy strikes.</summary>
+    public bool ReduceMotion
+    {
+        get => ReduceMotionSetting.Read(Prefs) == 1;
+        set => ReduceMotionSetting.Write(Prefs, value ? 1 : 0);
     }
 
     /// <summary>Crouch while the key is held, rather than toggling with each press.</summary>

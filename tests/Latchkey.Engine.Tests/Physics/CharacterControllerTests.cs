@@ -184,6 +184,27 @@ public class CharacterControllerTests
         Assert.Equal(0f, controller.Velocity.Y, 2);
     }
 
+    /// <summary>The same drop gives the same fall, its time and the speed it lands at, whatever the frame rate.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Let_fall_from_three_metres_it_lands_at_the_speed_of_the_drop_at_any_frame_rate(int fps)
+    {
+        // Let go with its feet 3 m up (and the fixture's 2 cm), it falls from the first of the fixture's five frames.
+        var (host, controller, _) = Build(_ => { }, new Vector3(0f, 3f, 0f), 1f / fps);
+        var falling = 5f / fps;
+        while (!controller.IsGrounded && falling < 2f)
+        {
+            host.Step();
+            falling += host.Time.DeltaTime;
+        }
+        var drop = 3.02f - controller.Feet();
+        Assert.Equal(MathF.Sqrt(2f * 9.81f * drop), controller.FallSpeed, 0.05f);
+        Assert.Equal(MathF.Sqrt(2f * drop / 9.81f), falling, 1f / fps + 0.01f);
+    }
+
     [Fact]
     public void It_stands_on_a_kinematic_platform_and_rides_it_up()
     {
@@ -204,6 +225,36 @@ public class CharacterControllerTests
         host.Frames(2);
         Assert.True(controller.IsGrounded);
         Assert.InRange(controller.Feet(), 2f, 2.05f);
+    }
+
+    /// <summary>A kinematic post sliding into the standing capsule: it shoves it aside unless its layer is left out of those it is pushed by.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_kinematic_body_moving_into_it_pushes_it_out_on_the_layers_it_is_pushed_by(bool layerLeftOut, bool pushed)
+    {
+        BoxCollider post = null!;
+        var (host, controller, _) = Build(s =>
+        {
+            post = s.Box("post", new Vector3(-1.5f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f), layer: 11);
+            post.Body(kinematic: true);
+        }, Vector3.Zero);
+        if (layerLeftOut)
+        {
+            controller.PushedBy = LayerMask.Everything.Without(11);
+        }
+        var walker = controller.GameObject.GetComponent<Walker>()!;
+        var start = controller.Transform.Position;
+        for (var i = 0; i < 60; i++)
+        {
+            post.Transform.Position += new Vector3(1.5f / 60f, 0f, 0f);
+            // Standing still, as a player does: the shove can only come from the post.
+            walker.Speed = Vector3.Zero;
+            host.Step();
+        }
+        var moved = Vector3.Distance(start, controller.Transform.Position);
+        Assert.Equal(pushed, moved > 0.3f);
+        Assert.True(controller.IsGrounded);
     }
 
     [Fact]

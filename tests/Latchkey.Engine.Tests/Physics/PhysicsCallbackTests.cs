@@ -48,28 +48,37 @@ public class PhysicsCallbackTests
         Assert.Equal(Enumerable.Repeat("zone", entries), visitor.Triggers);
     }
 
+    /// <summary>
+    /// The speed they met at, not what is left of it once the solver has answered: a small body with
+    /// continuous collision is met ahead of the contact, and its fall is already cut when the pair begins.
+    /// </summary>
     [Theory]
-    [InlineData(1.25f)]
-    [InlineData(5f)]
-    public void A_falling_body_reports_one_collision_at_its_impact_speed_to_both_sides(float drop)
+    [InlineData(1.25f, 0.5f, false, 60)]
+    [InlineData(5f, 0.5f, false, 60)]
+    [InlineData(1f, 0.02f, true, 60)]
+    [InlineData(1f, 0.02f, true, 20)]
+    [InlineData(0.3f, 0.05f, true, 60)]
+    public void A_falling_body_reports_its_impact_speed_to_both_sides(float drop, float thickness, bool continuous, int fps)
     {
-        var host = TestHost.Create();
+        var host = TestHost.Create(frameTime: 1f / fps);
         Listener crate = null!;
         Listener ground = null!;
         host.LoadFixture(scene =>
         {
             ground = scene.Floor().GameObject.AddComponent<Listener>();
-            var box = scene.Box("crate", new Vector3(0f, drop + 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
-            box.Body();
+            var box = scene.Box("crate", new Vector3(0f, drop + thickness / 2f, 0f), new Vector3(0.5f, thickness, 0.5f));
+            box.Body().ContinuousCollision = continuous;
             crate = box.GameObject.AddComponent<Listener>();
         });
         host.Advance(3f);
         var impact = MathF.Sqrt(2f * 9.81f * drop);
-        var hit = Assert.Single(crate.Collisions);
-        Assert.Equal("floor", hit.GameObject.Name);
+        // A predicted contact may end as the body settles and begin again, softly.
+        var hit = crate.Collisions[0];
+        Assert.All(crate.Collisions, c => Assert.Equal("floor", c.GameObject.Name));
         Assert.InRange(hit.RelativeVelocity.Length(), impact - 0.5f, impact + 0.3f);
-        Assert.Equal(-hit.RelativeVelocity, Assert.Single(ground.Collisions).RelativeVelocity);
-        Assert.Equal(0.25f, crate.Transform.Position.Y, 1);
+        Assert.All(crate.Collisions.Skip(1), c => Assert.True(c.RelativeVelocity.Length() < 1f, $"settled at {c.RelativeVelocity}"));
+        Assert.Equal(crate.Collisions.Select(c => -c.RelativeVelocity), ground.Collisions.Select(c => c.RelativeVelocity));
+        Assert.Equal(thickness / 2f, crate.Transform.Position.Y, 1);
     }
 
     [Fact]

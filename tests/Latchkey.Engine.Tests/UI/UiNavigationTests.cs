@@ -142,6 +142,32 @@ public class UiNavigationTests
     }
 
     [Fact]
+    public void Along_a_row_the_focus_keeps_to_the_row_though_a_control_of_the_next_row_is_nearer()
+    {
+        // A row of three, and under it a wide button whose centre is nearer the first than the second is.
+        var host = UiFixture.Create(root =>
+        {
+            foreach (var (name, x) in new[] { ("first", -170f), ("second", 0f), ("third", 170f) })
+            {
+                root.Element(name, 160, 58, x, 0).AddComponent<Button>();
+            }
+            root.Element("below", 330, 58, -85, -72).AddComponent<Button>();
+        }, out _);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        Press(host, UiSystem.NavigateUp);
+        Assert.Equal("first", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateRight);
+        Assert.Equal("second", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateRight);
+        Assert.Equal("third", host.Ui.Focused?.Name);
+        // Off the end of the row it goes nowhere; down still finds the row below.
+        Press(host, UiSystem.NavigateRight);
+        Assert.Equal("third", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateDown);
+        Assert.Equal("below", host.Ui.Focused?.Name);
+    }
+
+    [Fact]
     public void Controls_the_touch_rig_holds_and_hidden_or_disabled_ones_never_take_focus()
     {
         var host = UiFixture.Create(root =>

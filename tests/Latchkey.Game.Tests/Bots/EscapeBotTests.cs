@@ -6,27 +6,34 @@ namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
 /// A player that plans its own way escapes the house in Normal mode with the enemy hunting, on most
-/// seeds, and never stalls or throws on the way. Left out of the ordinary run and run as a step of its
+/// seeds and at each difficulty (0 Easy, 1 Normal, 2 Hard), and never stalls or throws on the way. Left out of the ordinary run and run as a step of its
 /// own in CI; run it with <c>dotnet test --filter Category=Bot</c>.
 /// </summary>
 public class EscapeBotTests(ITestOutputHelper output)
 {
     private const float GameMinutes = 20f;
 
-    [Fact]
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     [Trait("Category", "Bot")]
-    public void ABotThatPlansItsOwnWayEscapesTheHouseOnMostSeeds()
+    public void ABotThatPlansItsOwnWayEscapesTheHouseOnMostSeeds(int difficulty)
     {
         var seeds = Enumerable.Range(1, 8).ToArray();
         var escaped = 0;
         var stalls = new List<string>();
         foreach (var seed in seeds)
         {
-            var level = HouseLevel.Load(prefs: p => p.SetInt("Ghost", 0), enemyActive: true, seed: seed);
+            var level = HouseLevel.Load(prefs: p =>
+            {
+                p.SetInt("Ghost", 0);
+                p.SetInt("Difficulty", difficulty);
+            }, enemyActive: true, seed: seed);
             var bot = new EscapeBot(level.Host, CrouchMap(seed));
             bot.Play(GameMinutes * 60f);
             escaped += bot.Escaped ? 1 : 0;
-            output.WriteLine($"seed {seed}: {(bot.Escaped ? "escaped" : "did not escape")} after {level.Host.Time.Elapsed:F1} s of game time, " +
+            output.WriteLine($"difficulty {difficulty} seed {seed}: {(bot.Escaped ? "escaped" : "did not escape")} after {level.Host.Time.Elapsed:F1} s of game time, " +
                 $"caught {bot.Catches} times, hid {bot.Hides} times, evaded {bot.Flights} times; last goal \"{bot.Goal}\"");
             output.WriteLine("  " + string.Join("; ", bot.Log));
             stalls.AddRange(bot.Stalled is null ? [] : [$"seed {seed} at \"{bot.Stalled}\""]);

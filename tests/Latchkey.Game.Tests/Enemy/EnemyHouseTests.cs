@@ -37,6 +37,52 @@ public class EnemyHouseTests
     }
 
     [Fact]
+    public void TheStairCreaksUnderTheEnemyGoingUp()
+    {
+        var level = Hunting(ghost: true);
+        var enemy = level.Enemy;
+        // The player waits in the kitchen, far from the stairs.
+        enemy.Transform.Position = new Vector3(3f, 0f, -3.4f);
+        level.Host.Step();
+        Assert.False(level.Host.Audio.IsPlaying(Latchkey.Game.Scenes.Sounds.Shared.StairCreak));
+
+        enemy.CallEnemy(new Vector3(8.2f, Upstairs, -3.4f));
+
+        Assert.True(level.Host.RunUntil(() => level.Host.Audio.IsPlaying(Latchkey.Game.Scenes.Sounds.Shared.StairCreak), 10f),
+            $"no creak; it stands at {enemy.Transform.Position}");
+    }
+
+    [Fact]
+    public void TheEnemyWalkingUpTheStairsIntoThePlayerDoesNotShoveThemUp()
+    {
+        var level = Hunting(ghost: true);
+        var host = level.Host;
+        var enemy = level.Enemy;
+        var player = level.Player;
+        // The player stands still halfway up; the enemy comes up from the hall towards the landing, through them.
+        level.StandAt(new Vector3(5.4f, 1.5f, -3.4f));
+        host.Frames(10);
+        var stood = player.Transform.Position;
+        enemy.Transform.Position = new Vector3(3f, 0f, -3.4f);
+        host.Step();
+        enemy.CallEnemy(new Vector3(8.2f, Upstairs, -3.4f));
+
+        var highest = stood.Y;
+        var farthest = 0f;
+        var enemyFarthest = 0f;
+        for (var t = 0f; t < 8f; t += TestHost.FrameTime)
+        {
+            host.Step();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+            farthest = MathF.Max(farthest, Vector3.Distance(stood, player.Transform.Position));
+            enemyFarthest = MathF.Max(enemyFarthest, enemy.Transform.Position.X);
+        }
+
+        Assert.True(highest - stood.Y < 0.05f && farthest < 0.1f, $"shoved from {stood} as far as {farthest} m and {highest - stood.Y} m up");
+        Assert.True(enemyFarthest > stood.X + 1f, $"it never got past; it stands at {enemy.Transform.Position}");
+    }
+
+    [Fact]
     public void TheEnemyChasesThePlayerUpTheStairsAndBackDown()
     {
         var level = Hunting(ghost: false);

@@ -1,5 +1,6 @@
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Tests.Control;
 
 namespace Latchkey.Game.Tests.Player;
 
@@ -53,14 +54,10 @@ public class JoystickControllTests
     }
 
     [Fact]
-    public void APointThatCannotBeConvertedRepublishesThePreviousValue()
+    public void APointThatCannotBeConvertedKeepsThePreviousValue()
     {
         var (host, stick, knob) = Joystick();
         Drag(host, Centre + new Vector2(100f, 0f));
-        // Switching the stick off and on registers fresh axes at zero.
-        stick.Enabled = false;
-        stick.Enabled = true;
-        Assert.Equal(0f, host.Input.GetAxis("Horizontal"));
 
         // A border with no area cannot place a point.
         stick.GetComponent<UiRect>()!.SizeDelta = Vector2.Zero;
@@ -99,6 +96,34 @@ public class JoystickControllTests
 
         Assert.Equal(room.Player.walkSpeed, room.Player.Transform.Position.Z - start.Z, 0.1f);
         Assert.Equal(0f, room.Player.Transform.Position.X - start.X, 0.01f);
+    }
+
+    [Fact]
+    public void AFingerLiftedWhileAMenuIsUpLeavesTheStickAtRest()
+    {
+        var level = HouseLevel.Playing();
+        var host = level.Host;
+        var stick = level.Parts.Hud.TouchControls.GetComponentInChildren<JoystickControll>()!;
+        var knob = stick.Transform.GetChild(0).GameObject.GetComponent<UiRect>()!;
+        // The HUD's stick is 200 across, centred 160 in from the bottom left corner.
+        var centre = new Vector2(160f, 160f);
+        host.Ui.PointerDown(0, centre);
+        host.Ui.PointerMove(0, centre + new Vector2(80f, 80f));
+        host.Step();
+        Assert.NotEqual(Vector2.Zero, knob.AnchoredPosition);
+
+        level.Press("Pause");
+        Assert.True(level.Control.pausePanel.ActiveSelf);
+        host.Ui.PointerUp(0, centre + new Vector2(80f, 80f));
+        host.Step();
+        level.Press("Pause");
+        Assert.False(level.Control.pausePanel.ActiveSelf);
+        host.Frames(2);
+
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, stick.InputVector);
+        Assert.Equal(0f, host.Input.GetAxis("Horizontal"));
+        Assert.Equal(0f, host.Input.GetAxis("Vertical"));
     }
 
     private static void Drag(Host host, Vector2 to)

@@ -20,7 +20,6 @@ public class PlayerHidingTests
 
         Assert.Same(chest, player.hidePlace);
         Assert.Equal(chest.enterPlace.Position, player.Transform.Position);
-        Assert.Equal(90f, PlayerRoom.YawOf(player.Transform), 2);
         Assert.True(player.crouch && player.lockedMovement && player.clampByY);
         Assert.Equal(ChestYawWindow.X, player.clampYaxis.X, 3);
         Assert.Equal(ChestYawWindow.Y, player.clampYaxis.Y, 3);
@@ -39,6 +38,7 @@ public class PlayerHidingTests
         input.PressButton("Crouch");
         room.Host.Advance(0.5f);
         Assert.Equal(chest.enterPlace.Position, player.Transform.Position);
+        Assert.Equal(90f, PlayerRoom.YawOf(player.Transform), 2);
         Assert.True(player.crouch);
 
         input.SetAxis("Vertical", 0f);
@@ -64,35 +64,49 @@ public class PlayerHidingTests
     }
 
     [Fact]
-    public void TheLookKeepsItsTotalsAndSnapsIntoTheWindowOnTheFirstHiddenFrame()
+    public void EnteringTurnsTheViewSmoothlyToTheWayTheHidingPlaceFacesAndHoldsTheLookToItsWindow()
     {
         var room = PlayerRoom.Build();
         var (player, input) = (room.Player, room.Host.Input);
+        // Looking well up, and facing away from the chest's way by more than its window, as a respawn may leave the player.
         input.SetAxis("Mouse Y", 0.5f);
         room.Host.Advance(1f);
         input.SetAxis("Mouse Y", 0f);
-        var before = player.LookAccumulators;
-        Assert.Equal(50f, before.X, 0.01f);
+        player.Transform.Rotation = Rotations.Euler(0f, -60f, 0f);
 
+        var facing = player.Transform.Rotation;
         room.Chest.Interact();
-        Assert.Equal(before, player.LookAccumulators);
-        room.Host.Step();
+        var biggestStep = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            room.Host.Step();
+            biggestStep = MathF.Max(biggestStep, Rotations.Angle(facing, player.Transform.Rotation));
+            facing = player.Transform.Rotation;
+        }
 
-        // Pitch 50 is over the chest's 25: the lower bound goes to Euler x, which looks 25 up.
-        // Yaw 0 is under the window: the body turns to its lower edge.
-        Assert.Equal(25f, player.LookAccumulators.X);
-        Assert.Equal(ChestYawWindow.X, player.LookAccumulators.Y, 0.01f);
-        Assert.Equal(25f, PlayerRoom.ElevationOf(room.Camera), 1f);
-        Assert.Equal(ChestYawWindow.X, PlayerRoom.YawOf(player.Transform), 2);
+        // A 150 degree turn over a moment, never a jump.
+        Assert.True(biggestStep < 12f, $"the view jumped {biggestStep} degrees in a frame");
+        Assert.Equal(90f, PlayerRoom.YawOf(player.Transform), 1);
+        Assert.Equal(0f, PlayerRoom.ElevationOf(room.Camera), 1);
 
-        // Leaving frees the yaw and keeps the totals.
-        input.PressButton("Unhide");
-        var snapped = player.LookAccumulators;
-        room.Host.Step();
-        Assert.Equal(snapped, player.LookAccumulators);
+        // The window is around that facing: the look stops at its edges, and the pitch at the chest's 25 up.
         input.SetAxis("Mouse X", 1f);
-        room.Host.Advance(1f);
-        Assert.Equal(ChestYawWindow.X + 100f, player.LookAccumulators.Y, 0.01f);
+        input.SetAxis("Mouse Y", 1f);
+        room.Host.Advance(2f);
+        Assert.Equal(ChestYawWindow.Y, PlayerRoom.YawOf(player.Transform), 1);
+        Assert.Equal(25f, PlayerRoom.ElevationOf(room.Camera), 1);
+        input.SetAxis("Mouse X", -1f);
+        input.SetAxis("Mouse Y", 0f);
+        room.Host.Advance(3f);
+        Assert.Equal(ChestYawWindow.X, PlayerRoom.YawOf(player.Transform), 1);
+
+        // Leaving frees the yaw.
+        input.SetAxis("Mouse X", 0f);
+        input.PressButton("Unhide");
+        room.Host.Step();
+        input.SetAxis("Mouse X", -1f);
+        room.Host.Advance(1.5f);
+        Assert.Equal(PlayerRoom.YawOf(room.Chest.outPlace) - 150f, PlayerRoom.YawOf(player.Transform), 1);
     }
 
     [Fact]
@@ -125,13 +139,20 @@ public class PlayerHidingTests
         Assert.Equal(seen ? room.Chest : null, room.Enemy.PlayerHidePlace);
     }
 
+    /// <summary>7 m/s is reached after a fall of 2.5 m, at any frame rate.</summary>
     [Theory]
-    [InlineData(2.2f, false)]
-    [InlineData(2.8f, true)]
-    [InlineData(6f, true)]
-    public void AFallReachingSevenUnitsASecondInjuresOnTheFirstGroundedFrame(float height, bool injured)
+    [InlineData(2.2f, false, 60)]
+    [InlineData(2.8f, true, 60)]
+    [InlineData(6f, true, 60)]
+    [InlineData(2.4f, false, 20)]
+    [InlineData(2.6f, true, 20)]
+    [InlineData(2.4f, false, 30)]
+    [InlineData(2.6f, true, 30)]
+    [InlineData(2.4f, false, 144)]
+    [InlineData(2.6f, true, 144)]
+    public void AFallReachingSevenUnitsASecondInjuresOnTheFirstGroundedFrame(float height, bool injured, int fps)
     {
-        var room = PlayerRoom.Build(feet: new Vector3(0f, height, 0f));
+        var room = PlayerRoom.Build(feet: new Vector3(0f, height, 0f), frameTime: 1f / fps);
         var player = room.Player;
 
         room.StepUntil(() => room.Capsule.IsGrounded);

@@ -31,6 +31,50 @@ public class PlayerSettingsTests
         Assert.NotEqual(Vector3.Zero, eye.LocalPosition);
     }
 
+    /// <summary>Reduce motion stills the head bob, even with the bob on, and the view's shaking when the enemy strikes, in the open or in a bed.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Reduce_motion_holds_the_eye_still_walking_and_struck(bool reduce, bool inBed)
+    {
+        var room = PlayerRoom.Build();
+        var settings = GameSettings.Of(room.Host);
+        settings.HeadBob = true;
+        settings.ReduceMotion = reduce;
+        var eye = room.Camera.GetChild(0);
+        // The view takes a setting up in the frame after it changes, as from the pause menu.
+        room.Host.Frames(2);
+        var moved = 0f;
+        room.Host.Input.SetAxis("Vertical", 1f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            room.Host.Step();
+            moved = MathF.Max(moved, eye.LocalPosition.Length());
+        }
+        room.Host.Input.SetAxis("Vertical", 0f);
+        Assert.Equal(reduce, moved == 0f);
+
+        if (inBed)
+        {
+            room.Player.CatchPlayer(3, PlayerPrefab.BedHitClip);
+        }
+        else
+        {
+            room.Player.CatchPlayer(1, "");
+            room.Player.CatchPlayer(2, "");
+        }
+        var turned = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            room.Host.Step();
+            turned = MathF.Max(turned, Rotations.Angle(Quaternion.Identity, eye.LocalRotation));
+        }
+        Assert.True(room.Player.cameraAnimation.IsPlaying(inBed ? PlayerPrefab.BedHitClip : PlayerPrefab.HitClip));
+        Assert.Equal(reduce, turned < 0.01f);
+    }
+
     [Fact]
     public void Held_to_crouch_the_player_crouches_while_the_key_is_down_and_stands_once_there_is_room()
     {

@@ -89,7 +89,8 @@ public class ItemDropTests
         if (pose is Pose.InBed or Pose.InChest)
         {
             (pose == Pose.InBed ? level.Parts.Hunt.Bed : level.Parts.Hunt.Chest).Interact();
-            host.Frames(2);
+            // The view turns to the hiding place's facing first.
+            host.Advance(0.5f);
             player.cameraTransform.Rotation = player.Transform.Rotation * Rotations.Euler(pitch, 0f, 0f);
             host.Frames(2);
             var hidden = player.cameraTransform.Position;

@@ -5,6 +5,7 @@ using Latchkey.Game.Menus;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
 
 namespace Latchkey.Game.Scenes.House;
 
@@ -34,7 +35,7 @@ public static partial class HouseScene
 
         controller = root.Add<GameControll>(c =>
         {
-            c.lifeCount = 3;
+            c.lifeCount = Difficulty.Of(scene.Host.Prefs).Lives;
             c.player = player.Controller;
             c.inventory = player.Inventory;
             c.enemy = hunt.Enemy;

@@ -4,6 +4,7 @@ using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
@@ -52,7 +53,7 @@ public static partial class HouseScene
         var wayPoints = Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
         var playerSpawn = scene.CreateObject("Player spawn").At(PlayerSpawn).Turned(0f, 180f, 0f).Transform;
         var enemySpawn = scene.CreateObject("Enemy spawn").At(EnemySpawn).Turned(0f, -90f, 0f).Transform;
-        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints);
+        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
 
         var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
         var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.2f, 0f, 3.3f), 180f, names);
@@ -87,10 +88,13 @@ public static partial class HouseScene
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
 
-    /// <summary>An old doll on the floor: knocked about, it makes a noise the enemy comes to.</summary>
+    /// <summary>
+    /// An old doll: knocked about, it makes a noise the enemy comes to. It is named when looked at, like the
+    /// furniture, but there is nothing to do to it, so the interaction ray passes it by.
+    /// </summary>
     private static GameObject Doll(Scene scene, Vector3 at, InspectionController names)
     {
-        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
+        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Scenery);
         doll.CreateChild("Body").Sized(0.15f, 0.12f, 0.11f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
         doll.CreateChild("Head").At(0f, 0.17f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
         foreach (var x in new[] { -0.025f, 0.025f })

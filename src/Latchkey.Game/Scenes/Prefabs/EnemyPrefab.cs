@@ -3,6 +3,7 @@ using Latchkey.Engine;
 using Latchkey.Game.Enemies;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Settings;
 
 namespace Latchkey.Game.Scenes.Prefabs;
 
@@ -13,15 +14,16 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// </summary>
 public static class EnemyPrefab
 {
-    public const float WalkSpeed = 1.6f;
     private static readonly Material Hide = Material.Plain(Color.FromBytes(38, 34, 33));
     private static readonly Material Rags = Material.Plain(Color.FromBytes(52, 44, 40));
     private static readonly Material Face = Material.Plain(Color.FromBytes(170, 160, 142));
     private static readonly Material Teeth = Material.Plain(Color.FromBytes(190, 180, 140));
     private static readonly Material Eyes = Material.Plain(Color.Black) with { Emission = Color.FromBytes(255, 40, 24) };
 
-    public static Enemy Build(Scene scene, Vector3 position, PlayerController player, Transform[] wayPoints)
+    /// <summary>The enemy at <paramref name="position"/>, as hard as <paramref name="difficulty"/> (Normal when none is given).</summary>
+    public static Enemy Build(Scene scene, Vector3 position, PlayerController player, Transform[] wayPoints, Difficulty? difficulty = null)
     {
+        var level = difficulty ?? Difficulty.Normal;
         var sounds = Sounds.Shared;
         var root = scene.CreateObject("Enemy").At(position).Tagged(Tags.Enemy).OnLayer(Layers.Enemy);
         root.With<CapsuleCollider>(c =>
@@ -30,6 +32,8 @@ public static class EnemyPrefab
             c.Height = 2f;
             c.Center = new Vector3(0f, 1f, 0f);
         });
+        // Its agent moves it, so the world must know it moves: the volumes it walks into hear it, and what it bumps is pushed.
+        root.With<Rigidbody>(b => b.IsKinematic = true);
         root.With<NavMeshAgent>(a =>
         {
             a.StoppingDistance = 0.5f;
@@ -56,7 +60,7 @@ public static class EnemyPrefab
         });
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = Controller();
+        animator.Controller = Controller(level.WalkSpeed);
         animator.HeadBone = head;
         animator.BodyBone = body;
         animator.IkPass = true;
@@ -68,17 +72,17 @@ public static class EnemyPrefab
             e.head = head;
             e.searchLayers = LayerMask.DefaultRaycastLayers;
             e.doorsLayer = LayerMask.Of(Layers.DoorSides);
-            e.seeDistance = 14f;
+            e.seeDistance = level.SeeDistance;
             e.enemyFOV = new Vector2(0f, 60f);
-            e.closeDistance = 4f;
-            e.lostTime = 6f;
-            e.patrolTime = 3f;
-            e.walkSpeed = WalkSpeed;
+            e.closeDistance = level.CloseDistance;
+            e.lostTime = level.LostTime;
+            e.patrolTime = level.PatrolTime;
+            e.walkSpeed = level.WalkSpeed;
             e.footSteps = sounds.EnemySteps;
             e.catchSound = sounds.Catch;
             e.hitSound = sounds.Hit;
             e.wayPoints = wayPoints;
-            e.wayPointWaitTime = 1.5f;
+            e.wayPointWaitTime = level.HidePlaceWait;
             e.playerLookSpeed = 220f;
             e.catchDistance = 1.2f;
         });
@@ -141,10 +145,11 @@ public static class EnemyPrefab
         }
     }
 
-    private static AnimatorStateMachine Controller()
+    /// <summary>Its walk plays in full at its own walking speed.</summary>
+    private static AnimatorStateMachine Controller(float walkSpeed)
     {
         var machine = new AnimatorStateMachine();
-        machine.AddBlendState("Locomotion", "Magnitude", (0f, Idle()), (WalkSpeed, Walk()));
+        machine.AddBlendState("Locomotion", "Magnitude", (0f, Idle()), (walkSpeed, Walk()));
         machine.AddState("LookAround", LookAround());
         machine.AddState("AttackOpen", Attack("AttackOpen", new Vector3(-150f, 0f, 20f)));
         machine.AddState("AttackBed", Attack("AttackBed", new Vector3(-170f, 0f, -10f)));

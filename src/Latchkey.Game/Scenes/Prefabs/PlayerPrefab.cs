@@ -34,6 +34,8 @@ public static class PlayerPrefab
         var capsule = body.AddComponent<CharacterController>();
         capsule.Height = StandingHeight;
         capsule.Radius = 0.32f;
+        // The enemy walks into the player to catch them; it must not shove them up the stairs first.
+        capsule.PushedBy = LayerMask.Everything.Without(Layers.Enemy);
         body.AddComponent<AudioSource>();
         var database = body.Add<ItemsDatabase>(ItemPrefab.FillDatabase);
 
@@ -86,6 +88,7 @@ public static class PlayerPrefab
             p.view = view;
             p.steadyIdleAnimName = SteadyIdleClip;
             p.steadyMoveAnimName = SteadyWalkClip;
+            p.steadyCatchClips = [StillClip(HitClip, 1.4f), StillClip(BedHitClip, 1.2f)];
         });
         body.With<CrouchHold>(c => c.player = controller);
         hud.ControlsCard.player = controller;
@@ -125,6 +128,10 @@ public static class PlayerPrefab
             .Move("", 0f, rest).Move("", 0.3f, rest + new Vector3(0f, -0.03f, 0.22f)).Move("", 0.6f, rest + new Vector3(0f, 0.06f, 0.08f)).Move("", 0.9f, rest));
         return hand.Transform;
     }
+
+    /// <summary>A clip as long as a catch's that holds the eye still: the catch with less motion.</summary>
+    private static AnimationClip StillClip(string name, float length) =>
+        new AnimationClip(name, length) { WrapMode = WrapMode.ClampForever }.Move("Eye", 0f, Vector3.Zero).Rotate("Eye", 0f, Vector3.Zero);
 
     /// <summary>The clips play on the camera and move its "Eye", so they never fight the look and crouch that move the camera.</summary>
     private static Animation CameraClips(GameObject cameraObj, PlayerController controller)
