@@ -6,7 +6,7 @@ namespace Latchkey.Game.World;
 /// Names what the player looks at: a ray from the camera turns the crosshair red and shows the
 /// name of an object tagged "Interact"; the name goes only when the ray hits nothing at all.
 /// Turning from one named object to another names the new one, so a key is named as the key
-/// and not as the table it lies on.
+/// and not as the table it lies on. A small thing the ray only just misses is named too (<see cref="AimAssist"/>).
 /// </summary>
 public sealed class InspectionRaycast : Behaviour
 {
@@ -17,29 +17,20 @@ public sealed class InspectionRaycast : Behaviour
     public LayerMask layerMaskExclude;
     private ObjectController? raycastedObj;
     public Image crosshair = null!;
+    public AimAssist aimAssist = AimAssist.None;
     private bool isCrosshairActive;
     private bool doOnce;
 
     protected override void Update()
     {
         var mask = new LayerMask(layerMaskInteract.Bits | (1u << (int)(layerMaskExclude.Bits & 31)));
-        if (Host.Physics.Raycast(Transform.Position, Transform.Forward, rayLength, mask, out var hit))
+        if (aimAssist.Cast(Host.Physics, Transform.Position, Transform.Forward, rayLength, mask, Tags.Interact, out var hit))
         {
             if (hit.GameObject.CompareTag(Tags.Interact))
             {
-                var named = hit.GameObject.GetComponent<ObjectController>();
-                if (!doOnce || named != raycastedObj)
-                {
-                    raycastedObj = named;
-                    raycastedObj!.ShowObjectName();
-                }
-                if (!doOnce)
-                {
-                    CrosshairChange(true);
-                }
-                isCrosshairActive = true;
-                doOnce = true;
+                Show(hit.GameObject);
             }
+            // Another tag: a name on screen stays.
             return;
         }
         if (isCrosshairActive)
@@ -48,6 +39,22 @@ public sealed class InspectionRaycast : Behaviour
             CrosshairChange(false);
             doOnce = false;
         }
+    }
+
+    private void Show(GameObject aimed)
+    {
+        var named = aimed.GetComponent<ObjectController>();
+        if (!doOnce || named != raycastedObj)
+        {
+            raycastedObj = named;
+            raycastedObj!.ShowObjectName();
+        }
+        if (!doOnce)
+        {
+            CrosshairChange(true);
+        }
+        isCrosshairActive = true;
+        doOnce = true;
     }
 
     private void CrosshairChange(bool on)

@@ -5,7 +5,8 @@ namespace Latchkey.Game.World;
 
 /// <summary>
 /// The player's reach: a short ray from the camera every frame. While it finds an interactive
-/// object the interact button shows; a press acts on what the object is.
+/// object the interact button shows and the object stands out (the backend outlines it); a press
+/// acts on what the object is. A small thing the ray only just misses still counts (<see cref="AimAssist"/>).
 /// </summary>
 public sealed class Interact : Behaviour
 {
@@ -14,13 +15,19 @@ public sealed class Interact : Behaviour
     public string interactTag = Tags.Interact;
     public Inventory inventory = null!;
     public Image? interactButton;
+    public AimAssist aimAssist = AimAssist.None;
     private PlayerController? player;
+
+    /// <summary>What a press would act on now, or none.</summary>
+    public GameObject? Target { get; private set; }
 
     protected override void Awake() => player = inventory.GetComponent<PlayerController>();
 
     protected override void Update()
     {
         var target = RayCastCheck();
+        Target = target;
+        Host.Rendering.Highlighted = target;
         if (target is null)
         {
             SetButton(false);
@@ -34,15 +41,22 @@ public sealed class Interact : Behaviour
         Dispatch(target);
     }
 
+    protected override void OnDisable()
+    {
+        if (Target is not null && Host.Rendering.Highlighted == Target)
+        {
+            Host.Rendering.Highlighted = null;
+        }
+        Target = null;
+    }
+
     private GameObject? RayCastCheck()
     {
-        if (Host.Physics.Raycast(Transform.Position, Transform.Forward, rayDistance, interactLayers, out var hit)
-            && hit.RigidbodyObject.Tag == interactTag)
-        {
-            return hit.RigidbodyObject;
-        }
         // An untagged object on the interact layers hides whatever is behind it.
-        return null;
+        return aimAssist.Cast(Host.Physics, Transform.Position, Transform.Forward, rayDistance, interactLayers, interactTag, out var hit)
+            && hit.RigidbodyObject.Tag == interactTag
+            ? hit.RigidbodyObject
+            : null;
     }
 
     private void Dispatch(GameObject target)

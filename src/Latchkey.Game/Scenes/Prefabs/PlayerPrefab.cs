@@ -90,6 +90,8 @@ public static class PlayerPrefab
         body.With<CrouchHold>(c => c.player = controller);
         hud.ControlsCard.player = controller;
 
+        // About a finger's breadth at arm's length: a key in a box, a padlock's shackle, a switch plate.
+        var aimAssist = new AimAssist { radius = 0.035f, layers = LayerMask.Of(Layers.Interactive) };
         var interact = cameraObj.Add<Interact>(i =>
         {
             i.rayDistance = 2.2f;
@@ -97,6 +99,7 @@ public static class PlayerPrefab
             i.interactTag = Tags.Interact;
             i.inventory = inventory;
             i.interactButton = hud.InteractButton;
+            i.aimAssist = aimAssist;
         });
         cameraObj.With<InspectionRaycast>(r =>
         {
@@ -105,6 +108,7 @@ public static class PlayerPrefab
             // Its value picks one extra layer; an empty one keeps walls from holding a name on screen.
             r.layerMaskExclude = new LayerMask(Layers.Unused);
             r.crosshair = hud.Crosshair;
+            r.aimAssist = aimAssist;
         });
         return new PlayerParts(controller, inventory, cameraObj, interact, database);
     }
