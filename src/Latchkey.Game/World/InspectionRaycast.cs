@@ -4,7 +4,7 @@ namespace Latchkey.Game.World;
 
 /// <summary>
 /// Names what the player looks at: a ray from the camera turns the crosshair red and shows the
-/// name of an object tagged "Interact"; the name goes only when the ray hits nothing at all.
+/// name of an object tagged "Interact"; the name goes only when the ray hits nothing, or a wall.
 /// Turning from one named object to another names the new one, so a key is named as the key
 /// and not as the table it lies on. A small thing the ray only just misses is named too (<see cref="AimAssist"/>).
 /// </summary>
@@ -18,13 +18,18 @@ public sealed class InspectionRaycast : Behaviour
     private ObjectController? raycastedObj;
     public Image crosshair = null!;
     public AimAssist aimAssist = AimAssist.None;
+
+    /// <summary>Walls and plain furniture: they stop the ray and name nothing, so no name shows through them.</summary>
+    public LayerMask wallLayers;
     private bool isCrosshairActive;
     private bool doOnce;
 
     protected override void Update()
     {
         var mask = new LayerMask(layerMaskInteract.Bits | (1u << (int)(layerMaskExclude.Bits & 31)));
-        if (aimAssist.Cast(Host.Physics, Transform.Position, Transform.Forward, rayLength, mask, Tags.Interact, out var hit))
+        var blocked = new LayerMask(mask.Bits | wallLayers.Bits);
+        if (aimAssist.Cast(Host.Physics, Transform.Position, Transform.Forward, rayLength, blocked, Tags.Interact, out var hit)
+            && mask.Contains(hit.GameObject.Layer))
         {
             if (hit.GameObject.CompareTag(Tags.Interact))
             {

@@ -67,6 +67,18 @@ public class HouseAimTests
         Assert.True(misses.Count == 0, $"{misses.Count} of {aimed} aims at the {name} missed:\n" + string.Join("\n", misses.Take(12)));
     }
 
+    [Theory]
+    // The dining room's north wall, with the kitchen's cupboard just behind it.
+    [InlineData(-4.2f, -5.2f, -4.2f, -4.1f, "")]
+    [InlineData(-4.2f, -2.6f, -4.0f, -3.4f, "Cupboard")]
+    public void Only_what_is_in_front_of_the_eye_is_named(float x, float z, float lookX, float lookZ, string name)
+    {
+        var level = HouseLevel.Playing();
+        level.StandAt(new Vector3(x, 0f, z));
+
+        Assert.Equal(name, AimAt(level, new Vector3(lookX, 1.2f, lookZ)).Name);
+    }
+
     /// <summary>Points inside a drawn part, through its middle and towards its edges.</summary>
     private static IEnumerable<Vector3> Inside(MeshRenderer part)
     {

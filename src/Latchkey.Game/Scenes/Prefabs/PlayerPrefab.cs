@@ -107,6 +107,7 @@ public static class PlayerPrefab
             r.layerMaskInteract = Layers.Named;
             // Its value picks one extra layer; an empty one keeps walls from holding a name on screen.
             r.layerMaskExclude = new LayerMask(Layers.Unused);
+            r.wallLayers = LayerMask.Of(Layers.Default);
             r.crosshair = hud.Crosshair;
             r.aimAssist = aimAssist;
         });
