@@ -85,16 +85,27 @@ public sealed class Interact : Behaviour
                 // The key is used up; the door stays shut until the next press.
                 inventory.RemoveItem();
                 door.UnlockDoor();
+                door.GetComponent<DoorTell>()?.Unlocked();
                 return;
             }
             side.InteractWithDoor();
+            if (door.locked || door.locksCount != 0)
+            {
+                door.GetComponent<DoorTell>()?.Tried();
+            }
         }
     }
 
     private void OpenLock(Lock targetLock)
     {
-        if (inventory.CurrentItemID != targetLock.needItem || targetLock.isOpen)
+        if (targetLock.isOpen)
         {
+            return;
+        }
+        if (inventory.CurrentItemID != targetLock.needItem)
+        {
+            // Nothing gives and nothing sounds, but the player is told what it takes.
+            targetLock.door?.GetComponent<DoorTell>()?.Tried();
             return;
         }
         if (targetLock.removeAfterOpen)

@@ -36,10 +36,11 @@ public static class DoorPrefab
         animation.AddClip(Swing("CloseA", -OpenAngle, 0f, 0.9f));
         animation.AddClip(Swing("OpenB", 0f, OpenAngle, 1.1f));
         animation.AddClip(Swing("CloseB", OpenAngle, 0f, 0.9f));
-        animation.AddClip(new AnimationClip("TryOpen", 0.45f)
-            .Rotate("Hinge", 0f, Vector3.Zero).Rotate("Hinge", 0.1f, new Vector3(0f, -2.5f, 0f))
-            .Rotate("Hinge", 0.2f, new Vector3(0f, 1.5f, 0f)).Rotate("Hinge", 0.32f, new Vector3(0f, -1.5f, 0f))
-            .Rotate("Hinge", 0.45f, Vector3.Zero));
+        // Tugged against what holds it, twice, hard enough to see from across the room.
+        animation.AddClip(new AnimationClip("TryOpen", 0.5f)
+            .Rotate("Hinge", 0f, Vector3.Zero).Rotate("Hinge", 0.08f, new Vector3(0f, -5f, 0f))
+            .Rotate("Hinge", 0.18f, new Vector3(0f, -0.5f, 0f)).Rotate("Hinge", 0.28f, new Vector3(0f, -4f, 0f))
+            .Rotate("Hinge", 0.5f, Vector3.Zero));
 
         var door = root.AddComponent<Door>();
         door.animationDoor = animation;
