@@ -178,6 +178,11 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.GameObject.SetActive(true);
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The words under the count, where the screen has them: "1 life left", not "1 lives left".
+        if (lifesCountScreen.Transform.ChildCount > 1 && lifesCountScreen.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } words)
+        {
+            words.Content = lifeCount == 1 ? "life left" : "lives left";
+        }
     }
 
     private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };

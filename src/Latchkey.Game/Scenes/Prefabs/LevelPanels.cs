@@ -74,16 +74,16 @@ public static class LevelPanels
         var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
-        pause.InputButton(host, "Pause", "Resume  [Esc]", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f));
+        ControlText.On(pause.InputButton(host, "Pause", "Resume  {Back}", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f)).GameObject);
         pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
         pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(60f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
 
         var hint = Panel(canvas, "Hint", "Stuck?");
         var playHint = hint.Caption("PlayHint", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(900f, 120f),
-            "The old key is where you must crawl to reach. The front door needs a key and a hammer.", 26, Ink);
+            "The old key is where you must crawl to reach. The front door takes the small key from upstairs\nand the code of its chain, which is pinned up in the study.", 26, Ink);
         playHint.SetActive(false);
         var playButton = hint.InputButton(host, "Play", "Watch a video for a hint", UiBuilding.Center, new Vector2(0f, -80f), new Vector2(420f, 60f)).GameObject;
-        hint.Button("Back", "Back  [H]", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint);
+        ControlText.On(hint.Button("Back", "Back  {Hint}", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint).GameObject);
 
         var gameOver = Panel(canvas, "GameOver", "It caught you");
         var reviveButton = gameOver.InputButton(host, "Revive", "Watch a video to go on", UiBuilding.Center, new Vector2(0f, -20f), new Vector2(420f, 64f)).GameObject;
