@@ -10,7 +10,8 @@ namespace Latchkey.Game.World;
 /// </summary>
 public sealed class InspectionRaycast : Behaviour
 {
-    public int rayLength = 5;
+    /// <summary>Metres; the house gives it the interaction ray's reach, so a name shows only where a press acts.</summary>
+    public float rayLength = 5f;
     public LayerMask layerMaskInteract;
 
     /// <summary>Its integer value picks one more layer for the ray.</summary>

@@ -79,6 +79,22 @@ public class HouseAimTests
         Assert.Equal(name, AimAt(level, new Vector3(lookX, 1.2f, lookZ)).Name);
     }
 
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(1.9f, true)]
+    [InlineData(2.3f, false)]
+    [InlineData(2.8f, false)]
+    public void The_rusty_padlock_is_named_only_as_near_as_a_press_acts_on_it(float away, bool inReach)
+    {
+        var level = HouseLevel.Playing();
+        var padlock = level.Parts.Puzzle.CrowbarLock.Transform.Position;
+        level.StandAt(new Vector3(padlock.X + away, 0f, padlock.Z));
+
+        var (name, offered) = AimAt(level, padlock);
+
+        Assert.Equal((inReach ? "Rusty padlock" : "", inReach), (name, offered));
+    }
+
     /// <summary>Points inside a drawn part, through its middle and towards its edges.</summary>
     private static IEnumerable<Vector3> Inside(MeshRenderer part)
     {

@@ -21,7 +21,7 @@ public class InspectionTests
     };
 
     // The game's value, 31, picks the empty layer 31.
-    private static WorldRig Load(Action<WorldRig> build, uint exclude = Layers.Unused, int rayLength = 5)
+    private static WorldRig Load(Action<WorldRig> build, uint exclude = Layers.Unused, float rayLength = 5f)
     {
         return WorldRig.Load(r =>
         {
@@ -111,11 +111,11 @@ public class InspectionTests
     }
 
     [Theory]
-    [InlineData(5, 4.6f, true)]
-    [InlineData(5, 5.4f, false)]
-    [InlineData(3, 2.6f, true)]
-    [InlineData(3, 3.4f, false)]
-    public void A_named_object_beyond_the_ray_shows_nothing(int rayLength, float distance, bool shown)
+    [InlineData(5f, 4.6f, true)]
+    [InlineData(5f, 5.4f, false)]
+    [InlineData(2.2f, 2.1f, true)]
+    [InlineData(2.2f, 2.3f, false)]
+    public void A_named_object_beyond_the_ray_shows_nothing(float rayLength, float distance, bool shown)
     {
         // The box's near face is 0.2 in front of its centre.
         var at = Eye + new Vector3(0f, 0f, distance + 0.2f);

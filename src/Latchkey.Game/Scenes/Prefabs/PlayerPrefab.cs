@@ -20,6 +20,9 @@ public static class PlayerPrefab
     public const float EyeStanding = 0.75f;
     public const float EyeCrouching = -0.05f;
 
+    /// <summary>How far the hand reaches from the eye: the name of a thing and the press on it alike.</summary>
+    public const float Reach = 2.2f;
+
     public const string IdleClip = "CameraIdle";
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
@@ -94,7 +97,7 @@ public static class PlayerPrefab
         var aimAssist = new AimAssist { radius = 0.035f, layers = LayerMask.Of(Layers.Interactive) };
         var interact = cameraObj.Add<Interact>(i =>
         {
-            i.rayDistance = 2.2f;
+            i.rayDistance = Reach;
             i.interactLayers = Layers.Reach;
             i.interactTag = Tags.Interact;
             i.inventory = inventory;
@@ -103,7 +106,7 @@ public static class PlayerPrefab
         });
         cameraObj.With<InspectionRaycast>(r =>
         {
-            r.rayLength = 3;
+            r.rayLength = Reach;
             r.layerMaskInteract = Layers.Named;
             // Its value picks one extra layer; an empty one keeps walls from holding a name on screen.
             r.layerMaskExclude = new LayerMask(Layers.Unused);
