@@ -52,6 +52,9 @@ public sealed partial class GameControll : Behaviour
     public GameObject iCabinet = null!;
     /// <summary>The save's record of a skip taken, so Continue brings the level back without the cabinet.</summary>
     public TriggerEvents? skipRecord;
+
+    /// <summary>Run when the cabinet is skipped, and again when a save brings a skip back: what the puzzle still offered goes too.</summary>
+    public ActionList skippedEvent = new();
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;

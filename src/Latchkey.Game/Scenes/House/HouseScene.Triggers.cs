@@ -138,6 +138,8 @@ public static partial class HouseScene
         var skipOffer = hud.Rig.Fill("Skip offer").Inactive();
         control.skipButton.Transform.SetParent(skipOffer.Transform, worldPositionStays: false);
         var tiles = HintCaption(hints, "Puzzle hint text", "Tiles in order, 1 to 8: {Interact} on a tile beside the gap slides it.", PlaceHintRow);
+        // Solved or skipped, the cabinet is gone and there is nothing left to hint at.
+        tiles.With<ShownWhile>(w => w.condition = () => puzzle.GlassCabinet.ActiveSelf);
         var atBoard = Volume(scene, "At the puzzle", new(5.5f, StoreyHeight, 2.7f), new(6.9f, StoreyHeight + 2f, 3.9f));
         atBoard.With<Hints>(h =>
         {
@@ -156,7 +158,9 @@ public static partial class HouseScene
         {
             tiles.SetActive(false);
             leaving.SetActive(true);
+            PuzzleBoardPrefab.Rest(puzzle.Board);
         });
+        control.skippedEvent.Add(() => PuzzleBoardPrefab.Rest(puzzle.Board));
     }
 
     /// <summary>A trigger volume between two world corners; rays pass through it.</summary>
