@@ -93,4 +93,19 @@ public class HouseDoorTellTests
         level.Press("Interact");
         Assert.NotEqual(0, puzzle.DiningDoor.state);
     }
+
+    [Fact]
+    public void The_front_door_opened_in_front_of_the_player_is_heard_ahead()
+    {
+        var level = HouseLevel.Playing();
+        var door = level.Parts.Puzzle.FrontDoor;
+        door.locksCount = 0;
+        level.Host.Audio.Captions.Clear();
+
+        PressAt(level, new Vector3(8.25f, 0f, 1.9f), new Vector3(9.1f, 1.1f, 2f));
+
+        Assert.NotEqual(0, door.state);
+        var line = Assert.Single(level.Host.Audio.Captions.Lines, l => l.Text == Sounds.Captions.DoorOpens.Text);
+        Assert.Equal(CaptionDirection.Ahead, line.Direction);
+    }
 }
