@@ -69,14 +69,16 @@ public class HouseAimTests
 
     [Theory]
     // The dining room's north wall, with the kitchen's cupboard just behind it.
-    [InlineData(-4.2f, -5.2f, -4.2f, -4.1f, "")]
-    [InlineData(-4.2f, -2.6f, -4.0f, -3.4f, "Cupboard")]
-    public void Only_what_is_in_front_of_the_eye_is_named(float x, float z, float lookX, float lookZ, string name)
+    [InlineData(-4.2f, -5.2f, -4.2f, 1.2f, -4.1f, "")]
+    [InlineData(-4.2f, -2.6f, -4.0f, 1.2f, -3.4f, "Cupboard")]
+    // The plain wooden chair in the living room is no armchair.
+    [InlineData(5.6f, -5.2f, 5.6f, 0.6f, -6.4f, "Chair")]
+    public void Only_what_is_in_front_of_the_eye_is_named(float x, float z, float lookX, float lookY, float lookZ, string name)
     {
         var level = HouseLevel.Playing();
         level.StandAt(new Vector3(x, 0f, z));
 
-        Assert.Equal(name, AimAt(level, new Vector3(lookX, 1.2f, lookZ)).Name);
+        Assert.Equal(name, AimAt(level, new Vector3(lookX, lookY, lookZ)).Name);
     }
 
     [Theory]
@@ -93,6 +95,28 @@ public class HouseAimTests
         var (name, offered) = AimAt(level, padlock);
 
         Assert.Equal((inReach ? "Rusty padlock" : "", inReach), (name, offered));
+    }
+
+    [Theory]
+    [InlineData(-4f, 0f, 0f, -2.9f, 0f, "Door to the corridor")]
+    [InlineData(-1.9f, 0f, 0f, -2.9f, 0f, "Door to the kitchen")]
+    [InlineData(3.9f, 0f, 0f, 2.9f, 0f, "Door to the corridor")]
+    [InlineData(8.1f, 0f, 2f, 9.1f, 2f, "Front door")]
+    [InlineData(-7.1f, 0f, -3.1f, -7.1f, -4.1f, "Door to the dining room")]
+    [InlineData(-7.1f, 0f, -5.1f, -7.1f, -4.1f, "Door to the kitchen")]
+    [InlineData(3.9f, 0f, -6.4f, 2.9f, -6.6f, "Door to the study")]
+    [InlineData(1.9f, 0f, -6.4f, 2.9f, -6.4f, "Door to the living room")]
+    [InlineData(8.25f, 0f, -3.1f, 8.25f, -4.1f, "Door to the living room")]
+    [InlineData(8.25f, 0f, -5.1f, 8.25f, -4.1f, "Door to the hall")]
+    [InlineData(6f, HouseScene.StoreyHeight, -5.1f, 6f, -6.1f, "Door to the child's room")]
+    [InlineData(6f, HouseScene.StoreyHeight, -7.1f, 6f, -6.1f, "Door to the passage")]
+    [InlineData(0.7f, HouseScene.StoreyHeight, -5.1f, 0.7f, -6.1f, "Door to the bathroom")]
+    public void A_door_is_named_by_where_it_leads(float x, float y, float z, float doorX, float doorZ, string name)
+    {
+        var level = HouseLevel.Playing();
+        level.StandAt(new Vector3(x, y, z));
+
+        Assert.Equal(name, AimAt(level, new Vector3(doorX, y + 1f, doorZ)).Name);
     }
 
     /// <summary>Points inside a drawn part, through its middle and towards its edges.</summary>
