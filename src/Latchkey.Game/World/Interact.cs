@@ -6,7 +6,8 @@ namespace Latchkey.Game.World;
 /// <summary>
 /// The player's reach: a short ray from the camera every frame. While it finds an interactive
 /// object the interact button shows and the object stands out (the backend outlines it); a press
-/// acts on what the object is. A small thing the ray only just misses still counts (<see cref="AimAssist"/>).
+/// acts on what the object is, and so does a click or a tap on it. A small thing the ray only just misses
+/// still counts (<see cref="AimAssist"/>).
 /// </summary>
 public sealed class Interact : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class Interact : Behaviour
     public GameObject? Target { get; private set; }
 
     protected override void Awake() => player = inventory.GetComponent<PlayerController>();
+
+    protected override void OnEnable() => Host.Ui.WorldTapped += Tapped;
 
     protected override void Update()
     {
@@ -43,6 +46,7 @@ public sealed class Interact : Behaviour
 
     protected override void OnDisable()
     {
+        Host.Ui.WorldTapped -= Tapped;
         if (Target is not null && Host.Rendering.Highlighted == Target)
         {
             Host.Rendering.Highlighted = null;
@@ -57,6 +61,15 @@ public sealed class Interact : Behaviour
             && hit.RigidbodyObject.Tag == interactTag
             ? hit.RigidbodyObject
             : null;
+    }
+
+    /// <summary>A click or a tap on the world acts on what it meets as a press would, within the same reach, through the player's own eye.</summary>
+    private void Tapped(Camera camera, RaycastHit hit)
+    {
+        if (camera.Transform.IsChildOf(Transform) && hit.Distance <= rayDistance && hit.RigidbodyObject.Tag == interactTag)
+        {
+            Dispatch(hit.RigidbodyObject);
+        }
     }
 
     private void Dispatch(GameObject target)

@@ -119,6 +119,27 @@ public class HouseAimTests
         Assert.Equal(name, AimAt(level, new Vector3(doorX, y + 1f, doorZ)).Name);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    // From across the bedroom the tile is out of reach, as it is for a press.
+    [InlineData(1.6f, false)]
+    public void A_click_on_a_tile_beside_the_gap_slides_it_as_a_press_does(float back, bool slides)
+    {
+        var level = HouseLevel.Playing();
+        level.Host.Input.Device = InputDevice.KeyboardMouse;
+        level.StandAt(new Vector3(6.2f, HouseScene.StoreyHeight, 3.05f - back));
+        var board = level.Parts.Puzzle.Board;
+        var tile = board.Tiles.First(t => (t.Transform.LocalPosition - board.Gap.Transform.LocalPosition).LengthSquared() < Puzzle.NeighbourDistanceSquared);
+        var cell = tile.ID;
+        var me = new ScriptedPlayer(level.Host, level.Player);
+        me.LookAt(tile.Transform.Position);
+
+        // The cursor is held for the look, so the click lands under the crosshair.
+        me.Tap(tile.Transform.Position);
+
+        Assert.Equal(slides, tile.ID != cell);
+    }
+
     /// <summary>Points inside a drawn part, through its middle and towards its edges.</summary>
     private static IEnumerable<Vector3> Inside(MeshRenderer part)
     {
