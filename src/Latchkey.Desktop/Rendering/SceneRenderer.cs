@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList items = new();
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
+    private readonly AimOutline outline = new();
     private RenderQuality? applied;
 
     /// <summary>
@@ -66,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawItemNow(items[i], frame, quality.FogPerVertex);
         }
+        outline.Draw(host.Rendering.Highlighted, meshes);
         if (DrawsWriting)
         {
             texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
@@ -82,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         texts.Dispose();
+        outline.Dispose();
         target.Dispose();
         statics.Dispose();
         materials.Dispose();
@@ -157,7 +160,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
-        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+        var world = World(transform);
         var bounds = Bounds.Of(WorldMirror.RowModel(world), PrimitiveMeshes.HalfExtent(renderer.Shape));
         if (!frustum.Sees(bounds))
         {
@@ -169,6 +172,10 @@ internal sealed class SceneRenderer : IDisposable
         var mapPerPixel = !PrimitiveMeshes.IsFlat(renderer.Shape) && renderer.Material.Texture != SurfaceTexture.None;
         items.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mapPerPixel, mask, count), bounds.DistanceSquared(eye));
     }
+
+    /// <summary>The engine world matrix of a renderer's transform, its size grown by <paramref name="grow"/> on every side.</summary>
+    public static Matrix4x4 World(Latchkey.Engine.Transform transform, float grow = 0f) =>
+        Matrix4x4.CreateScale(transform.LossyScale + new Vector3(2f * grow)) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
 
     private void DrawItemNow(in DrawItem item, in ShaderVariant.FrameUniforms frame, bool fogPerVertex)
     {

@@ -13,8 +13,10 @@ public sealed class CaptionFeed
     public const float HoldSeconds = 3f;
     public const float FadeSeconds = 0.6f;
 
-    // Farther below or above than this, and more steeply than across, and it is "below" or "above".
-    private const float StoreyOffset = 1.5f;
+    // The listener is an eye some 1.7 m over its own floor and about 1.1 m under its ceiling: a sound
+    // farther below or above than these, and more steeply than across, is on another storey.
+    private const float BelowOffset = 2.2f;
+    private const float AboveOffset = 1.2f;
 
     // At the edge of its reach a caption still shows this strongly, so it can be read.
     private const float FaintestLoudness = 0.3f;
@@ -49,7 +51,7 @@ public sealed class CaptionFeed
     public static CaptionDirection DirectionOf(Vector3 offset, Transform listener)
     {
         var across = Vectors.Flat(offset);
-        if (MathF.Abs(offset.Y) > StoreyOffset && MathF.Abs(offset.Y) > across.Length())
+        if ((offset.Y < -BelowOffset || offset.Y > AboveOffset) && MathF.Abs(offset.Y) > across.Length())
         {
             return offset.Y > 0f ? CaptionDirection.Above : CaptionDirection.Below;
         }

@@ -3,7 +3,7 @@ namespace Latchkey.Engine;
 /// <summary>
 /// The mesh renderers and point lights that are on now (enabled, on active objects, in any loaded
 /// scene), kept as they switch on and off, so a backend draws them without searching the scenes.
-/// Lights are in the order they came on.
+/// Lights are in the order they came on. The game names one object to stand out, which a backend outlines.
 /// </summary>
 public sealed class RenderingSystem : EngineSystem
 {
@@ -13,6 +13,9 @@ public sealed class RenderingSystem : EngineSystem
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     public IReadOnlyList<PointLight> Lights => lights;
+
+    /// <summary>What the player has in their sights, if anything: the backend outlines its renderers.</summary>
+    public GameObject? Highlighted { get; set; }
 
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 

@@ -5,10 +5,14 @@ namespace Latchkey.Engine;
 /// <summary>
 /// A press that no element of the interface catches goes into the world: a ray from the main camera
 /// through the point, as far as the camera sees, and the tap hooks of the behaviours on the collider it
-/// meets first. Rays ignore the layer rays ignore, triggers, and colliders the camera stands inside.
+/// meets first, then whoever listens for taps on the world (<see cref="WorldTapped"/>). Rays ignore
+/// the layer rays ignore, triggers, and colliders the camera stands inside.
 /// </summary>
 public sealed partial class UiSystem
 {
+    /// <summary>A tap went into the world: the camera it went through and what it met there.</summary>
+    public event Action<Camera, RaycastHit>? WorldTapped;
+
     private void TapWorld(Vector2 screenPosition)
     {
         if (Camera.Main(Host) is not { } camera)
@@ -29,5 +33,6 @@ public sealed partial class UiSystem
                 behaviour.OnTap();
             }
         }
+        WorldTapped?.Invoke(camera, hit);
     }
 }

@@ -155,6 +155,7 @@ public sealed partial class GameControll
         {
             skipRecord.activated = true;
         }
+        skippedEvent.Invoke();
     }
 
     private IEnumerator WaitForSec()

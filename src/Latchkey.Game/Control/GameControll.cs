@@ -52,6 +52,9 @@ public sealed partial class GameControll : Behaviour
     public GameObject iCabinet = null!;
     /// <summary>The save's record of a skip taken, so Continue brings the level back without the cabinet.</summary>
     public TriggerEvents? skipRecord;
+
+    /// <summary>Run when the cabinet is skipped, and again when a save brings a skip back: what the puzzle still offered goes too.</summary>
+    public ActionList skippedEvent = new();
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;
@@ -178,6 +181,11 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.GameObject.SetActive(true);
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The words under the count, where the screen has them: "1 life left", not "1 lives left".
+        if (lifesCountScreen.Transform.ChildCount > 1 && lifesCountScreen.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } words)
+        {
+            words.Content = lifeCount == 1 ? "life left" : "lives left";
+        }
     }
 
     private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -71,7 +71,7 @@ public sealed class ControlsCard : Behaviour
     /// <summary>What to press for what, on <paramref name="device"/>, as the player has bound it.</summary>
     public static IReadOnlyList<(string Key, string Action)> Rows(InputDevice device, InputBindings bindings)
     {
-        string Key(string input) => DevicePrompt.Key(bindings, device, input);
+        string Key(string input) => BoundControls.Label(bindings, device, input);
         return device switch
         {
             InputDevice.Touch =>

@@ -34,12 +34,8 @@ public sealed class DevicePrompt : Behaviour
         {
             device = Input.Device;
             version = bindings.Version;
-            keyLabel.Content = Key(bindings, device, input);
+            keyLabel.Content = BoundControls.Label(bindings, device, input);
             keyCap.SizeDelta = keyCap.SizeDelta with { X = CapPadding + LetterWidth * keyLabel.Content.Length };
         }
     }
-
-    /// <summary>The name of the control that does <paramref name="input"/> on <paramref name="device"/>, or a dash when none does.</summary>
-    public static string Key(InputBindings bindings, InputDevice device, string input) =>
-        bindings.First(InputBindings.Action(input), device) is { } name ? ControlNames.Label(device, name) : "—";
 }

@@ -22,8 +22,8 @@ public sealed partial class Sounds
         var footSteps = Made(() => Variants(5, FootStep, "footstep"));
         var lidOpen = Made(() => DoorCreakOpen().ToClip("doorOpen"));
         var doorClose = Made(() => DoorCreakClose().ToClip("doorClose"));
-        var doorLocked = Made(() => DoorRattle().ToClip("doorLocked"));
-        var unlock = Made(() => UnlockClick().ToClip("unlock"));
+        var doorLocked = Made(() => DoorRattle().ToClip("doorLocked").WithCaption(Captions.DoorRattles));
+        var unlock = Made(() => UnlockClick().ToClip("unlock").WithCaption(Captions.Unlocks));
         var pickUp = Made(() => ItemPickUp().ToClip("pickUp"));
         var drop = Made(() => ItemDrop().ToClip("drop").WithCaption(Captions.SomethingFalls));
         var menuClick = Made(() => Click().ToClip("menuClick"));
@@ -147,6 +147,8 @@ public sealed partial class Sounds
     {
         public static readonly Caption EnemySteps = new("Heavy footsteps", 14f);
         public static readonly Caption DoorOpens = new("A door creaks open", 16f);
+        public static readonly Caption DoorRattles = new("A door rattles", 12f);
+        public static readonly Caption Unlocks = new("A lock clicks open", 8f);
         public static readonly Caption SomethingFalls = new("Something falls", 16f);
         public static readonly Caption Growl = new("It growls", 25f);
         public static readonly Caption Heartbeat = new("Your heart pounds");

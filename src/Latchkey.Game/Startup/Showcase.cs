@@ -41,7 +41,7 @@ public static class Showcase
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
-        "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding",
+        "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding", "aim",
     }.Concat(RoomViews.Keys).ToArray();
 
     public static void Pose(Host host, string name)
@@ -139,6 +139,13 @@ public static class Showcase
                 // Walking into the volume in front of the tool chest opens its close-up.
                 enemy.GameObject.SetActive(false);
                 Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX, 0.92f, -2.45f), new Vector3(HouseScene.ToolChestX, 0.3f, -3.3f));
+                break;
+            case "aim":
+                // The tool chest opened, and the hammer inside in the player's sights.
+                enemy.GameObject.SetActive(false);
+                Find<CombinationLock>(host, "Tool chest lock").SolvedEvent.Invoke();
+                var hammer = Find<Item>(host, "Hammer");
+                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX + 0.1f, 0.92f, -2.85f), hammer.Transform.Position);
                 break;
             case var room when RoomViews.TryGetValue(room, out var view):
                 enemy.GameObject.SetActive(false);

@@ -4,42 +4,39 @@ namespace Latchkey.Game.World;
 
 /// <summary>
 /// Names what the player looks at: a ray from the camera turns the crosshair red and shows the
-/// name of an object tagged "Interact"; the name goes only when the ray hits nothing at all.
+/// name of an object tagged "Interact"; the name goes only when the ray hits nothing, or a wall.
 /// Turning from one named object to another names the new one, so a key is named as the key
-/// and not as the table it lies on.
+/// and not as the table it lies on. A small thing the ray only just misses is named too (<see cref="AimAssist"/>).
 /// </summary>
 public sealed class InspectionRaycast : Behaviour
 {
-    public int rayLength = 5;
+    /// <summary>Metres; the house gives it the interaction ray's reach, so a name shows only where a press acts.</summary>
+    public float rayLength = 5f;
     public LayerMask layerMaskInteract;
 
     /// <summary>Its integer value picks one more layer for the ray.</summary>
     public LayerMask layerMaskExclude;
     private ObjectController? raycastedObj;
     public Image crosshair = null!;
+    public AimAssist aimAssist = AimAssist.None;
+
+    /// <summary>Walls and plain furniture: they stop the ray and name nothing, so no name shows through them.</summary>
+    public LayerMask wallLayers;
     private bool isCrosshairActive;
     private bool doOnce;
 
     protected override void Update()
     {
         var mask = new LayerMask(layerMaskInteract.Bits | (1u << (int)(layerMaskExclude.Bits & 31)));
-        if (Host.Physics.Raycast(Transform.Position, Transform.Forward, rayLength, mask, out var hit))
+        var blocked = new LayerMask(mask.Bits | wallLayers.Bits);
+        if (aimAssist.Cast(Host.Physics, Transform.Position, Transform.Forward, rayLength, blocked, Tags.Interact, out var hit)
+            && mask.Contains(hit.GameObject.Layer))
         {
             if (hit.GameObject.CompareTag(Tags.Interact))
             {
-                var named = hit.GameObject.GetComponent<ObjectController>();
-                if (!doOnce || named != raycastedObj)
-                {
-                    raycastedObj = named;
-                    raycastedObj!.ShowObjectName();
-                }
-                if (!doOnce)
-                {
-                    CrosshairChange(true);
-                }
-                isCrosshairActive = true;
-                doOnce = true;
+                Show(hit.GameObject);
             }
+            // Another tag: a name on screen stays.
             return;
         }
         if (isCrosshairActive)
@@ -48,6 +45,22 @@ public sealed class InspectionRaycast : Behaviour
             CrosshairChange(false);
             doOnce = false;
         }
+    }
+
+    private void Show(GameObject aimed)
+    {
+        var named = aimed.GetComponent<ObjectController>();
+        if (!doOnce || named != raycastedObj)
+        {
+            raycastedObj = named;
+            raycastedObj!.ShowObjectName();
+        }
+        if (!doOnce)
+        {
+            CrosshairChange(true);
+        }
+        isCrosshairActive = true;
+        doOnce = true;
     }
 
     private void CrosshairChange(bool on)

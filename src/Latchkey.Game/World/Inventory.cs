@@ -46,6 +46,10 @@ public sealed class Inventory : Behaviour
         ItemGO.Transform.Rotation = hand.Rotation;
         // Only the item's own object moves to the held layer; its children keep theirs.
         ItemGO.Layer = itemCameraLayerID;
+        if (ItemGO.GetComponent<Item>() is { } item)
+        {
+            item.seen = true;
+        }
         SetDropButton(true);
     }
 

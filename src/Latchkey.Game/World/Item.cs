@@ -8,4 +8,7 @@ public sealed class Item : Behaviour
     public int itemID;
     public string itemName = "";
     public AudioClip? pickupSound;
+
+    /// <summary>The player has had it in view (<see cref="ItemSighting"/>) or in hand; a door it opens then names it.</summary>
+    public bool seen;
 }

@@ -26,6 +26,12 @@ public class CaptionTests
     [InlineData(1f, 0f, -6f, 0f, CaptionDirection.Behind)]
     [InlineData(1f, 3f, 1f, 0f, CaptionDirection.Above)]
     [InlineData(0f, -2.8f, 2f, 0f, CaptionDirection.Below)]
+    // The listener is an eye over its own floor: a door's hinge on that floor close in front, or the
+    // ceiling just over it, is still in the room, and a sound comes from where it lies across.
+    [InlineData(0.3f, -1.7f, 1f, 0f, CaptionDirection.Ahead)]
+    [InlineData(-0.8f, -1.7f, -0.4f, 0f, CaptionDirection.Left)]
+    [InlineData(0f, 1.1f, -0.5f, 0f, CaptionDirection.Behind)]
+    [InlineData(0f, -4.6f, 1f, 0f, CaptionDirection.Below)]
     [InlineData(0f, 0f, 5f, 90f, CaptionDirection.Left)]
     [InlineData(0f, 0f, 11.9f, 0f, CaptionDirection.Ahead)]
     [InlineData(0f, 0f, 12.1f, 0f, null)]

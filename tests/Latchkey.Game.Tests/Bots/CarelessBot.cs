@@ -119,7 +119,9 @@ internal sealed class CarelessBot
     }
 
     /// <summary>The name the HUD shows for what the player looks at.</summary>
-    private bool AimsAtADoor() => host.FindFirst<InspectionController>() is { } names && names.objectNameBG.ActiveSelf && names.objectNameUI.Content == "Door";
+    /// <summary>The name on screen is a door's: "Front door", "Door to the hall".</summary>
+    private bool AimsAtADoor() => host.FindFirst<InspectionController>() is { } names && names.objectNameBG.ActiveSelf
+        && names.objectNameUI.Content.Contains("door", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Taps the revive on the game-over panel and watches its video to the end.</summary>
     private void Revive()

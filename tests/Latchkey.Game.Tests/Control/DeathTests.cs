@@ -46,11 +46,12 @@ public class DeathTests
     {
         var level = HouseLevel.Playing(prefs: p => p.SetInt("HasSaveGame", 1));
         var control = level.Control;
-        foreach (var shown in new[] { "2", "1" })
+        foreach (var (shown, words) in new[] { ("2", "lives left"), ("1", "life left") })
         {
             level.Strike();
             level.Host.Advance(level.DeathTime);
             Assert.Equal(shown, level.LivesLabel);
+            Assert.Equal(words, control.lifesCountScreen.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content);
             level.Host.Advance(3f);
             Assert.False(level.Player.locked);
         }

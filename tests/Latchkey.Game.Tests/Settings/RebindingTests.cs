@@ -170,9 +170,28 @@ public class RebindingTests
         bindings.Clear(Interact, BindingSlot.Key);
         bindings.Bind(Interact, BindingSlot.OtherKey, Key("RightControl"));
 
-        Assert.Equal("LB", DevicePrompt.Key(bindings, InputDevice.Gamepad, "Interact"));
-        Assert.Equal("Right Ctrl", DevicePrompt.Key(bindings, InputDevice.KeyboardMouse, "Interact"));
+        Assert.Equal("LB", BoundControls.Label(bindings, InputDevice.Gamepad, "Interact"));
+        Assert.Equal("Right Ctrl", BoundControls.Label(bindings, InputDevice.KeyboardMouse, "Interact"));
         Assert.Contains(("Right Ctrl", "Interact"), ControlsCard.Rows(InputDevice.KeyboardMouse, bindings));
         Assert.Contains(("W A S D", "Move"), ControlsCard.Rows(InputDevice.KeyboardMouse, bindings));
+    }
+
+    [Theory]
+    [InlineData(InputDevice.KeyboardMouse, "Crouch {Crouch} and crawl through.", "Crouch [C] and crawl through.")]
+    [InlineData(InputDevice.KeyboardMouse, "Get out. {Interact} uses what you look at.", "Get out. [F] uses what you look at.")]
+    [InlineData(InputDevice.Gamepad, "Get out. {Interact} uses what you look at.", "Get out. [A] uses what you look at.")]
+    [InlineData(InputDevice.Touch, "Get out. {Interact} uses what you look at.", "Get out. [Interact] uses what you look at.")]
+    [InlineData(InputDevice.Touch, "Or ask for a hint: {Hint}", "Or ask for a hint: [?]")]
+    [InlineData(InputDevice.KeyboardMouse, "Resume  {Back}", "Resume  [Esc]")]
+    [InlineData(InputDevice.Gamepad, "Resume  {Back}", "Resume  [B]")]
+    // A touch screen has nothing to go back with: the text leaves it out.
+    [InlineData(InputDevice.Touch, "Resume  {Back}", "Resume")]
+    [InlineData(InputDevice.KeyboardMouse, "Nothing to press.", "Nothing to press.")]
+    public void A_text_names_each_control_by_what_does_it_on_the_device_in_use(InputDevice device, string template, string written)
+    {
+        var bindings = GameSettings.Of(TestHost.Create()).Bindings;
+        bindings.Bind(Interact, BindingSlot.Key, Key("F"));
+
+        Assert.Equal(written, BoundControls.Fill(template, bindings, device));
     }
 }

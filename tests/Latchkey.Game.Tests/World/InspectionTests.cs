@@ -10,17 +10,18 @@ public class InspectionTests
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color White = new(1f, 1f, 1f, 1f);
 
-    /// <summary>Where to look: a named armchair, a named bucket, an untagged box, or up at nothing.</summary>
+    /// <summary>Where to look: a named armchair, a named bucket, an untagged box, a wall with a named cupboard behind it, or up at nothing.</summary>
     private static readonly Dictionary<char, Vector3> Targets = new()
     {
         ['A'] = new(0f, 1f, 2f),
         ['B'] = new(-2f, 1f, 2f),
         ['U'] = new(2f, 1f, 2f),
+        ['W'] = new(-2f, 1f, 1f),
         ['-'] = new(0f, 3f, 0f),
     };
 
     // The game's value, 31, picks the empty layer 31.
-    private static WorldRig Load(Action<WorldRig> build, uint exclude = Layers.Unused, int rayLength = 5)
+    private static WorldRig Load(Action<WorldRig> build, uint exclude = Layers.Unused, float rayLength = 5f)
     {
         return WorldRig.Load(r =>
         {
@@ -30,6 +31,7 @@ public class InspectionTests
                 i.layerMaskInteract = Layers.Named;
                 i.layerMaskExclude = new LayerMask(exclude);
                 i.crosshair = r.Hud.Crosshair;
+                i.wallLayers = LayerMask.Of(Layers.Default);
             });
             build(r);
         });
@@ -62,13 +64,19 @@ public class InspectionTests
     [InlineData("A U -", "")]
     [InlineData("A - B", "Bucket")]
     [InlineData("A - U", "")]
-    public void A_name_stays_on_screen_until_the_ray_hits_nothing_or_another_named_object(string path, string name)
+    // A wall names nothing, not even what stands behind it, and takes a name away as nothing does.
+    [InlineData("W", "")]
+    [InlineData("A W", "")]
+    [InlineData("A W B", "Bucket")]
+    public void A_name_stays_on_screen_until_the_ray_hits_nothing_a_wall_or_another_named_object(string path, string name)
     {
         var rig = Load(r =>
         {
             Named(r, "Armchair", Targets['A']);
             Named(r, "Bucket", Targets['B']);
             r.Box("Box", Targets['U'], Layers.Interactive, Tags.Untagged);
+            r.Box("Wall", Targets['W'], Layers.Default, Tags.Untagged);
+            Named(r, "Cupboard", Eye + (Targets['W'] - Eye) * 1.6f);
         });
         Assert.Equal("", Shown(rig));
         Assert.Equal(White, rig.Hud.Crosshair.Color);
@@ -103,11 +111,11 @@ public class InspectionTests
     }
 
     [Theory]
-    [InlineData(5, 4.6f, true)]
-    [InlineData(5, 5.4f, false)]
-    [InlineData(3, 2.6f, true)]
-    [InlineData(3, 3.4f, false)]
-    public void A_named_object_beyond_the_ray_shows_nothing(int rayLength, float distance, bool shown)
+    [InlineData(5f, 4.6f, true)]
+    [InlineData(5f, 5.4f, false)]
+    [InlineData(2.2f, 2.1f, true)]
+    [InlineData(2.2f, 2.3f, false)]
+    public void A_named_object_beyond_the_ray_shows_nothing(float rayLength, float distance, bool shown)
     {
         // The box's near face is 0.2 in front of its centre.
         var at = Eye + new Vector3(0f, 0f, distance + 0.2f);

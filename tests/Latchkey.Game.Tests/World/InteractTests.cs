@@ -75,6 +75,36 @@ public class InteractTests
     }
 
     [Theory]
+    // A key 5 cm across whose edge is 2 cm off the ray: found, also over the table it lies on.
+    [InlineData(0.045f, false, false, true)]
+    [InlineData(0.045f, false, true, true)]
+    // 7.5 cm off: a miss is a miss.
+    [InlineData(0.1f, false, false, false)]
+    // The wall the ray meets first stands in the way of what lies beside the ray behind it.
+    [InlineData(0.045f, true, false, false)]
+    public void A_small_thing_just_beside_the_ray_is_aimed_at_unless_a_wall_stands_first(float off, bool wall, bool table, bool shown)
+    {
+        var rig = WorldRig.Load(r =>
+        {
+            r.Interact.aimAssist = new AimAssist { radius = 0.035f, layers = LayerMask.Of(Layers.Interactive) };
+            r.Scene.CreateObject("Key").At(off, 1f, 1.5f).Tagged(Tags.Interact).OnLayer(Layers.Interactive).AddComponent<BoxCollider>().Size = new Vector3(0.05f);
+            if (wall)
+            {
+                r.Box("Wall", new Vector3(0f, 1f, 0.8f), Layers.Default, Tags.Untagged);
+            }
+            if (table)
+            {
+                r.Box("Table", new Vector3(0f, 1f, 1.8f), Layers.Default, Tags.Untagged);
+            }
+            r.Look(Eye, Eye + Vector3.UnitZ);
+        });
+        rig.Host.Step();
+
+        Assert.Equal(shown, rig.Hud.InteractButton.Enabled);
+        Assert.Equal(shown ? "Key" : null, rig.Host.Rendering.Highlighted?.Name);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_button_hides_in_the_first_frame_the_ray_finds_nothing(bool interactHeld)

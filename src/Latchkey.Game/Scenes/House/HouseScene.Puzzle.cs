@@ -51,12 +51,17 @@ public static partial class HouseScene
     private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names)
     {
         // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge; along x, a yaw of 0 along +x.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1);
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: 2);
+        // Side A faces the way the yaw turns −z: +x at −90, −x at 90, −z at 0, +z at 180. Each side is named by where it leads.
+        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1,
+            leads: ("Door to the kitchen", "Door to the corridor"));
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: 2,
+            leads: ("Door to the corridor", "Door to the hall"));
         var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
-        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 26);
+        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 26,
+            leads: ("Door to the kitchen", "Door to the dining room"));
         // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
-        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: 27);
+        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: 27,
+            leads: ("Door to the living room", "Door to the study"));
         // Nailed up from the kitchen's side, so they face whoever is shut in.
         // Once off, they lean on the corridor's north wall beside the door.
         var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.68f, 0.92f), new(5f, 0f, 0f), hallDoor,

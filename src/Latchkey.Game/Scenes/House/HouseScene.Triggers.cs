@@ -2,6 +2,7 @@ using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Persistence;
+using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
@@ -31,21 +32,26 @@ public static partial class HouseScene
         }
         // Their own canvas: the wheel locks' close-ups put the heads-up display away, not the hints.
         var hints = UiBuilding.Canvas(scene, "Hints", sortOrder: 1);
-        var opening = HintCaption(hints, "Opening hint", "Get out of the house. [E] uses what you look at.", OpeningRow);
+        var opening = HintCaption(hints, "Opening hint", "Get out of the house. {Interact} uses what you look at.", OpeningRow);
         // Counted from the level's start, so it still shows for six seconds once the lives screen is gone.
         opening.AddComponent<DestroyDelay>().destroyDelay = 9f;
 
-        KitchenAndCrawl(scene, hints);
-        HallAndStairs(scene, hud, hints, puzzle);
+        KitchenAndCrawl(scene, hints, player.Controller);
+        HallAndStairs(scene, hud, hints, puzzle, player.Inventory);
         Bedroom(scene, hud, hints, puzzle, control);
         WingMoments(scene, hints);
     }
 
-    private static void KitchenAndCrawl(Scene scene, GameObject hints)
+    private static void KitchenAndCrawl(Scene scene, GameObject hints, PlayerController player)
     {
+        var pantry = Volume(scene, "Pantry", new(-9f, 0f, 5.8f), new(-6f, 2f, 8f));
+        var crawled = pantry.Add<Visited>();
+        var crawlHint = HintCaption(hints, "Crawl hint text", "Too low to stand. Crouch {Crouch} and crawl through.", PlaceHintRow);
+        // Once through, or crouched already, there is nothing to tell.
+        crawlHint.With<ShownWhile>(w => w.condition = () => !crawled.visited && !player.crouch);
         Volume(scene, "Crawl hint", new(-8.2f, 0f, 3.3f), new(-7.1f, 2f, 4.2f)).With<Hints>(h =>
         {
-            h.uiObject = HintCaption(hints, "Crawl hint text", "Too low to stand. Crouch [C] and crawl through.", PlaceHintRow);
+            h.uiObject = crawlHint;
             h.time = 5f;
         });
         var whisper = scene.CreateObject("Whisper").At(-7.6f, 0.8f, 6.8f).Add<AudioSource>(s =>
@@ -63,18 +69,20 @@ public static partial class HouseScene
             b.Size = new Vector3(0.42f, 0.9f, 0.42f);
             b.Center = new Vector3(0f, 0.45f, 0f);
         });
-        Volume(scene, "Pantry", new(-9f, 0f, 5.8f), new(-6f, 2f, 8f)).With<SetA>(s =>
+        pantry.With<SetA>(s =>
         {
             s.a = chair;
             s.b = fallen;
         });
     }
 
-    private static void HallAndStairs(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle)
+    private static void HallAndStairs(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, Inventory inventory)
     {
         // The "?" of the hint menu first shows where the way is barred.
         hud.HintButton.SetActive(false);
-        var locked = HintCaption(hints, "Hall door hint", "Nailed shut. Something to pull the nails, or ask for a hint: [H] or ?", RemarkRow).Inactive();
+        var locked = HintCaption(hints, "Hall door hint", "Nailed shut. Something to pull the nails, or ask for a hint: {Hint}", RemarkRow).Inactive();
+        // Said only while it is so: not with the hammer in hand, nor once the boards are off.
+        locked.With<ShownWhile>(w => w.condition = () => !puzzle.HammerLock.isOpen && inventory.CurrentItemID != ItemPrefab.Hammer);
         locked.AddComponent<TimedObjectDestructor>().timeOut = 6f;
         var atHallDoor = Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f));
         atHallDoor.With<HintTrigger1>(h =>
@@ -129,7 +137,9 @@ public static partial class HouseScene
         // The skip waits in its own group, so a skip taken (which hides the button) is not offered again.
         var skipOffer = hud.Rig.Fill("Skip offer").Inactive();
         control.skipButton.Transform.SetParent(skipOffer.Transform, worldPositionStays: false);
-        var tiles = HintCaption(hints, "Puzzle hint text", "Tiles in order, 1 to 8: [E] on a tile beside the gap slides it.", PlaceHintRow);
+        var tiles = HintCaption(hints, "Puzzle hint text", "Tiles in order, 1 to 8: {Interact} on a tile beside the gap slides it.", PlaceHintRow);
+        // Solved or skipped, the cabinet is gone and there is nothing left to hint at.
+        tiles.With<ShownWhile>(w => w.condition = () => puzzle.GlassCabinet.ActiveSelf);
         var atBoard = Volume(scene, "At the puzzle", new(5.5f, StoreyHeight, 2.7f), new(6.9f, StoreyHeight + 2f, 3.9f));
         atBoard.With<Hints>(h =>
         {
@@ -148,7 +158,9 @@ public static partial class HouseScene
         {
             tiles.SetActive(false);
             leaving.SetActive(true);
+            PuzzleBoardPrefab.Rest(puzzle.Board);
         });
+        control.skippedEvent.Add(() => PuzzleBoardPrefab.Rest(puzzle.Board));
     }
 
     /// <summary>A trigger volume between two world corners; rays pass through it.</summary>
@@ -163,12 +175,16 @@ public static partial class HouseScene
         return volume;
     }
 
-    /// <summary>A line of text across the upper middle of the screen, on a dark band, clear of the controls in the corners.</summary>
+    /// <summary>
+    /// A line of text across the upper middle of the screen, on a dark band, clear of the controls in the
+    /// corners; "{Interact}" in it names the key of the device in use.
+    /// </summary>
     private static GameObject HintCaption(GameObject canvas, string name, string text, float row)
     {
         var caption = canvas.Rect(name, UiBuilding.Top, new Vector2(0f, row), new Vector2(760f, 48f));
         caption.Image(new Color(0f, 0f, 0f, 0.6f), UiTexture.RoundedRect, raycastTarget: false);
         caption.Fill("Text").Label(text, 22, HintInk);
+        ControlText.On(caption);
         return caption;
     }
 

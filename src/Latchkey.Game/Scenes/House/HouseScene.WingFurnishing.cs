@@ -17,9 +17,12 @@ public static partial class HouseScene
 
     private static RoomDoorParts RoomDoors(Scene scene, InspectionController names) => new(
         // Hinged at its east end, so it swings back against the east wall and leaves the way west clear.
-        DoorPrefab.Build(scene, "Living-room door", new(LivingDoorX + 0.95f, 0f, -4.1f), 180f, names, saveID: 30),
-        DoorPrefab.Build(scene, "Nursery door", new(NurseryDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: 31),
-        DoorPrefab.Build(scene, "Bathroom door", new(BathroomDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: 32));
+        DoorPrefab.Build(scene, "Living-room door", new(LivingDoorX + 0.95f, 0f, -4.1f), 180f, names, saveID: 30,
+            leads: ("Door to the living room", "Door to the hall")),
+        DoorPrefab.Build(scene, "Nursery door", new(NurseryDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: 31,
+            leads: ("Door to the passage", "Door to the child's room")),
+        DoorPrefab.Build(scene, "Bathroom door", new(BathroomDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: 32,
+            leads: ("Door to the passage", "Door to the bathroom")));
 
     private static void FurnishWing(Scene scene, StaticShell shell, InspectionController names)
     {
@@ -57,7 +60,7 @@ public static partial class HouseScene
         FurniturePrefab.Piano(scene, names, "Piano", new(8.7f, 0.65f, -6.6f), -90f, new(1.5f, 1.3f, 0.6f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Piano stool", new(8f, 0.475f, -6.6f), 90f, Palette.Walnut);
         FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.2f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
-        FurniturePrefab.Chair(scene, names, "Armchair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
+        FurniturePrefab.Chair(scene, names, "Chair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
         FurniturePrefab.Table(scene, names, "Side table", new(3.5f, 0.3f, -7.45f), 0f, new(0.5f, 0.6f, 0.5f), Palette.Walnut);
         shell.Visual("Living rug", new(6f, 0.005f, -6.4f), new(2.6f, 0.01f, 2f), Palette.Cloth);
     }

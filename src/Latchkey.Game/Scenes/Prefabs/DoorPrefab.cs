@@ -9,7 +9,9 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// <summary>
 /// A hinged door: the root stands at the hinge, "Hinge" turns, and the panel hangs from it with a
 /// side collider on each face (side A faces −z, side B +z, before the root's own turn). The clips
-/// swing the hinge away from whichever side opened it. Its lock and swing are saved under <c>saveID</c>.
+/// swing the hinge away from whichever side opened it. Each side is named by where the door leads from
+/// it (<c>leads</c>: from side A, then from side B), or by the door's own name. Its lock and swing are
+/// saved under <c>saveID</c>.
 /// </summary>
 public static class DoorPrefab
 {
@@ -18,7 +20,8 @@ public static class DoorPrefab
     private const float Thickness = 0.05f;
     private const float OpenAngle = 100f;
 
-    public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1, int saveID = 0)
+    public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1, int saveID = 0,
+        (string FromA, string FromB)? leads = null)
     {
         var sounds = Sounds.Shared;
         var root = scene.CreateObject(name).At(hinge).Turned(0f, yaw, 0f);
@@ -36,10 +39,11 @@ public static class DoorPrefab
         animation.AddClip(Swing("CloseA", -OpenAngle, 0f, 0.9f));
         animation.AddClip(Swing("OpenB", 0f, OpenAngle, 1.1f));
         animation.AddClip(Swing("CloseB", OpenAngle, 0f, 0.9f));
-        animation.AddClip(new AnimationClip("TryOpen", 0.45f)
-            .Rotate("Hinge", 0f, Vector3.Zero).Rotate("Hinge", 0.1f, new Vector3(0f, -2.5f, 0f))
-            .Rotate("Hinge", 0.2f, new Vector3(0f, 1.5f, 0f)).Rotate("Hinge", 0.32f, new Vector3(0f, -1.5f, 0f))
-            .Rotate("Hinge", 0.45f, Vector3.Zero));
+        // Tugged against what holds it, twice, hard enough to see from across the room.
+        animation.AddClip(new AnimationClip("TryOpen", 0.5f)
+            .Rotate("Hinge", 0f, Vector3.Zero).Rotate("Hinge", 0.08f, new Vector3(0f, -5f, 0f))
+            .Rotate("Hinge", 0.18f, new Vector3(0f, -0.5f, 0f)).Rotate("Hinge", 0.28f, new Vector3(0f, -4f, 0f))
+            .Rotate("Hinge", 0.5f, Vector3.Zero));
 
         var door = root.AddComponent<Door>();
         door.animationDoor = animation;
@@ -60,13 +64,13 @@ public static class DoorPrefab
             o.objectType = ObjectType.door;
         });
 
-        Side(panel, "SideA", 0, -1f, door, inspection);
-        Side(panel, "SideB", 1, 1f, door, inspection);
+        Side(panel, "SideA", 0, -1f, door, leads?.FromA ?? name, inspection);
+        Side(panel, "SideB", 1, 1f, door, leads?.FromB ?? name, inspection);
         return door;
     }
 
     // Each face is half the leaf's thickness, so together they block like the whole leaf.
-    private static void Side(GameObject panel, string name, int sideID, float z, Door door, InspectionController inspection)
+    private static void Side(GameObject panel, string name, int sideID, float z, Door door, string shownName, InspectionController inspection)
     {
         var side = panel.CreateChild(name).At(0f, 0f, z * Thickness / 4f).Tagged(Tags.Interact).OnLayer(Layers.DoorSides);
         side.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, Thickness / 2f);
@@ -77,7 +81,7 @@ public static class DoorPrefab
         });
         side.With<ObjectController>(o =>
         {
-            o.objectName = "Door";
+            o.objectName = shownName;
             o.inspectionController = inspection;
         });
     }

@@ -74,16 +74,16 @@ public static class LevelPanels
         var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
-        pause.InputButton(host, "Pause", "Resume  [Esc]", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f));
+        ControlText.On(pause.InputButton(host, "Pause", "Resume  {Back}", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f)).GameObject);
         pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
         pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(60f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
 
         var hint = Panel(canvas, "Hint", "Stuck?");
         var playHint = hint.Caption("PlayHint", UiBuilding.Center, new Vector2(0f, 20f), new Vector2(900f, 120f),
-            "The old key is where you must crawl to reach. The front door needs a key and a hammer.", 26, Ink);
+            "The old key is where you must crawl to reach. The front door takes the small key from upstairs\nand the code of its chain, which is pinned up in the study.", 26, Ink);
         playHint.SetActive(false);
         var playButton = hint.InputButton(host, "Play", "Watch a video for a hint", UiBuilding.Center, new Vector2(0f, -80f), new Vector2(420f, 60f)).GameObject;
-        hint.Button("Back", "Back  [H]", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint);
+        ControlText.On(hint.Button("Back", "Back  {Hint}", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint).GameObject);
 
         var gameOver = Panel(canvas, "GameOver", "It caught you");
         var reviveButton = gameOver.InputButton(host, "Revive", "Watch a video to go on", UiBuilding.Center, new Vector2(0f, -20f), new Vector2(420f, 64f)).GameObject;
@@ -95,7 +95,10 @@ public static class LevelPanels
         // game-over panel hide them with the rig while every device sees them.
         var hudRig = rig.Transform.Parent!.GameObject;
         var skipButton = Skip(host, hudRig);
-        var skipTexts = hudRig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
+        // On a dark band where the hints show, so it reads over the puzzle's frame or anything else behind it.
+        var skipTexts = hudRig.Rect("SkipTexts", UiBuilding.Top, new Vector2(0f, -110f), new Vector2(600f, 48f));
+        skipTexts.Image(Color.Black.WithAlpha(0.6f), UiTexture.RoundedRect, raycastTarget: false);
+        skipTexts.Fill("Text").Label("The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,

@@ -20,6 +20,9 @@ public static class PlayerPrefab
     public const float EyeStanding = 0.75f;
     public const float EyeCrouching = -0.05f;
 
+    /// <summary>How far the hand reaches from the eye: the name of a thing and the press on it alike.</summary>
+    public const float Reach = 2.2f;
+
     public const string IdleClip = "CameraIdle";
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
@@ -93,21 +96,26 @@ public static class PlayerPrefab
         body.With<CrouchHold>(c => c.player = controller);
         hud.ControlsCard.player = controller;
 
+        // About a finger's breadth at arm's length: a key in a box, a padlock's shackle, a switch plate.
+        var aimAssist = new AimAssist { radius = 0.035f, layers = LayerMask.Of(Layers.Interactive) };
         var interact = cameraObj.Add<Interact>(i =>
         {
-            i.rayDistance = 2.2f;
+            i.rayDistance = Reach;
             i.interactLayers = Layers.Reach;
             i.interactTag = Tags.Interact;
             i.inventory = inventory;
             i.interactButton = hud.InteractButton;
+            i.aimAssist = aimAssist;
         });
         cameraObj.With<InspectionRaycast>(r =>
         {
-            r.rayLength = 3;
+            r.rayLength = Reach;
             r.layerMaskInteract = Layers.Named;
             // Its value picks one extra layer; an empty one keeps walls from holding a name on screen.
             r.layerMaskExclude = new LayerMask(Layers.Unused);
+            r.wallLayers = LayerMask.Of(Layers.Default);
             r.crosshair = hud.Crosshair;
+            r.aimAssist = aimAssist;
         });
         return new PlayerParts(controller, inventory, cameraObj, interact, database);
     }

@@ -52,6 +52,19 @@ public static class PuzzleBoardPrefab
         return new PuzzleBoardParts(puzzle, tiles, gap);
     }
 
+    /// <summary>
+    /// The board is done with, solved or skipped: its tiles are no more than the wall it hangs on, named
+    /// by nothing and offered to no press, and a name shown for them goes.
+    /// </summary>
+    public static void Rest(PuzzleBoardParts board)
+    {
+        foreach (var tile in board.Tiles)
+        {
+            tile.GameObject.Tag = Tags.Untagged;
+            tile.GameObject.Layer = Layers.Default;
+        }
+    }
+
     /// <summary>The local position of a cell, counted from the top left along rows.</summary>
     public static Vector3 Cell(int cell) => new((cell % 3 - 1) * Spacing, (1 - cell / 3) * Spacing, 0f);
 

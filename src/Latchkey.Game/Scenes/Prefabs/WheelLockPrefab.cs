@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
@@ -135,7 +136,7 @@ public static class WheelLockPrefab
         {
             canvas.Button($"Turn {i + 1}", "Turn", UiBuilding.Center, new Vector2((i - 1.5f) * TurnSpacing, -150f), new Vector2(130f, 52f), wheels[i].Turn, 22);
         }
-        canvas.Button("Back", "Back  [Esc]", UiBuilding.Bottom, new Vector2(0f, 40f), new Vector2(240f, 64f), closeUp.Back);
+        ControlText.On(canvas.Button("Back", "Back  {Back}", UiBuilding.Bottom, new Vector2(0f, 40f), new Vector2(240f, 64f), closeUp.Back).GameObject);
         canvas.AddComponent<BackAction>().OnBack.Add(closeUp.Back);
     }
 }

@@ -1,0 +1,70 @@
+using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.Settings;
+using Latchkey.Game.Tests.Control;
+
+namespace Latchkey.Game.Tests.Scenes;
+
+/// <summary>The house's hints say only what is so, and name the keys the player has.</summary>
+public class HouseHintTextTests
+{
+    private static GameObject Caption(HouseLevel level, string name) =>
+        level.Host.Scenes.ActiveScene.Objects.Single(o => o.Name == name && o.GetComponent<UiRect>() is not null);
+
+    private static string Said(HouseLevel level, string name)
+    {
+        var caption = Caption(level, name);
+        return caption.ActiveInHierarchy ? caption.GetComponentInChildren<Text>()!.Content : "";
+    }
+
+    [Fact]
+    public void The_opening_words_and_the_puzzle_hint_name_the_key_bound_on_the_device_in_use()
+    {
+        var level = HouseLevel.Playing();
+        GameSettings.Of(level.Host).Bindings.Bind(InputBindings.Action("Interact"), BindingSlot.Key, new InputControl(InputDevice.KeyboardMouse, "F"));
+        level.Host.Input.Device = InputDevice.KeyboardMouse;
+        level.Host.Step();
+        Assert.Equal("Get out of the house. [F] uses what you look at.", Said(level, "Opening hint"));
+
+        level.Host.Input.Device = InputDevice.Gamepad;
+        level.StandAtThePuzzle();
+        Assert.Equal("Tiles in order, 1 to 8: [A] on a tile beside the gap slides it.", Said(level, "Puzzle hint text"));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_hall_door_is_said_to_be_nailed_shut_only_while_it_is_and_no_hammer_is_in_hand(bool hammerInHand, bool boardsOff, bool said)
+    {
+        var level = HouseLevel.Playing();
+        var puzzle = level.Parts.Puzzle;
+        if (hammerInHand)
+        {
+            level.Control.inventory.AddItem(ItemPrefab.Hammer, puzzle.Hammer.GameObject);
+        }
+        if (boardsOff)
+        {
+            puzzle.HammerLock.UnlockLock();
+        }
+
+        level.StandAt(new Vector3(2.2f, 0f, 0f));
+
+        Assert.Equal(said, Said(level, "Hall door hint").StartsWith("Nailed shut", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_crawl_space_is_said_to_be_too_low_only_until_the_player_has_crawled_through()
+    {
+        var level = HouseLevel.Playing();
+        var crawlMouth = new Vector3(-7.65f, 0f, 3.6f);
+        level.StandAt(crawlMouth);
+        Assert.StartsWith("Too low to stand", Said(level, "Crawl hint text"));
+
+        level.StandAt(new Vector3(-7.3f, 0f, 6.2f));
+        level.StandAt(new Vector3(-6.5f, 0f, 2f));
+        level.Host.Advance(6f);
+        level.StandAt(crawlMouth);
+        Assert.Equal("", Said(level, "Crawl hint text"));
+    }
+}
