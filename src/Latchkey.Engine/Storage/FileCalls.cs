@@ -24,6 +24,11 @@ internal abstract class FileCalls
     /// <summary>Opens a regular file, made when absent, and locks it for this game alone; an <see cref="IOException"/> when another holds it.</summary>
     public abstract SafeFileHandle OpenLocked(string path);
 
+    /// <summary>Lets go of the lock <see cref="OpenLocked"/> took, before its handle is closed.</summary>
+    public virtual void Unlock(SafeFileHandle handle)
+    {
+    }
+
     /// <summary>The size of an open regular file; null for anything else (FIFO, device, directory).</summary>
     public abstract long? RegularFileSize(SafeFileHandle handle);
 

@@ -38,7 +38,11 @@ internal sealed class FolderLock(string lockFile, FileCalls files)
 
     public void Release()
     {
-        held?.Dispose();
+        if (held is not null)
+        {
+            files.Unlock(held);
+            held.Dispose();
+        }
         held = null;
         tried = false;
         Problem = string.Empty;

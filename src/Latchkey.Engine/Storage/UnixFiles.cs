@@ -16,6 +16,7 @@ internal abstract class UnixFiles(UnixNumbers numbers) : FileCalls
     private const int ReadWrite = 0x2;
     private const int LockExclusive = 0x2;
     private const int LockNonBlocking = 0x4;
+    private const int LockRelease = 0x8;
     private const int NoSuchEntry = 2;
     private const int InvalidArgument = 22;
     private const int TypeMask = 0xF000;
@@ -52,6 +53,10 @@ internal abstract class UnixFiles(UnixNumbers numbers) : FileCalls
             throw;
         }
     }
+
+    // A child process that another thread is starting holds a copy of every descriptor until it runs its
+    // program, and with it the lock: closing ours alone would leave the folder locked for that moment.
+    public override void Unlock(SafeFileHandle handle) => Flock(handle, LockRelease);
 
     public override long? RegularFileSize(SafeFileHandle handle)
     {

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Latchkey.Engine.Tests.Storage;
 
 public class DataFolderTests
@@ -53,6 +56,50 @@ public class DataFolderTests
         Assert.True(second.Hold());
         second.WriteText("save.xml", "<second/>");
         Assert.Equal("<second/>", first.ReadText("save.xml", 100).Text);
+    }
+
+    [Fact]
+    public void A_released_folder_is_free_at_once_though_a_child_being_started_still_has_a_copy_of_its_lock()
+    {
+        var dir = Plant.NewFolder();
+        var calls = new ChildStartingCalls();
+        var first = new DataFolder(dir, calls);
+        Assert.True(first.Hold());
+
+        first.Release();
+
+        Assert.True(new DataFolder(dir, FileCalls.ForThisSystem).Hold());
+        calls.ChildsCopy?.Dispose();
+    }
+
+    /// <summary>The system's calls, with a child process being started just as the lock is taken: it holds a copy of the descriptor.</summary>
+    private sealed class ChildStartingCalls : FileCalls
+    {
+        private readonly FileCalls system = FileCalls.ForThisSystem;
+
+        public SafeFileHandle? ChildsCopy { get; private set; }
+
+        public override SafeFileHandle OpenLocked(string path)
+        {
+            var handle = system.OpenLocked(path);
+            ChildsCopy = new SafeFileHandle(Dup(handle), ownsHandle: true);
+            return handle;
+        }
+
+        public override void Unlock(SafeFileHandle handle) => system.Unlock(handle);
+
+        public override SafeFileHandle? OpenForReading(string path) => system.OpenForReading(path);
+
+        public override SafeFileHandle OpenForAppending(string path) => system.OpenForAppending(path);
+
+        public override long? RegularFileSize(SafeFileHandle handle) => system.RegularFileSize(handle);
+
+        public override void WriteOnce(SafeFileHandle handle, byte[] record) => system.WriteOnce(handle, record);
+
+        public override void MoveNoReplace(string source, string target) => system.MoveNoReplace(source, target);
+
+        [DllImport("libc", EntryPoint = "dup", SetLastError = true)]
+        private static extern nint Dup(SafeFileHandle handle);
     }
 
     [Theory]
