@@ -35,5 +35,5 @@ public sealed class ObjectSaveID : Behaviour
     protected override void OnDestroy() => saveManager?.objectsToSave.Remove(this);
 
     /// <summary>This object's <c>instance</c> element, or none for a type outside the known ones.</summary>
-    public XElement? GetElement() => SavedState.Capture(this).ToElement(objectID, objectType);
+    public XElement? GetElement() => SavedState.Capture(this, saveManager?.Hands).ToElement(objectID, objectType);
 }

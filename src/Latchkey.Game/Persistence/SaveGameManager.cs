@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Persistence;
 
@@ -23,6 +24,9 @@ public sealed partial class SaveGameManager : Behaviour
     private string path = "";
     public List<ObjectSaveID> objectsToSave = new();
     private SaveFile saveFile = null!;
+
+    /// <summary>The player's hands, if the level has them: what they hold is saved where it would be let go.</summary>
+    public Inventory? Hands => gameControll.inventory;
 
     protected override void Awake()
     {

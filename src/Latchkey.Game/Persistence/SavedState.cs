@@ -11,14 +11,18 @@ namespace Latchkey.Game.Persistence;
 /// </summary>
 public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool Locked, int DoorState, int Locks, int PuzzleID, bool IsOpen, bool Activated)
 {
-    /// <summary>The object's state as it stands; its type's component must be there.</summary>
-    public static SavedState Capture(ObjectSaveID obj)
+    /// <summary>
+    /// The object's state as it stands; its type's component must be there. An item in
+    /// <paramref name="hands"/> is kept where it would be let go: the hand reaches past a door pressed against.
+    /// </summary>
+    public static SavedState Capture(ObjectSaveID obj, Inventory? hands)
     {
         var transform = obj.Transform;
         switch (obj.objectType)
         {
             case ObjectType.item:
-                return new SavedState { Position = transform.Position, Angles = transform.EulerAngles };
+                var at = hands?.HeldItem == obj.GameObject ? hands.HeldItemReleasePoint : transform.Position;
+                return new SavedState { Position = at, Angles = transform.EulerAngles };
             case ObjectType.door:
                 var door = obj.GetComponent<Door>()!;
                 return new SavedState { Locked = door.locked, DoorState = door.state, Locks = door.locksCount };
