@@ -100,8 +100,7 @@ public sealed partial class GameControll
             PauseGame();
         }
         Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
-        // A game that is over is not offered to continue.
-        GetComponent<SaveGameManager>()?.DeleteSave();
+        // The file stays until the player chooses: a revive goes on from here, and the save made before it still holds.
         rig.SetActive(false);
         gameOverPanel.SetActive(true);
         if (reviveButton is { IsDestroyed: false })
@@ -111,6 +110,13 @@ public sealed partial class GameControll
         // The panel's controls are for the pointer too.
         SetCursorFree(true);
         OfferControls();
+    }
+
+    /// <summary>Leaving from the game-over panel without reviving: the play-through is over for good, and its save with it.</summary>
+    public void LeaveAfterGameOver()
+    {
+        GetComponent<SaveGameManager>()?.DeleteSave();
+        MainMenuExit(0);
     }
 
     // The hint, the revive and the skip are paid for: each comes only once its video has run to the end.

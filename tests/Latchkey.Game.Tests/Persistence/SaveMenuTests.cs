@@ -85,7 +85,7 @@ public class SaveMenuTests
     }
 
     [Fact]
-    public void AGameOverEndsTheSave()
+    public void AGameOverKeepsTheSaveThroughARevive()
     {
         var level = HouseLevel.Playing();
         var save = WriteSave(level.Host.Data.Path);
@@ -93,9 +93,38 @@ public class SaveMenuTests
 
         level.Strike();
         level.Host.Advance(level.DeathTime);
-
         Assert.True(level.Control.gameOverPanel.ActiveSelf);
+        Assert.True(File.Exists(save), "the save went before the player chose");
+
+        level.Press("Revive");
+        Ads.AdsRig.WatchToTheEnd(level.Host);
+        level.Host.Advance(3.5f);
+        Assert.False(level.Control.gameOverPanel.ActiveSelf);
+        Assert.True(File.Exists(save));
+    }
+
+    [Fact]
+    public void LeavingFromTheGameOverPanelEndsTheSaveAndTheQuestionSaysSo()
+    {
+        var level = HouseLevel.Playing();
+        var save = WriteSave(level.Host.Data.Path);
+        level.Control.lifeCount = 1;
+        level.Strike();
+        level.Host.Advance(level.DeathTime);
+
+        Click(level.Host, "Menu");
+        var question = Named(level.Host, "Confirm");
+        Assert.True(question.ActiveSelf);
+        Assert.Contains(Ads.AdsRig.Texts(level.Host), t => t.Contains("save is removed"));
+        Click(level.Host, "No");
+        Assert.True(File.Exists(save));
+
+        Click(level.Host, "Menu");
+        Click(level.Host, "Yes");
+        level.Host.Step();
+
         Assert.False(File.Exists(save));
+        Assert.Equal((HouseLevel.LoadScene, 0), (level.Host.Scenes.ActiveSceneName, level.Host.Prefs.GetInt(PrefKeys.HasSaveGame)));
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
+    /// <summary>What the game-over panel's way out does to a save, said before the player takes it.</summary>
+    public const string GameOverLeaveNote = "The game is over: your save is removed.";
+
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
@@ -19,7 +22,17 @@ public static partial class HouseScene
         var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => leave.Ask("Leave the house?", () => controller.MainMenuExit(0)),
+            LeaveToMenu: () =>
+            {
+                if (controller.IsGameOver)
+                {
+                    leave.Ask("Leave the house?", controller.LeaveAfterGameOver, GameOverLeaveNote);
+                }
+                else
+                {
+                    leave.Ask("Leave the house?", () => controller.MainMenuExit(0));
+                }
+            },
             SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
