@@ -37,7 +37,13 @@ public sealed partial class SaveGameManager : Behaviour
 
     protected override void Start()
     {
-        if (Host.Prefs.LoadRequested() && saveFile.Exists && Load())
+        if (!Host.Prefs.LoadRequested())
+        {
+            return;
+        }
+        // Asked once, answered once: the next way into the level (the prologue's, say) starts it afresh.
+        Host.Prefs.SetInt(PrefKeys.LoadGame, 0);
+        if (saveFile.Exists && Load())
         {
             Host.Log.Write("GameLoaded!");
         }

@@ -34,10 +34,17 @@ public class SaveMenuTests
         Assert.Equal([MainMenuScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name));
         host.Step();
 
-        Assert.Equal((1, HouseScene.Name), (host.Prefs.GetInt(PrefKeys.LoadGame), host.Prefs.GetString(PrefKeys.SceneName)));
+        Assert.Equal(HouseScene.Name, host.Prefs.GetString(PrefKeys.SceneName));
         Assert.Contains("GameLoaded!", host.Log.Lines);
         Assert.Equal(2, host.FindFirst<GameControll>()!.lifeCount);
         Assert.Equal((false, 1), (Named(host, "Hall door").GetComponent<Door>()!.locked, Named(host, "Hall door").GetComponent<Door>()!.state));
+
+        // Restored once: only Continue asks again, so the prologue's way in (or any other) starts afresh.
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.LoadGame));
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.Step();
+        Assert.Single(host.Log.Lines, "GameLoaded!");
+        Assert.Equal(3, host.FindFirst<GameControll>()!.lifeCount);
     }
 
     [Fact]
