@@ -29,6 +29,7 @@ public sealed partial class GameControll
         enemy.Transform.Position = enemySpawnPoint.Position;
         enemy.Transform.Rotation = enemySpawnPoint.Rotation;
         player.locked = false;
+        player.caught = false;
         player.lockedMovement = false;
         player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
         player.cameraAnimation.Play(player.cameraIdleAnimName);

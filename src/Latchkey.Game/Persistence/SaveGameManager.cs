@@ -57,6 +57,12 @@ public sealed partial class SaveGameManager : Behaviour
             Host.Log.Write($"Nothing was saved: {Describe(unsaveable)}.");
             return;
         }
+        // Saved now, the life about to be lost would come back at Continue and the game over never would.
+        if (gameControll.player is { caught: true })
+        {
+            Host.Log.Write("Nothing was saved: the enemy has the player.");
+            return;
+        }
         var root = new XElement("gen");
         foreach (var obj in objectsToSave)
         {

@@ -94,6 +94,7 @@ public sealed partial class PlayerController
                 StopAllSequences();
                 DropHeldItem();
                 locked = true;
+                caught = true;
                 characterController.Height = normalHeight;
                 cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
                 crouch = false;
@@ -110,6 +111,7 @@ public sealed partial class PlayerController
                 DropHeldItem();
                 crouch = false;
                 locked = true;
+                caught = true;
                 moveSpeed = walkSpeed;
                 SetImage(imageStand, true);
                 SetImage(imageCrouch, false);

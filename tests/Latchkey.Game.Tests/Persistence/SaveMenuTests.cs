@@ -135,6 +135,42 @@ public class SaveMenuTests
     }
 
     [Fact]
+    public void WhileItHasThePlayerThePauseMenuDoesNotSaveAndSaysWhy()
+    {
+        var level = HouseLevel.Playing();
+        level.Control.lifeCount = 1;
+        level.Strike();
+        level.Host.Advance(1f);
+        level.Press("Pause");
+        level.Host.Step();
+
+        Assert.Contains(SaveAndLeaveButton.Refusal, Ads.AdsRig.Texts(level.Host));
+        Click(level.Host, "Save");
+        level.Host.Step();
+        Assert.False(File.Exists(Path.Combine(level.Host.Data.Path, SaveFile.FileName)), "the life about to be lost was saved");
+        Assert.Equal(HouseScene.Name, level.Host.Scenes.ActiveSceneName);
+
+        level.Press("Pause");
+        level.Host.Advance(level.DeathTime);
+        Assert.True(level.Control.gameOverPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterARespawnThePauseMenuSavesAgain()
+    {
+        var level = HouseLevel.Playing();
+        level.Strike();
+        level.Host.Advance(level.DeathTime + 3.5f);
+        level.Press("Pause");
+        level.Host.Step();
+
+        Assert.DoesNotContain(SaveAndLeaveButton.Refusal, Ads.AdsRig.Texts(level.Host));
+        Click(level.Host, "Save");
+
+        Assert.True(File.Exists(Path.Combine(level.Host.Data.Path, SaveFile.FileName)));
+    }
+
+    [Fact]
     public void AWinEndsTheSave()
     {
         var level = HouseLevel.Playing();

@@ -90,6 +90,12 @@ public static partial class HouseScene
             c.door2Deact = hunt.Door2;
         });
         player.Controller.gameControll = controller;
+        panels.SaveButton.GameObject.With<SaveAndLeaveButton>(b =>
+        {
+            b.button = panels.SaveButton;
+            b.caption = panels.SaveButton.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            b.player = player.Controller;
+        });
         leave = Menus(scene.Host, panels, controller);
         return controller;
     }
