@@ -7,4 +7,7 @@ namespace Latchkey.Game.Persistence;
 public interface IPuzzlePiece
 {
     int ID { get; set; }
+
+    /// <summary>Put back from a save: the board keeps the layout it was saved with instead of shuffling it afresh.</summary>
+    void Restored();
 }

@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Persistence;
@@ -120,6 +121,26 @@ public class SaveRestoreTests
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
         Assert.True(puzzle.ToolChest.Trigger.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHalfSolvedPuzzleKeepsItsLayoutAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var board = first.Parts.Puzzle.Board;
+        foreach (var tile in Scenes.PuzzlePlan.Moves(board.Puzzle).Take(3))
+        {
+            board.Tiles[tile].PuzzleMoveBlock();
+        }
+        var layout = Layout(board);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.Equal(layout, Layout(house.Parts.Puzzle.Board));
+        Assert.False(house.Parts.Puzzle.Board.Puzzle.activated);
     }
 
     [Fact]
@@ -243,6 +264,9 @@ public class SaveRestoreTests
         Assert.DoesNotContain("GameLoaded!", house.Host.Log.Lines);
         Assert.DoesNotContain("Save file not found!", house.Host.Log.Lines);
     }
+
+    private static string Layout(PuzzleBoardParts board) =>
+        string.Join(" ", board.Tiles.Append(board.Gap).Select(b => $"{b.ID}@{b.Transform.LocalPosition}"));
 
     /// <summary>A board built after the level's own objects, as the puzzle is, noting its block's cell when it starts.</summary>
     private static void Board(Scene scene)

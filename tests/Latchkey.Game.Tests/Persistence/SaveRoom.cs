@@ -143,5 +143,9 @@ internal sealed class SaveRoom
     internal sealed class PuzzlePiece : Behaviour, IPuzzlePiece
     {
         public int ID { get; set; }
+
+        public void Restored()
+        {
+        }
     }
 }

@@ -15,6 +15,8 @@ public sealed class PuzzleBlock : Behaviour, IPuzzlePiece
         set => ID = value;
     }
 
+    void IPuzzlePiece.Restored() => puzzle.randomize = false;
+
     /// <summary>Wired to the block's interaction: asks the board to move it into the empty cell.</summary>
     public void PuzzleMoveBlock() => puzzle.MovePuzzle(this);
 }
