@@ -21,6 +21,9 @@ public sealed partial class SaveGameManager
                 door.locksCount = saved.Locks;
                 door.LoadState();
                 break;
+            case ObjectType.switchable when saved.Lit is { } lit && obj.GetComponent<LightSwitch>() is { } lightSwitch:
+                lightSwitch.LoadState(lit);
+                break;
             case ObjectType.puzzle:
                 // The board checks its blocks in its own start step, after this one, and does not shuffle them again.
                 transform.Position = saved.Position;

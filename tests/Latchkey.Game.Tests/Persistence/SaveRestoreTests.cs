@@ -144,6 +144,23 @@ public class SaveRestoreTests
     }
 
     [Fact]
+    public void ASaveWithoutTheLightsLeavesThemAsTheHouseStarts()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        first.Parts.Switches.Dining.Flip();
+        first.Manager.Save();
+        first.Quit();
+        var path = Path.Combine(folder, SaveFile.FileName);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(" lit=\"true\"", "").Replace(" lit=\"false\"", ""));
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.Contains("GameLoaded!", house.Host.Log.Lines);
+        Assert.False(house.Parts.Switches.Dining.IsOn);
+    }
+
+    [Fact]
     public void APuzzleSkippedWithAVideoStaysSkippedAfterContinue()
     {
         var folder = SaveRoom.NewFolder();

@@ -42,7 +42,7 @@ public class LightSwitchTests
     }
 
     [Fact]
-    public void A_switch_is_saved_as_it_exists_a_lit_room_loads_without_harm_and_a_switch_gone_stays_gone()
+    public void A_switch_is_saved_with_its_lamps_a_lit_room_comes_back_lit_and_a_switch_gone_stays_gone()
     {
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder);
@@ -59,9 +59,9 @@ public class LightSwitchTests
         Assert.Equal(ObjectType.switchable, switches.Dining.GetComponent<ObjectSaveID>()!.objectType);
         Assert.False(switches.Dining.GameObject.IsDestroyed);
         Assert.True(switches.SpareRoom.GameObject.IsDestroyed);
-        // Its lamps are the scene's own again, and the switch still works them.
-        Assert.False(switches.Dining.IsOn);
-        switches.Dining.Flip();
+        // Its lamps are on as they were saved, and the switch still works them.
         Assert.True(switches.Dining.IsOn);
+        switches.Dining.Flip();
+        Assert.False(switches.Dining.IsOn);
     }
 }
