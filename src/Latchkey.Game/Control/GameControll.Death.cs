@@ -134,14 +134,24 @@ public sealed partial class GameControll
     private void GrantRevive()
     {
         lifeCount = 1;
-        DestroyIfPresent(reviveButton);
-        DestroyIfPresent(reviveTexts);
+        ReviveSpent();
         gameOverPanel.SetActive(false);
         rig.SetActive(true);
         StartSequence(WaitRestart());
         Host.Prefs.SetInt(PrefKeys.RevivedWithAd, 1);
         SetCursorFree(false);
         OfferControls();
+    }
+
+    /// <summary>What the one revive leaves once spent, also when a save brings it back: the panel offers it no more.</summary>
+    public void ReviveSpent()
+    {
+        DestroyIfPresent(reviveButton);
+        DestroyIfPresent(reviveTexts);
+        if (reviveRecord is not null)
+        {
+            reviveRecord.activated = true;
+        }
     }
 
     public void Skip() => AdsManager.Instance(Host)?.ShowRewardAd(SkipCabinet);

@@ -52,6 +52,8 @@ public sealed partial class GameControll : Behaviour
     public GameObject iCabinet = null!;
     /// <summary>The save's record of a skip taken, so Continue brings the level back without the cabinet.</summary>
     public TriggerEvents? skipRecord;
+    /// <summary>The save's record of the one revive spent, so Continue does not offer it again.</summary>
+    public TriggerEvents? reviveRecord;
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;

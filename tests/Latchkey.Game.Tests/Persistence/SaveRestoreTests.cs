@@ -19,10 +19,10 @@ public class SaveRestoreTests
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
             // Locks: two padlocks and the boards; triggers: the way out, the front door's strike, the boiler's bang,
-            // the three wheel locks' records of being opened and the skip's.
+            // the three wheel locks' records of being opened, the skip's and the revive's.
             new[]
             {
-                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 7),
+                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 8),
             },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }
@@ -182,6 +182,27 @@ public class SaveRestoreTests
     }
 
     [Fact]
+    public void TheOneReviveStaysSpentAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, ads: true);
+        first.Host.Advance(3.1f);
+        GameOver(first);
+        first.Parts.Control.Revive();
+        Ads.AdsRig.WatchToTheEnd(first.Host);
+        first.Host.Advance(3.5f);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true, ads: true);
+        house.Host.Advance(3.1f);
+        GameOver(house);
+
+        Assert.True(house.Parts.Control.gameOverPanel.ActiveSelf);
+        Assert.DoesNotContain(house.Host.Scenes.ActiveScene.Objects, o => o.Name == "Revive" && o.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void EveryFloatOfASavedHouseReadsBackToTheSameValue()
     {
         var folder = SaveRoom.NewFolder();
@@ -280,6 +301,17 @@ public class SaveRestoreTests
         Assert.Equal(3, house.Parts.Control.lifeCount);
         Assert.DoesNotContain("GameLoaded!", house.Host.Log.Lines);
         Assert.DoesNotContain("Save file not found!", house.Host.Log.Lines);
+    }
+
+    /// <summary>Caught on the last life: the game-over panel comes up.</summary>
+    private static void GameOver(SavedHouse house)
+    {
+        var player = house.Parts.Player.Controller;
+        house.Parts.Control.lifeCount = 1;
+        player.CatchPlayer(1, "");
+        player.CatchPlayer(2, "");
+        house.Host.Advance(6f);
+        Assert.True(house.Parts.Control.gameOverPanel.ActiveSelf);
     }
 
     private static string Layout(PuzzleBoardParts board) =>
