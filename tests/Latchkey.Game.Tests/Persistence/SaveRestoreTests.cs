@@ -98,9 +98,9 @@ public class SaveRestoreTests
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder);
         var puzzle = first.Parts.Puzzle;
-        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        foreach (var (wheel, digit) in new[] { (0, 4), (1, 4), (2, 2), (3, 1) })
         {
-            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+            Rotate.Rotated(first.Host).Invoke(puzzle.DoorChain.Wheels[wheel], digit);
         }
         foreach (var tile in Scenes.PuzzlePlan.Moves(puzzle.Board.Puzzle))
         {
