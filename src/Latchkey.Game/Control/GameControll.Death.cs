@@ -32,6 +32,11 @@ public sealed partial class GameControll
         player.caught = false;
         player.lockedMovement = false;
         player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (resumePose is { } pose)
+        {
+            player.Resume(pose);
+            resumePose = null;
+        }
         player.cameraAnimation.Play(player.cameraIdleAnimName);
         enemy.RestartEnemyStats();
         ScreenFade(0);

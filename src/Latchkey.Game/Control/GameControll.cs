@@ -54,6 +54,8 @@ public sealed partial class GameControll : Behaviour
     public TriggerEvents? skipRecord;
     /// <summary>The save's record of the one revive spent, so Continue does not offer it again.</summary>
     public TriggerEvents? reviveRecord;
+    /// <summary>Where the first respawn of a continued level puts the player instead of the spawn point: where they saved.</summary>
+    public PlayerPose? resumePose;
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;

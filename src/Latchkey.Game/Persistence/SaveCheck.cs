@@ -80,6 +80,9 @@ public sealed class SaveCheck
         return value;
     }
 
+    /// <summary>Keeps a fault the caller found itself.</summary>
+    public void Refuse(string fault) => Fail(fault);
+
     public Vector3 Vector(XElement element, string x, string y, string z) =>
         new(Float(element, x), Float(element, y), Float(element, z));
 
@@ -97,6 +100,10 @@ public sealed class SaveCheck
     // Ids are checked first, so the one named here is a plain number, never text from outside.
     private int Fail(XElement element, string name, string what)
     {
+        if (element.Name != "instance")
+        {
+            return Fail($"attribute '{name}' of <{element.Name.LocalName}> {what}");
+        }
         SaveText.TryInt(element.Attribute("id")?.Value ?? "", out var id);
         return Fail($"attribute '{name}' of <instance id=\"{id}\"> {what}");
     }

@@ -68,6 +68,10 @@ public sealed partial class SaveGameManager : Behaviour
         {
             root.Add(obj.GetElement());
         }
+        if (gameControll.player is { } player && SavedPlayer.Capture(player, gameControll.inventory) is { } standing)
+        {
+            root.Add(standing.ToElement());
+        }
         root.Add(new XElement("lifes", SaveText.Int(gameControll.lifeCount)));
         try
         {
@@ -140,6 +144,8 @@ public sealed partial class SaveGameManager : Behaviour
                 states[i] = SavedState.Read(objects[i].objectType, element, check);
             }
         }
+        var standing = SavedPlayer.Read(root, check);
+        var held = HeldItem(standing, objects, states, check);
         if (check.Fault is { } fault)
         {
             return Refuse(fault);
@@ -158,7 +164,38 @@ public sealed partial class SaveGameManager : Behaviour
                 Destroy(objects[i].GameObject);
             }
         }
+        Resume(standing, held);
         return true;
+    }
+
+    /// <summary>The item the save has in the player's hand: one of the house's items, restored by this save.</summary>
+    private static Item? HeldItem(SavedPlayer? standing, ObjectSaveID[] objects, SavedState?[] states, SaveCheck check)
+    {
+        if (standing?.HeldID is not { } id)
+        {
+            return null;
+        }
+        var i = Array.FindIndex(objects, o => o.objectID == id && o.objectType == ObjectType.item);
+        if (i >= 0 && states[i] is not null && objects[i].GetComponent<Item>() is { } item)
+        {
+            return item;
+        }
+        check.Refuse($"attribute 'held' of <{SavedPlayer.ElementName}> names no item of the house");
+        return null;
+    }
+
+    /// <summary>The player goes on where they saved, once the level's start puts them in play, with the item back in hand.</summary>
+    private void Resume(SavedPlayer? standing, Item? held)
+    {
+        if (standing is not { } saved || gameControll.player is null)
+        {
+            return;
+        }
+        gameControll.resumePose = saved.Pose;
+        if (held is not null)
+        {
+            gameControll.inventory.AddItem(held.itemID, held.GameObject);
+        }
     }
 
     /// <summary>The first <c>instance</c> whose id is the object's, or null.</summary>

@@ -20,6 +20,8 @@ public class SaveFaultTests
         { SaveRoom.Example.Replace("lockState=\"true\"", "lockState=\"yes\""), "attribute 'lockState' of <instance id=\"9\"> is neither true nor false" },
         { SaveRoom.Example.Replace("puzzleID=\"4\"", "puzzleID=\"4.5\""), "attribute 'puzzleID' of <instance id=\"21\"> is not a whole number" },
         { SaveRoom.Example.Replace("<lifes>", "<instance id=\"40\" lit=\"dim\" /><lifes>"), "attribute 'lit' of <instance id=\"40\"> is neither true nor false" },
+        { SaveRoom.Example.Replace("<lifes>", "<player x=\"1\" y=\"0\" z=\"0\" ry=\"0\" pitch=\"0\" crouch=\"maybe\" /><lifes>"), "attribute 'crouch' of <player> is neither true nor false" },
+        { SaveRoom.Example.Replace("<lifes>", "<player x=\"1\" y=\"0\" z=\"0\" ry=\"0\" pitch=\"0\" crouch=\"false\" held=\"7\" /><lifes>"), "attribute 'held' of <player> names no item of the house" },
         { SaveRoom.Example.Replace("<instance id=\"30\"", "<instance"), "<instance> number 5 has no attribute 'id'" },
         { SaveRoom.Example.Replace("id=\"30\"", "id=\"thirty\""), "attribute 'id' of <instance> number 5 is not a whole number" },
         // An entity bomb and an external entity pointing at a local file: the DTD is refused before either is read.
