@@ -37,6 +37,8 @@ public sealed partial class SaveGameManager : Behaviour
 
     protected override void Start()
     {
+        // Taken now, as the scene data has the level, before a restore moves anything.
+        _ = Level;
         if (!Host.Prefs.LoadRequested())
         {
             return;
@@ -133,19 +135,24 @@ public sealed partial class SaveGameManager : Behaviour
             return false;
         }
         var check = new SaveCheck();
-        var lives = check.Lives(root);
+        var lives = check.Lives(root, Level.Lives);
         check.Ids(root);
         var objects = objectsToSave.ToArray();
+        var elements = new XElement?[objects.Length];
         var states = new SavedState?[objects.Length];
         for (var i = 0; i < objects.Length && check.Fault is null; i++)
         {
-            if (CheckObjectID(i, root) is { } element)
+            if ((elements[i] = CheckObjectID(i, root)) is { } element)
             {
                 states[i] = SavedState.Read(objects[i].objectType, element, check);
             }
         }
         var standing = SavedPlayer.Read(root, check);
         var held = HeldItem(standing, objects, states, check);
+        if (check.Fault is null)
+        {
+            CheckLevel(objects, elements, states, root, standing, check);
+        }
         if (check.Fault is { } fault)
         {
             return Refuse(fault);

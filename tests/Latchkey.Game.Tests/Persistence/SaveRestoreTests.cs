@@ -252,7 +252,7 @@ public class SaveRestoreTests
     }
 
     [Fact]
-    public void TwoObjectsWithOneIdAreBothRestoredFromTheFirstElementWithIt()
+    public void TwoObjectsWithOneIdMakeASaveThatIsRefusedWholeAtContinue()
     {
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder, extra: Twins);
@@ -263,8 +263,10 @@ public class SaveRestoreTests
 
         var house = SavedHouse.Open(folder, continued: true, extra: Twins);
 
-        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin A").Transform.Position);
-        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin B").Transform.Position);
+        // Which of two elements is whose cannot be told: the file is kept aside, nothing of it applied.
+        Assert.Contains(house.Host.Log.Lines, l => l.Contains("two <instance> elements have id 70"));
+        Assert.Equal(Vector3.Zero, house.Find("Twin A").Transform.Position);
+        Assert.Equal(new Vector3(1f, 0f, 0f), house.Find("Twin B").Transform.Position);
     }
 
     [Fact]

@@ -144,6 +144,8 @@ internal sealed class SaveRoom
     {
         public int ID { get; set; }
 
+        public int Cells => 9;
+
         public void Restored()
         {
         }
