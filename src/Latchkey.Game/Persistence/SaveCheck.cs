@@ -30,11 +30,11 @@ public sealed class SaveCheck
         return count >= 1 ? count : Fail($"<lifes> holds {count}, and a save always has a life left");
     }
 
-    /// <summary>Every <c>instance</c> has an integer <c>id</c> of its own, so matching objects to elements cannot stumble.</summary>
-    public void Ids(XElement root)
+    /// <summary>Every <c>instance</c> has an integer <c>id</c> of its own, so matching objects to elements cannot stumble; the elements by id.</summary>
+    public Dictionary<int, XElement> Ids(XElement root)
     {
         var position = 0;
-        var seen = new HashSet<int>();
+        var seen = new Dictionary<int, XElement>();
         foreach (var element in root.Elements("instance"))
         {
             position++;
@@ -46,11 +46,12 @@ public sealed class SaveCheck
             {
                 Fail($"attribute 'id' of <instance> number {position} is not a whole number");
             }
-            else if (!seen.Add(number))
+            else if (!seen.TryAdd(number, element))
             {
                 Fail($"two <instance> elements have id {number}");
             }
         }
+        return seen;
     }
 
     /// <summary>A whole number read before, which must be one of <paramref name="low"/> to <paramref name="high"/>.</summary>

@@ -18,7 +18,10 @@ namespace Latchkey.Game.Persistence;
 public sealed partial class SaveGameManager : Behaviour
 {
     public const string SetAsideNotice = "Your saved game could not be read, so a new game has started.\nThe damaged save is kept aside, untouched.";
-    private const float SetAsideNoticeSeconds = 9f;
+    public const string NotSavedNotice = "Your game could not be saved, so you are still in the house.\n";
+    public const string FolderTakenReason = "Another copy of the game is running on the same data folder.";
+    public const string WriteFailedReason = "The data folder could not be written to.";
+    private const float NoticeSeconds = 9f;
 
     private GameControll gameControll = null!;
     private string path = "";
@@ -82,6 +85,8 @@ public sealed partial class SaveGameManager : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Host.Log.Write($"The game could not be saved to {SaveFile.FileName} ({PlatformLog.Escape(e.Message)}); the level goes on.");
+            // Said on screen too: a player does not read the log, and would not know why they are still in the house.
+            Tell(NotSavedNotice + (Host.Data.Hold() ? WriteFailedReason : FolderTakenReason));
             return;
         }
         Host.Log.Write(PlatformLog.Escape(path));
@@ -136,13 +141,13 @@ public sealed partial class SaveGameManager : Behaviour
         }
         var check = new SaveCheck();
         var lives = check.Lives(root, Level.Lives);
-        check.Ids(root);
+        var byId = check.Ids(root);
         var objects = objectsToSave.ToArray();
         var elements = new XElement?[objects.Length];
         var states = new SavedState?[objects.Length];
         for (var i = 0; i < objects.Length && check.Fault is null; i++)
         {
-            if ((elements[i] = CheckObjectID(i, root)) is { } element)
+            if ((elements[i] = CheckObjectID(i, byId)) is { } element)
             {
                 states[i] = SavedState.Read(objects[i].objectType, element, check);
             }
@@ -205,25 +210,15 @@ public sealed partial class SaveGameManager : Behaviour
         }
     }
 
-    /// <summary>The first <c>instance</c> whose id is the object's, or null.</summary>
-    private XElement? CheckObjectID(int i, XElement root)
-    {
-        var id = objectsToSave[i].objectID;
-        foreach (var element in root.Elements("instance"))
-        {
-            if (SaveText.TryInt(element.Attribute("id")?.Value ?? "", out var elementID) && elementID == id)
-            {
-                return element;
-            }
-        }
-        return null;
-    }
+    /// <summary>The <c>instance</c> whose id is the object's, or null; ids are each their own once checked.</summary>
+    private XElement? CheckObjectID(int i, Dictionary<int, XElement> byId) =>
+        byId.GetValueOrDefault(objectsToSave[i].objectID);
 
     private bool Refuse(string fault)
     {
         Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; the file is kept as {SaveFile.BadFileName}.");
         // The player would otherwise find a fresh house with no word of why.
-        Host.FindFirst<NoticeLine>()?.Tell(SetAsideNotice, SetAsideNoticeSeconds);
+        Tell(SetAsideNotice);
         try
         {
             saveFile.KeepAside();
@@ -234,6 +229,8 @@ public sealed partial class SaveGameManager : Behaviour
         }
         return false;
     }
+
+    private void Tell(string notice) => Host.FindFirst<NoticeLine>()?.Tell(notice, NoticeSeconds);
 
     private ObjectSaveID? FirstUnsaveable() => objectsToSave.Find(obj => obj.MissingComponent is not null);
 

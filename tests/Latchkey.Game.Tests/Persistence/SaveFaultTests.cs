@@ -1,5 +1,6 @@
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Persistence;
 
@@ -40,6 +41,9 @@ public class SaveFaultTests
         { "<!DOCTYPE gen [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\"><!ENTITY c \"&b;&b;&b;&b;&b;&b;&b;&b;&b;&b;\">]><gen><lifes>&c;</lifes></gen>", "DTD is prohibited" },
         { "<!DOCTYPE gen [<!ENTITY secret SYSTEM \"file:///etc/hostname\">]><gen><lifes>3</lifes><instance id=\"3\" x=\"&secret;\" /></gen>", "DTD is prohibited" },
         { "<gen>" + new string(' ', SaveFile.MaxLength) + "<lifes>3</lifes></gen>", "it is larger than 4194304 bytes" },
+        // A save is two levels deep; nesting is refused at the first element below that, not parsed through.
+        { "<gen><lifes>3</lifes>" + string.Concat(Enumerable.Repeat("<a>", 5000)) + string.Concat(Enumerable.Repeat("</a>", 5000)) + "</gen>", "an element lies 2 levels deep, deeper than a save has" },
+        { SaveRoom.Example.Replace("<lifes>3</lifes>", "<lifes><b>3</b></lifes>"), "an element lies 2 levels deep, deeper than a save has" },
     };
 
     [Theory]
@@ -139,6 +143,22 @@ public class SaveFaultTests
         Assert.StartsWith("The game could not be saved to save.xml (", room.Host.Log.Lines[^1]);
         Assert.Equal("Room", room.Host.Scenes.ActiveSceneName);
         Assert.False(room.Host.Prefs.HasKey(PrefKeys.HasSaveGame));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderDoesNotSaveAndTellsThePlayerOnScreen()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        Assert.True(first.Host.Data.Hold());
+        var second = SavedHouse.Open(folder, ads: true);
+
+        second.Manager.Save();
+        second.Host.Step();
+
+        Assert.Contains(SaveGameManager.NotSavedNotice + SaveGameManager.FolderTakenReason, Ads.AdsRig.Texts(second.Host));
+        Assert.Equal(HouseScene.Name, second.Host.Scenes.ActiveSceneName);
+        Assert.False(File.Exists(Path.Combine(folder, SaveFile.FileName)));
     }
 
     [Fact]
