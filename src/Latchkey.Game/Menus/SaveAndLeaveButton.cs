@@ -15,12 +15,16 @@ public sealed class SaveAndLeaveButton : Behaviour
     public Text caption = null!;
     public PlayerController player = null!;
     private string ready = "";
+    private Color readyColor;
 
-    protected override void Start() => ready = caption.Content;
+    protected override void Start() => (ready, readyColor) = (caption.Content, caption.Color);
 
     protected override void Update()
     {
-        button.Interactable = !player.caught;
-        caption.Content = player.caught ? Refusal : ready;
+        var shut = player.caught;
+        button.Interactable = !shut;
+        caption.Content = shut ? Refusal : ready;
+        // Dimmed, so it reads as a control that cannot be used now.
+        caption.Color = shut ? readyColor.WithAlpha(readyColor.A * 0.5f) : readyColor;
     }
 }

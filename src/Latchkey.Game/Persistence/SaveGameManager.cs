@@ -28,6 +28,9 @@ public sealed partial class SaveGameManager : Behaviour
     public List<ObjectSaveID> objectsToSave = new();
     private SaveFile saveFile = null!;
 
+    /// <summary>Whether there is a save to lose.</summary>
+    public bool HasSave => saveFile.Exists;
+
     /// <summary>The player's hands, if the level has them: what they hold is saved where it would be let go.</summary>
     public Inventory? Hands => gameControll.inventory;
 

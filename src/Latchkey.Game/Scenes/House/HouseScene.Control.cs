@@ -13,11 +13,13 @@ public static partial class HouseScene
 {
     /// <summary>What the game-over panel's way out does to a save, said before the player takes it.</summary>
     public const string GameOverLeaveNote = "The game is over: your save is removed.";
+    private const string GameOverNote = "The game is over.";
 
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
         ConfirmDialog leave = null!;
+        var saves = root.GetComponent<SaveGameManager>()!;
         // The skip sits on the HUD's rig beside the touch controls: tapped on a touch screen, its key otherwise.
         var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
@@ -26,14 +28,14 @@ public static partial class HouseScene
             {
                 if (controller.IsGameOver)
                 {
-                    leave.Ask("Leave the house?", controller.LeaveAfterGameOver, GameOverLeaveNote);
+                    leave.Ask("Leave the house?", controller.LeaveAfterGameOver, saves.HasSave ? GameOverLeaveNote : GameOverNote);
                 }
                 else
                 {
                     leave.Ask("Leave the house?", () => controller.MainMenuExit(0));
                 }
             },
-            SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
+            SaveAndLeave: saves.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
         {
