@@ -1,9 +1,7 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Latchkey.Engine;
-using Latchkey.Game.Control;
 using Latchkey.Game.Persistence;
-using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Bench;
 
@@ -30,13 +28,7 @@ public class HostileSaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = Scenes.NewHost();
-        host.Scenes.Register(HouseScene.Name, scene => HouseScene.Assemble(scene));
-        host.Scenes.Register("LoadScene", _ => { });
-        host.Scenes.LoadNow(HouseScene.Name);
-        host.Step();
-        manager = host.FindFirst<GameControll>()!.GetComponent<SaveGameManager>()!;
-        manager.Save();
+        manager = SaveBenchmarks.SavedHouse(out host);
         var own = System.IO.File.ReadAllText(host.Data.PathOf(SaveFile.FileName));
         deepest = Deepest();
         largest = Largest(own);
