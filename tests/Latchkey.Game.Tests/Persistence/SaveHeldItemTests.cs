@@ -106,7 +106,7 @@ public class SaveHeldItemTests
     }
 
     /// <summary>Puts the item in the player's hand and walks them into the barrier, looking straight ahead; the eye and feet where they stopped.</summary>
-    internal static (Vector3 Eye, Vector3 Feet) HoldAgainst(SavedHouse house, string itemName, string barrier)
+    private static (Vector3 Eye, Vector3 Feet) HoldAgainst(SavedHouse house, string itemName, string barrier)
     {
         house.Host.Advance(3.5f);
         var player = house.Parts.Player.Controller;
