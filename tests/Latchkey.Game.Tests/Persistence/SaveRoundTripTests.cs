@@ -12,12 +12,13 @@ namespace Latchkey.Game.Tests.Persistence;
 public class SaveRoundTripTests
 {
     [Theory]
-    // In hand at these saves: the old key, the hammer, the hammer, the crowbar, nothing, nothing.
+    // In hand at these saves: the old key, the hammer, the hammer, the crowbar, nothing, the small key, nothing.
     [InlineData("old key")]
     [InlineData("kitchen done")]
     [InlineData("hall open")]
     [InlineData("basement")]
     [InlineData("study open")]
+    [InlineData("small key")]
     [InlineData("front door half open")]
     public void SavedOnTheWayOutAndContinuedTheEscapeIsFinished(string savedAfter)
     {

@@ -27,6 +27,7 @@ internal static class HouseRoute
         ("hall open", HallOpen),
         ("basement", Basement),
         ("study open", StudyOpen),
+        ("small key", SmallKey),
         ("front door half open", FrontDoorHalfOpen),
         ("out", Out),
     ];
@@ -126,8 +127,8 @@ internal static class HouseRoute
         me.WalkTo(new Vector3(0.6f, 0f, -8.4f));
     }
 
-    /// <summary>Upstairs the puzzle opens the glass cabinet, and the small key takes the steel padlock off the front door.</summary>
-    private static void FrontDoorHalfOpen(IPlayerScript me, HouseScene.HouseParts house)
+    /// <summary>Upstairs the puzzle opens the glass cabinet, and the small key is taken from it.</summary>
+    private static void SmallKey(IPlayerScript me, HouseScene.HouseParts house)
     {
         var puzzle = house.Puzzle;
         me.WalkTo(new Vector3(6.2f, Upstairs, 3.05f), maxFrames: 3000);
@@ -136,6 +137,12 @@ internal static class HouseRoute
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
         PickUp(me, puzzle.SmallKey, new Vector3(4.5f, Upstairs, 3.05f));
+    }
+
+    /// <summary>The small key takes the steel padlock off the front door.</summary>
+    private static void FrontDoorHalfOpen(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
         Remove(me, puzzle.KeyLock, puzzle.KeyLock.Transform.Position);
         Assert.False(house.Control.skipButton.ActiveInHierarchy, "the skip is still offered after leaving the bedroom");
