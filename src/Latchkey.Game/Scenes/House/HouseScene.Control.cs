@@ -12,7 +12,7 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     /// <summary>What the game-over panel's way out does to a save, said before the player takes it.</summary>
-    public const string GameOverLeaveNote = "The game is over: your save is removed.";
+    private const string GameOverLeaveNote = "The game is over: your save is removed.";
     private const string GameOverNote = "The game is over.";
 
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
