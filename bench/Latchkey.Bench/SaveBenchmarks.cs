@@ -18,15 +18,19 @@ public class SaveBenchmarks
     private SaveGameManager manager = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => manager = SavedHouse(out _);
+
+    /// <summary>The house after its first frame, saved once; its host is handed back for the files in its data folder.</summary>
+    internal static SaveGameManager SavedHouse(out Host host)
     {
-        var host = Scenes.NewHost();
+        host = Scenes.NewHost();
         host.Scenes.Register(HouseScene.Name, scene => HouseScene.Assemble(scene));
         host.Scenes.Register("LoadScene", _ => { });
         host.Scenes.LoadNow(HouseScene.Name);
         host.Step();
-        manager = host.FindFirst<GameControll>()!.GetComponent<SaveGameManager>()!;
-        manager.Save();
+        var saves = host.FindFirst<GameControll>()!.GetComponent<SaveGameManager>()!;
+        saves.Save();
+        return saves;
     }
 
     [Benchmark]

@@ -5,6 +5,9 @@ using Latchkey.Engine;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Startup;
 
+// Before anything is hashed: the physics then settles the same way in every run given the same inputs and seed.
+StableHashing.Fix();
+
 LaunchOptions options;
 try
 {

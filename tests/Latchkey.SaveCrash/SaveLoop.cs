@@ -7,8 +7,9 @@ namespace Latchkey.SaveCrash;
 
 /// <summary>
 /// A level of many saveable items whose every value tells which save wrote it: in save number
-/// <c>g</c> the lives are <c>g</c> and item <c>i</c> stands at (g, i, −g). A file that mixes two
-/// saves, or stops short, cannot pass <see cref="Generation"/>.
+/// <c>g</c> the lives are <c>g</c> and item <c>i</c> stands at (h, i / 20, −h), h being g's last three
+/// digits in hundredths, so every save stays inside the level. A file that mixes two saves, or stops
+/// short, cannot pass <see cref="Generation"/>.
 /// </summary>
 public sealed class SaveLoop : IDisposable
 {
@@ -42,15 +43,19 @@ public sealed class SaveLoop : IDisposable
             root.AddComponent<SaveGameManager>();
             control = root.AddComponent<GameControll>();
             control.Enabled = false;
+            // The level allows as many lives as there will be saves.
+            control.lifeCount = int.MaxValue;
             for (var i = 0; i < Items; i++)
             {
                 items[i] = scene.CreateObject($"Item {i}");
+                items[i].Transform.Position = Place(0, i);
                 var saveable = items[i].AddComponent<ObjectSaveID>();
                 saveable.objectID = i + 1;
                 saveable.objectType = ObjectType.item;
             }
         });
         host.Scenes.LoadNow("Loop");
+        host.Step();
         return new SaveLoop(host, control, items);
     }
 
@@ -63,7 +68,7 @@ public sealed class SaveLoop : IDisposable
         control.lifeCount = generation;
         for (var i = 0; i < items.Length; i++)
         {
-            items[i].Transform.Position = new Vector3(generation, i, -generation);
+            items[i].Transform.Position = Place(generation, i);
         }
         Manager.Save();
     }
@@ -78,11 +83,13 @@ public sealed class SaveLoop : IDisposable
         var generation = control.lifeCount;
         for (var i = 0; i < items.Length; i++)
         {
-            if (items[i].Transform.Position != new Vector3(generation, i, -generation))
+            if (items[i].Transform.Position != Place(generation, i))
             {
                 return null;
             }
         }
         return generation;
     }
+
+    private static Vector3 Place(int generation, int i) => new(generation % 1000 / 100f, i / 20f, -(generation % 1000) / 100f);
 }

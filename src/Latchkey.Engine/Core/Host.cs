@@ -120,6 +120,8 @@ public sealed partial class Host : IDisposable
             return;
         }
         disposed = true;
+        // First, while every part still works: quitting in the middle of a level is the end of that level too.
+        Scenes.UnloadActive();
         for (var i = systems.Count - 1; i >= 0; i--)
         {
             (systems[i] as IDisposable)?.Dispose();

@@ -193,6 +193,13 @@ public sealed class SceneManager
         yield return 1f;
     }
 
+    /// <summary>At the end of a run the scene in play goes as a change of scene would take it: its destroyed hooks run (a level records its end).</summary>
+    internal void UnloadActive()
+    {
+        engine.SceneUnloading(ActiveScene);
+        engine.Lifecycle.DestroyScene(ActiveScene);
+    }
+
     private void Swap(Scene next)
     {
         var old = ActiveScene;

@@ -29,8 +29,14 @@ public sealed partial class GameControll
         enemy.Transform.Position = enemySpawnPoint.Position;
         enemy.Transform.Rotation = enemySpawnPoint.Rotation;
         player.locked = false;
+        player.caught = false;
         player.lockedMovement = false;
         player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (resumePose is { } pose)
+        {
+            player.Resume(pose);
+            resumePose = null;
+        }
         player.cameraAnimation.Play(player.cameraIdleAnimName);
         enemy.RestartEnemyStats();
         ScreenFade(0);
@@ -100,8 +106,7 @@ public sealed partial class GameControll
             PauseGame();
         }
         Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
-        // A game that is over is not offered to continue.
-        GetComponent<SaveGameManager>()?.DeleteSave();
+        // The file stays until the player chooses: a revive goes on from here, and the save made before it still holds.
         rig.SetActive(false);
         gameOverPanel.SetActive(true);
         if (reviveButton is { IsDestroyed: false })
@@ -111,6 +116,13 @@ public sealed partial class GameControll
         // The panel's controls are for the pointer too.
         SetCursorFree(true);
         OfferControls();
+    }
+
+    /// <summary>Leaving from the game-over panel without reviving: the play-through is over for good, and its save with it.</summary>
+    public void LeaveAfterGameOver()
+    {
+        GetComponent<SaveGameManager>()?.DeleteSave();
+        MainMenuExit(0);
     }
 
     // The hint, the revive and the skip are paid for: each comes only once its video has run to the end.
@@ -127,14 +139,24 @@ public sealed partial class GameControll
     private void GrantRevive()
     {
         lifeCount = 1;
-        DestroyIfPresent(reviveButton);
-        DestroyIfPresent(reviveTexts);
+        ReviveSpent();
         gameOverPanel.SetActive(false);
         rig.SetActive(true);
         StartSequence(WaitRestart());
         Host.Prefs.SetInt(PrefKeys.RevivedWithAd, 1);
         SetCursorFree(false);
         OfferControls();
+    }
+
+    /// <summary>What the one revive leaves once spent, also when a save brings it back: the panel offers it no more.</summary>
+    public void ReviveSpent()
+    {
+        DestroyIfPresent(reviveButton);
+        DestroyIfPresent(reviveTexts);
+        if (reviveRecord is not null)
+        {
+            reviveRecord.activated = true;
+        }
     }
 
     public void Skip() => AdsManager.Instance(Host)?.ShowRewardAd(SkipCabinet);

@@ -67,7 +67,7 @@ public sealed partial class GameControll
         Host.Scenes.Load("LoadScene");
     }
 
-    private bool IsGameOver => gameOverPanel.ActiveSelf;
+    public bool IsGameOver => gameOverPanel.ActiveSelf;
 
     /// <summary>A menu holds the world or lets it go: the touch controls, time, the cursor and the keys all follow.</summary>
     private void HoldWorld(bool held)

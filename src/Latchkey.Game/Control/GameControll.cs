@@ -55,6 +55,10 @@ public sealed partial class GameControll : Behaviour
 
     /// <summary>Run when the cabinet is skipped, and again when a save brings a skip back: what the puzzle still offered goes too.</summary>
     public ActionList skippedEvent = new();
+    /// <summary>The save's record of the one revive spent, so Continue does not offer it again.</summary>
+    public TriggerEvents? reviveRecord;
+    /// <summary>Where the first respawn of a continued level puts the player instead of the spawn point: where they saved.</summary>
+    public PlayerPose? resumePose;
     public GameObject? ads;
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;

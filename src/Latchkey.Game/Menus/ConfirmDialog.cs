@@ -9,14 +9,21 @@ namespace Latchkey.Game.Menus;
 public sealed class ConfirmDialog : Behaviour
 {
     public Text question = null!;
+    public Text? noteLabel;
+    /// <summary>The line under the question, unless an <see cref="Ask"/> gives one of its own.</summary>
+    public string note = "";
     public GameObject[] shownOver = Array.Empty<GameObject>();
     private Action? yes;
 
     public bool IsAsking => GameObject.ActiveSelf;
 
-    public void Ask(string text, Action onYes)
+    public void Ask(string text, Action onYes, string? noteOfItsOwn = null)
     {
         question.Content = text;
+        if (noteLabel is not null)
+        {
+            noteLabel.Content = noteOfItsOwn ?? note;
+        }
         yes = onYes;
         GameObject.SetActive(true);
     }

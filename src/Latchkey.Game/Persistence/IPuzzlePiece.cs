@@ -7,4 +7,10 @@ namespace Latchkey.Game.Persistence;
 public interface IPuzzlePiece
 {
     int ID { get; set; }
+
+    /// <summary>How many cells its board has: a saved cell number is one of 0 up to this.</summary>
+    int Cells { get; }
+
+    /// <summary>Put back from a save: the board keeps the layout it was saved with instead of shuffling it afresh.</summary>
+    void Restored();
 }

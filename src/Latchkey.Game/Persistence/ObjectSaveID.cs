@@ -25,6 +25,10 @@ public sealed class ObjectSaveID : Behaviour
         _ => null,
     };
 
+    /// <summary>Play never takes it away (a door, a puzzle block, a light switch): a save without it is not this level's.</summary>
+    public bool NeverLost => objectType is ObjectType.door or ObjectType.puzzle
+        || (objectType == ObjectType.switchable && GetComponent<LightSwitch>() is not null);
+
     // A scene without a manager (a test room, the demo) has nothing to save; the object stays unregistered.
     protected override void Awake()
     {
@@ -35,5 +39,5 @@ public sealed class ObjectSaveID : Behaviour
     protected override void OnDestroy() => saveManager?.objectsToSave.Remove(this);
 
     /// <summary>This object's <c>instance</c> element, or none for a type outside the known ones.</summary>
-    public XElement? GetElement() => SavedState.Capture(this).ToElement(objectID, objectType);
+    public XElement? GetElement() => SavedState.Capture(this, saveManager?.Hands).ToElement(objectID, objectType);
 }

@@ -7,7 +7,7 @@ namespace Latchkey.Game.Persistence;
 
 /// <summary>
 /// save.xml in the data folder, and the only code that touches it on disk. It is read whole, as a
-/// regular file under a size cap, with DTDs and external entities refused; written whole through the
+/// regular file under a size cap, with DTDs, external entities and elements deeper than a save's refused; written whole through the
 /// data folder's replace-by-rename; and kept aside as save.xml.bad (then .bad.2 and on) when it cannot be used.
 /// </summary>
 public sealed class SaveFile
@@ -15,6 +15,11 @@ public sealed class SaveFile
     public const string FileName = "save.xml";
     public const string BadFileName = FileName + DataFolder.SetAsideSuffix;
     private const char ByteOrderMark = '\uFEFF';
+
+    /// <summary>How deep an element of a save lies: the root is 0, its instances, lives and player 1.</summary>
+    public const int MaxDepth = 1;
+
+    private const string XmlnsNamespace = "http://www.w3.org/2000/xmlns/";
 
     /// <summary>A save of a whole house is a few kilobytes; anything past this is not one.</summary>
     public const int MaxLength = 4 * 1024 * 1024;
@@ -52,8 +57,61 @@ public sealed class SaveFile
             case ReadStatus.Missing or ReadStatus.Unreadable:
                 throw new IOException(read.Problem);
         }
-        using var reader = XmlReader.Create(new StringReader(read.Text.TrimStart(ByteOrderMark)), ReaderSettings);
-        return XDocument.Load(reader);
+        return Parse(read.Text.TrimStart(ByteOrderMark));
+    }
+
+    /// <summary>
+    /// The document, read in one streaming pass that builds only what a save can hold: the root, its
+    /// children with their attributes and text. An element deeper than that is refused where it
+    /// starts, so deep nesting costs no more than its first few levels.
+    /// </summary>
+    public static XDocument Parse(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+        XElement? root = null;
+        XElement? child = null;
+        while (reader.Read())
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Element when reader.Depth > MaxDepth:
+                    throw new XmlException($"an element lies {reader.Depth} levels deep, deeper than a save has");
+                case XmlNodeType.Element:
+                    var element = ReadElement(reader);
+                    if (root is null)
+                    {
+                        root = element;
+                    }
+                    else
+                    {
+                        root.Add(element);
+                        child = element;
+                    }
+                    break;
+                case XmlNodeType.Text or XmlNodeType.CDATA when reader.Depth > 1:
+                    child!.Add(reader.Value);
+                    break;
+                case XmlNodeType.Text or XmlNodeType.CDATA:
+                    root!.Add(reader.Value);
+                    break;
+            }
+        }
+        return new XDocument(root);
+    }
+
+    // Namespace declarations are left out: nothing in a save is in a namespace.
+    private static XElement ReadElement(XmlReader reader)
+    {
+        var element = new XElement(XName.Get(reader.LocalName, reader.NamespaceURI));
+        while (reader.MoveToNextAttribute())
+        {
+            if (reader.NamespaceURI != XmlnsNamespace)
+            {
+                element.Add(new XAttribute(XName.Get(reader.LocalName, reader.NamespaceURI), reader.Value));
+            }
+        }
+        reader.MoveToElement();
+        return element;
     }
 
     /// <summary>Replaces the file whole, so a crash at any moment leaves the old save or the new one.</summary>

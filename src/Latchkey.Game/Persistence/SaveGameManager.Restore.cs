@@ -21,10 +21,15 @@ public sealed partial class SaveGameManager
                 door.locksCount = saved.Locks;
                 door.LoadState();
                 break;
+            case ObjectType.switchable when saved.Lit is { } lit && obj.GetComponent<LightSwitch>() is { } lightSwitch:
+                lightSwitch.LoadState(lit);
+                break;
             case ObjectType.puzzle:
-                // The board is not told: it checks its blocks in its own start step, after this one.
+                // The board checks its blocks in its own start step, after this one, and does not shuffle them again.
                 transform.Position = saved.Position;
-                obj.GetComponent<IPuzzlePiece>()!.ID = saved.PuzzleID;
+                var piece = obj.GetComponent<IPuzzlePiece>()!;
+                piece.ID = saved.PuzzleID;
+                piece.Restored();
                 break;
             case ObjectType.locks:
                 transform.Position = saved.Position;

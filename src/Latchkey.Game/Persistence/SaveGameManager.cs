@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Persistence;
 
@@ -17,12 +18,21 @@ namespace Latchkey.Game.Persistence;
 public sealed partial class SaveGameManager : Behaviour
 {
     public const string SetAsideNotice = "Your saved game could not be read, so a new game has started.\nThe damaged save is kept aside, untouched.";
-    private const float SetAsideNoticeSeconds = 9f;
+    public const string NotSavedNotice = "Your game could not be saved, so you are still in the house.\n";
+    public const string FolderTakenReason = "Another copy of the game is running on the same data folder.";
+    public const string WriteFailedReason = "The data folder could not be written to.";
+    private const float NoticeSeconds = 9f;
 
     private GameControll gameControll = null!;
     private string path = "";
     public List<ObjectSaveID> objectsToSave = new();
     private SaveFile saveFile = null!;
+
+    /// <summary>Whether there is a save to lose.</summary>
+    public bool HasSave => saveFile.Exists;
+
+    /// <summary>The player's hands, if the level has them: what they hold is saved where it would be let go.</summary>
+    public Inventory? Hands => gameControll.inventory;
 
     protected override void Awake()
     {
@@ -33,7 +43,15 @@ public sealed partial class SaveGameManager : Behaviour
 
     protected override void Start()
     {
-        if (Host.Prefs.LoadRequested() && saveFile.Exists && Load())
+        // Taken now, as the scene data has the level, before a restore moves anything.
+        _ = Level;
+        if (!Host.Prefs.LoadRequested())
+        {
+            return;
+        }
+        // Asked once, answered once: the next way into the level (the prologue's, say) starts it afresh.
+        Host.Prefs.SetInt(PrefKeys.LoadGame, 0);
+        if (saveFile.Exists && Load())
         {
             Host.Log.Write("GameLoaded!");
         }
@@ -47,10 +65,20 @@ public sealed partial class SaveGameManager : Behaviour
             Host.Log.Write($"Nothing was saved: {Describe(unsaveable)}.");
             return;
         }
+        // Saved now, the life about to be lost would come back at Continue and the game over never would.
+        if (gameControll.player is { caught: true })
+        {
+            Host.Log.Write("Nothing was saved: the enemy has the player.");
+            return;
+        }
         var root = new XElement("gen");
         foreach (var obj in objectsToSave)
         {
             root.Add(obj.GetElement());
+        }
+        if (gameControll.player is { } player && SavedPlayer.Capture(player, gameControll.inventory) is { } standing)
+        {
+            root.Add(standing.ToElement());
         }
         root.Add(new XElement("lifes", SaveText.Int(gameControll.lifeCount)));
         try
@@ -60,6 +88,8 @@ public sealed partial class SaveGameManager : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Host.Log.Write($"The game could not be saved to {SaveFile.FileName} ({PlatformLog.Escape(e.Message)}); the level goes on.");
+            // Said on screen too: a player does not read the log, and would not know why they are still in the house.
+            Tell(NotSavedNotice + (Host.Data.Hold() ? WriteFailedReason : FolderTakenReason));
             return;
         }
         Host.Log.Write(PlatformLog.Escape(path));
@@ -113,16 +143,23 @@ public sealed partial class SaveGameManager : Behaviour
             return false;
         }
         var check = new SaveCheck();
-        var lives = check.Lives(root);
-        check.Ids(root);
+        var lives = check.Lives(root, Level.Lives);
+        var byId = check.Ids(root);
         var objects = objectsToSave.ToArray();
+        var elements = new XElement?[objects.Length];
         var states = new SavedState?[objects.Length];
         for (var i = 0; i < objects.Length && check.Fault is null; i++)
         {
-            if (CheckObjectID(i, root) is { } element)
+            if ((elements[i] = CheckObjectID(i, byId)) is { } element)
             {
                 states[i] = SavedState.Read(objects[i].objectType, element, check);
             }
+        }
+        var standing = SavedPlayer.Read(root, check);
+        var held = HeldItem(standing, objects, states, check);
+        if (check.Fault is null)
+        {
+            CheckLevel(objects, elements, states, root, standing, check);
         }
         if (check.Fault is { } fault)
         {
@@ -142,22 +179,43 @@ public sealed partial class SaveGameManager : Behaviour
                 Destroy(objects[i].GameObject);
             }
         }
+        Resume(standing, held);
         return true;
     }
 
-    /// <summary>The first <c>instance</c> whose id is the object's, or null.</summary>
-    private XElement? CheckObjectID(int i, XElement root)
+    /// <summary>The item the save has in the player's hand: one of the house's items, restored by this save.</summary>
+    private static Item? HeldItem(SavedPlayer? standing, ObjectSaveID[] objects, SavedState?[] states, SaveCheck check)
     {
-        var id = objectsToSave[i].objectID;
-        foreach (var element in root.Elements("instance"))
+        if (standing?.HeldID is not { } id)
         {
-            if (SaveText.TryInt(element.Attribute("id")?.Value ?? "", out var elementID) && elementID == id)
-            {
-                return element;
-            }
+            return null;
         }
+        var i = Array.FindIndex(objects, o => o.objectID == id && o.objectType == ObjectType.item);
+        if (i >= 0 && states[i] is not null && objects[i].GetComponent<Item>() is { } item)
+        {
+            return item;
+        }
+        check.Refuse($"attribute 'held' of <{SavedPlayer.ElementName}> names no item of the house");
         return null;
     }
+
+    /// <summary>The player goes on where they saved, once the level's start puts them in play, with the item back in hand.</summary>
+    private void Resume(SavedPlayer? standing, Item? held)
+    {
+        if (standing is not { } saved || gameControll.player is null)
+        {
+            return;
+        }
+        gameControll.resumePose = saved.Pose;
+        if (held is not null)
+        {
+            gameControll.inventory.AddItem(held.itemID, held.GameObject);
+        }
+    }
+
+    /// <summary>The <c>instance</c> whose id is the object's, or null; ids are each their own once checked.</summary>
+    private XElement? CheckObjectID(int i, Dictionary<int, XElement> byId) =>
+        byId.GetValueOrDefault(objectsToSave[i].objectID);
 
     private bool Refuse(string fault)
     {
@@ -172,9 +230,11 @@ public sealed partial class SaveGameManager : Behaviour
         }
         Host.Log.Write($"The save file {SaveFile.FileName} cannot be loaded: {fault}. The level starts from its beginning; {kept}.");
         // The player would otherwise find a fresh house with no word of why.
-        Host.FindFirst<NoticeLine>()?.Tell(SetAsideNotice, SetAsideNoticeSeconds);
+        Tell(SetAsideNotice);
         return false;
     }
+
+    private void Tell(string notice) => Host.FindFirst<NoticeLine>()?.Tell(notice, NoticeSeconds);
 
     private ObjectSaveID? FirstUnsaveable() => objectsToSave.Find(obj => obj.MissingComponent is not null);
 

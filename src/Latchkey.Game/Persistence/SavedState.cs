@@ -8,20 +8,28 @@ namespace Latchkey.Game.Persistence;
 /// What one saveable object keeps in the save file. Which of the values count follows from the
 /// object's type: items keep their world position and angles, doors their lock and swing, puzzle
 /// blocks their position and cell, locks their pose and whether they are open, triggers whether they fired.
+/// A light switch, saved as a switchable, also keeps whether its lamps are on in an attribute of its own,
+/// <c>lit</c>, which a reader that knows only the plain switchable passes by; a save without it leaves the lamps as they are.
 /// </summary>
-public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool Locked, int DoorState, int Locks, int PuzzleID, bool IsOpen, bool Activated)
+public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool Locked, int DoorState, int Locks, int PuzzleID, bool IsOpen, bool Activated, bool? Lit)
 {
-    /// <summary>The object's state as it stands; its type's component must be there.</summary>
-    public static SavedState Capture(ObjectSaveID obj)
+    /// <summary>
+    /// The object's state as it stands; its type's component must be there. An item in
+    /// <paramref name="hands"/> is kept where it would be let go: the hand reaches past a door pressed against.
+    /// </summary>
+    public static SavedState Capture(ObjectSaveID obj, Inventory? hands)
     {
         var transform = obj.Transform;
         switch (obj.objectType)
         {
             case ObjectType.item:
-                return new SavedState { Position = transform.Position, Angles = transform.EulerAngles };
+                var at = hands?.HeldItem == obj.GameObject ? hands.HeldItemReleasePoint : transform.Position;
+                return new SavedState { Position = at, Angles = transform.EulerAngles };
             case ObjectType.door:
                 var door = obj.GetComponent<Door>()!;
                 return new SavedState { Locked = door.locked, DoorState = door.state, Locks = door.locksCount };
+            case ObjectType.switchable:
+                return new SavedState { Lit = obj.GetComponent<LightSwitch>()?.IsOn };
             case ObjectType.puzzle:
                 return new SavedState { Position = transform.Position, PuzzleID = obj.GetComponent<IPuzzlePiece>()!.ID };
             case ObjectType.locks:
@@ -40,7 +48,7 @@ public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool 
         {
             ObjectType.item => [Id(id), .. PositionAttributes, .. AngleAttributes],
             ObjectType.door => [Id(id), new("locked", SaveText.Bool(Locked)), new("state", SaveText.Int(DoorState)), new("locks", SaveText.Int(Locks))],
-            ObjectType.switchable => [Id(id)],
+            ObjectType.switchable => Lit is { } lit ? [Id(id), new(LitAttribute, SaveText.Bool(lit))] : [Id(id)],
             ObjectType.puzzle => [Id(id), .. PositionAttributes, new("puzzleID", SaveText.Int(PuzzleID))],
             ObjectType.locks => [Id(id), .. PositionAttributes, .. AngleAttributes, new("lockState", SaveText.Bool(IsOpen))],
             ObjectType.triggerEvent => [Id(id), new("state", SaveText.Bool(Activated))],
@@ -58,6 +66,8 @@ public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool 
                 return new SavedState { Position = check.Vector(element, "x", "y", "z"), Angles = check.Vector(element, "rx", "ry", "rz") };
             case ObjectType.door:
                 return new SavedState { Locked = check.Bool(element, "locked"), DoorState = check.Int(element, "state"), Locks = check.Int(element, "locks") };
+            case ObjectType.switchable:
+                return new SavedState { Lit = element.Attribute(LitAttribute) is null ? null : check.Bool(element, LitAttribute) };
             case ObjectType.puzzle:
                 return new SavedState { Position = check.Vector(element, "x", "y", "z"), PuzzleID = check.Int(element, "puzzleID") };
             case ObjectType.locks:
@@ -69,6 +79,8 @@ public readonly record struct SavedState(Vector3 Position, Vector3 Angles, bool 
                 return default;
         }
     }
+
+    private const string LitAttribute = "lit";
 
     private XAttribute[] PositionAttributes =>
         [new("x", SaveText.Float(Position.X)), new("y", SaveText.Float(Position.Y)), new("z", SaveText.Float(Position.Z))];

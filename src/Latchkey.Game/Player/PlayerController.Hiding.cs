@@ -101,6 +101,7 @@ public sealed partial class PlayerController
                 locked = true;
                 // Seized in a chest, the player can no longer leave it.
                 SetImage(imageExitHidePlace, false);
+                caught = true;
                 characterController.Height = normalHeight;
                 cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
                 crouch = false;
@@ -119,6 +120,7 @@ public sealed partial class PlayerController
                 crouch = false;
                 locked = true;
                 SetImage(imageExitHidePlace, false);
+                caught = true;
                 moveSpeed = walkSpeed;
                 SetImage(imageStand, true);
                 SetImage(imageCrouch, false);

@@ -17,6 +17,8 @@ public sealed partial class PlayerController : Behaviour
     public float walkSpeed;
     public float crouchSpeed;
     public bool locked;
+    /// <summary>From the moment the enemy seizes or strikes the player until the level puts them back: a life as good as lost.</summary>
+    public bool caught;
     public bool lockedMovement;
     public bool canBeCatchen;
     private CharacterController characterController = null!;

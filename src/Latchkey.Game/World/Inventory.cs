@@ -1,3 +1,4 @@
+using System.Numerics;
 using Latchkey.Engine;
 
 namespace Latchkey.Game.World;
@@ -42,7 +43,7 @@ public sealed class Inventory : Behaviour
         currentHandPos = database.Items[i].handPosID;
         var hand = handsPos[currentHandPos];
         ItemGO.Transform.SetParent(hand);
-        ItemGO.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        ItemGO.Transform.LocalPosition = Vector3.Zero;
         ItemGO.Transform.Rotation = hand.Rotation;
         // Only the item's own object moves to the held layer; its children keep theirs.
         ItemGO.Layer = itemCameraLayerID;
@@ -60,7 +61,7 @@ public sealed class Inventory : Behaviour
             return;
         }
         var body = CurrentItem.GetComponent<Rigidbody>()!;
-        PlaceInReach(body);
+        body.Transform.Position = ReleasePoint(body);
         CurrentItem.Layer = itemLayerID;
         CurrentItemID = -1;
         CurrentItem.Transform.SetParent(null);
@@ -94,21 +95,36 @@ public sealed class Inventory : Behaviour
     /// The item is let go where a sweep from the camera the hands hang from says it fits, which
     /// keeps it on the player's side of every wall and floor.
     /// </summary>
-    private void PlaceInReach(Rigidbody item)
+    private Vector3 ReleasePoint(Rigidbody item)
     {
         var hand = handsPos[currentHandPos];
         var eye = (hand.Parent ?? hand).Position;
         var toItem = item.Transform.Position - eye;
         var distance = toItem.Length();
         var blockers = LayerMask.Everything.Without(itemCameraLayerID).Without(GameObject.Layer);
-        if (distance > 0f && Host.Physics.SphereCast(eye, item.Reach, toItem, distance, blockers, out var hit))
+        if (distance <= 0f)
         {
-            item.Transform.Position = eye + toItem / distance * MathF.Max(hit.Distance - ReleaseGap, 0f);
+            return item.Transform.Position;
         }
+        var free = distance;
+        if (Host.Physics.SphereCast(eye, item.Reach, toItem, distance, blockers, out var hit))
+        {
+            free = hit.Distance - ReleaseGap;
+        }
+        // A long item can be wider than the gap between the eye and the wall: the sweep starts inside
+        // the wall and finds nothing, so the bare line from the eye sets the limit too.
+        else if (Host.Physics.Raycast(eye, toItem, distance, blockers, out var wall))
+        {
+            free = wall.Distance - item.Reach;
+        }
+        return eye + toItem / distance * MathF.Max(free, 0f);
     }
 
     /// <summary>The held item's object, for tests and the save file.</summary>
     public GameObject? HeldItem => CurrentItem;
+
+    /// <summary>Where the held item would land if it were dropped now: the save writes it there, never beyond a door.</summary>
+    public Vector3 HeldItemReleasePoint => CurrentItem is null ? Vector3.Zero : ReleasePoint(CurrentItem.GetComponent<Rigidbody>()!);
 
     private int GetDatabaseID(int id) => database.Items.FindIndex(record => record.id == id);
 

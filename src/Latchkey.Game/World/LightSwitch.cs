@@ -13,14 +13,19 @@ public sealed class LightSwitch : Behaviour
 
     public void Flip()
     {
-        var on = !IsOn;
-        foreach (var lamp in lamps)
-        {
-            lamp.SetActive(on);
-        }
+        LoadState(!IsOn);
         if (clickSound is not null)
         {
             Host.Audio.PlayClipAtPoint(clickSound, Transform.Position);
+        }
+    }
+
+    /// <summary>The lamps on or off as a save has them, without a click.</summary>
+    public void LoadState(bool on)
+    {
+        foreach (var lamp in lamps)
+        {
+            lamp.SetActive(on);
         }
     }
 }

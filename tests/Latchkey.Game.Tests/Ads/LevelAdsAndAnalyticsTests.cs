@@ -44,16 +44,25 @@ public class LevelAdsAndAnalyticsTests
         Assert.Single(host.Ads.Requests, r => r.StartsWith("show Interstitial"));
     }
 
-    [Fact]
-    public void TheLevelRecordsItsStartAndItsEndWithItsOwnNumberAndName()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelRecordsItsStartAndItsEndWithItsOwnNumberAndNameWhenLeftOrWhenTheGameQuits(bool quit)
     {
         var level = HouseLevel.Load();
         var host = level.Host;
         host.Step();
         var index = host.Scenes.IndexOf(HouseScene.Name);
 
-        level.Control.MainMenuExit(0);
-        host.Frames(2);
+        if (quit)
+        {
+            host.Dispose();
+        }
+        else
+        {
+            level.Control.MainMenuExit(0);
+            host.Frames(2);
+        }
 
         var lines = File.ReadAllText(host.Data.PathOf(AnalyticsService.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => JsonDocument.Parse(l).RootElement).Where(e => e.GetProperty("name").GetString()!.StartsWith("level_")).ToList();

@@ -1,5 +1,6 @@
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Persistence;
 
@@ -19,12 +20,30 @@ public class SaveFaultTests
         { SaveRoom.Example.Replace("y=\"1.1\"", "y=\"INF\""), "attribute 'y' of <instance id=\"9\"> is not a finite number" },
         { SaveRoom.Example.Replace("lockState=\"true\"", "lockState=\"yes\""), "attribute 'lockState' of <instance id=\"9\"> is neither true nor false" },
         { SaveRoom.Example.Replace("puzzleID=\"4\"", "puzzleID=\"4.5\""), "attribute 'puzzleID' of <instance id=\"21\"> is not a whole number" },
+        { SaveRoom.Example.Replace("<lifes>", "<instance id=\"40\" lit=\"dim\" /><lifes>"), "attribute 'lit' of <instance id=\"40\"> is neither true nor false" },
+        { SaveRoom.Example.Replace("<lifes>", "<player x=\"1\" y=\"0\" z=\"0\" ry=\"0\" pitch=\"0\" crouch=\"maybe\" /><lifes>"), "attribute 'crouch' of <player> is neither true nor false" },
+        { SaveRoom.Example.Replace("<lifes>", "<player x=\"1\" y=\"0\" z=\"0\" ry=\"0\" pitch=\"0\" crouch=\"false\" held=\"7\" /><lifes>"), "attribute 'held' of <player> names no item of the house" },
+        // Values that parse but that the house cannot hold.
+        { SaveRoom.Example.Replace("<lifes>3", "<instance id=\"7\" locked=\"false\" state=\"0\" locks=\"7\" /><lifes>3"), "two <instance> elements have id 7" },
+        { SaveRoom.Example.Replace("locks=\"0\"", "locks=\"-5\""), "attribute 'locks' of <instance id=\"7\"> holds -5" },
+        { SaveRoom.Example.Replace("state=\"1\"", "state=\"3\""), "attribute 'state' of <instance id=\"7\"> holds 3" },
+        { SaveRoom.Example.Replace("<lifes>3", "<lifes>4"), "<lifes> holds 4, more than the level's 3" },
+        { SaveRoom.Example.Replace("x=\"1.5\"", "x=\"3e38\""), "attribute 'x' of <instance id=\"3\"> lies far outside the level" },
+        { SaveRoom.Example.Replace("y=\"1.1\"", "y=\"-1000000\""), "attribute 'y' of <instance id=\"9\"> lies far outside the level" },
+        { SaveRoom.Example.Replace("<lifes>", "<player x=\"1\" y=\"0\" z=\"-900\" ry=\"0\" pitch=\"0\" crouch=\"false\" /><lifes>"), "attribute 'z' of <player> lies far outside the level" },
+        { SaveRoom.Example.Replace("puzzleID=\"4\"", "puzzleID=\"9\""), "attribute 'puzzleID' of <instance id=\"21\"> holds 9" },
+        // Play never takes a door, a puzzle block or a light switch away: a file without one is not this level's.
+        { "<gen><lifes>3</lifes></gen>", "it has no <instance> for 'Door' (id 7)" },
+        { SaveRoom.Example.Replace("id=\"21\"", "id=\"22\""), "it has no <instance> for 'Block' (id 21)" },
         { SaveRoom.Example.Replace("<instance id=\"30\"", "<instance"), "<instance> number 5 has no attribute 'id'" },
         { SaveRoom.Example.Replace("id=\"30\"", "id=\"thirty\""), "attribute 'id' of <instance> number 5 is not a whole number" },
         // An entity bomb and an external entity pointing at a local file: the DTD is refused before either is read.
         { "<!DOCTYPE gen [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\"><!ENTITY c \"&b;&b;&b;&b;&b;&b;&b;&b;&b;&b;\">]><gen><lifes>&c;</lifes></gen>", "DTD is prohibited" },
         { "<!DOCTYPE gen [<!ENTITY secret SYSTEM \"file:///etc/hostname\">]><gen><lifes>3</lifes><instance id=\"3\" x=\"&secret;\" /></gen>", "DTD is prohibited" },
         { "<gen>" + new string(' ', SaveFile.MaxLength) + "<lifes>3</lifes></gen>", "it is larger than 4194304 bytes" },
+        // A save is two levels deep; nesting is refused at the first element below that, not parsed through.
+        { "<gen><lifes>3</lifes>" + string.Concat(Enumerable.Repeat("<a>", 5000)) + string.Concat(Enumerable.Repeat("</a>", 5000)) + "</gen>", "an element lies 2 levels deep, deeper than a save has" },
+        { SaveRoom.Example.Replace("<lifes>3</lifes>", "<lifes><b>3</b></lifes>"), "an element lies 2 levels deep, deeper than a save has" },
     };
 
     [Theory]
@@ -124,6 +143,22 @@ public class SaveFaultTests
         Assert.StartsWith("The game could not be saved to save.xml (", room.Host.Log.Lines[^1]);
         Assert.Equal("Room", room.Host.Scenes.ActiveSceneName);
         Assert.False(room.Host.Prefs.HasKey(PrefKeys.HasSaveGame));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderDoesNotSaveAndTellsThePlayerOnScreen()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        Assert.True(first.Host.Data.Hold());
+        var second = SavedHouse.Open(folder, ads: true);
+
+        second.Manager.Save();
+        second.Host.Step();
+
+        Assert.Contains(SaveGameManager.NotSavedNotice + SaveGameManager.FolderTakenReason, Ads.AdsRig.Texts(second.Host));
+        Assert.Equal(HouseScene.Name, second.Host.Scenes.ActiveSceneName);
+        Assert.False(File.Exists(Path.Combine(folder, SaveFile.FileName)));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class SaveFormatTests
             var type = SaveRoom.ExampleTypes[id];
             written.Add(SavedState.Read(type, element, check).ToElement(id, type));
         }
-        written.Add(new XElement("lifes", SaveText.Int(check.Lives(document.Root))));
+        written.Add(new XElement("lifes", SaveText.Int(check.Lives(document.Root, 3))));
 
         Assert.Null(check.Fault);
         Assert.Equal(SaveRoom.Example, SaveFile.Serialise(written));

@@ -34,10 +34,17 @@ public class SaveMenuTests
         Assert.Equal([MainMenuScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name));
         host.Step();
 
-        Assert.Equal((1, HouseScene.Name), (host.Prefs.GetInt(PrefKeys.LoadGame), host.Prefs.GetString(PrefKeys.SceneName)));
+        Assert.Equal(HouseScene.Name, host.Prefs.GetString(PrefKeys.SceneName));
         Assert.Contains("GameLoaded!", host.Log.Lines);
         Assert.Equal(2, host.FindFirst<GameControll>()!.lifeCount);
         Assert.Equal((false, 1), (Named(host, "Hall door").GetComponent<Door>()!.locked, Named(host, "Hall door").GetComponent<Door>()!.state));
+
+        // Restored once: only Continue asks again, so the prologue's way in (or any other) starts afresh.
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.LoadGame));
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.Step();
+        Assert.Single(host.Log.Lines, "GameLoaded!");
+        Assert.Equal(3, host.FindFirst<GameControll>()!.lifeCount);
     }
 
     [Fact]
@@ -85,7 +92,7 @@ public class SaveMenuTests
     }
 
     [Fact]
-    public void AGameOverEndsTheSave()
+    public void AGameOverKeepsTheSaveThroughARevive()
     {
         var level = HouseLevel.Playing();
         var save = WriteSave(level.Host.Data.Path);
@@ -93,9 +100,74 @@ public class SaveMenuTests
 
         level.Strike();
         level.Host.Advance(level.DeathTime);
-
         Assert.True(level.Control.gameOverPanel.ActiveSelf);
+        Assert.True(File.Exists(save), "the save went before the player chose");
+
+        level.Press("Revive");
+        Ads.AdsRig.WatchToTheEnd(level.Host);
+        level.Host.Advance(3.5f);
+        Assert.False(level.Control.gameOverPanel.ActiveSelf);
+        Assert.True(File.Exists(save));
+    }
+
+    [Fact]
+    public void LeavingFromTheGameOverPanelEndsTheSaveAndTheQuestionSaysSo()
+    {
+        var level = HouseLevel.Playing();
+        var save = WriteSave(level.Host.Data.Path);
+        level.Control.lifeCount = 1;
+        level.Strike();
+        level.Host.Advance(level.DeathTime);
+
+        Click(level.Host, "Menu");
+        var question = Named(level.Host, "Confirm");
+        Assert.True(question.ActiveSelf);
+        Assert.Contains(Ads.AdsRig.Texts(level.Host), t => t.Contains("save is removed"));
+        Click(level.Host, "No");
+        Assert.True(File.Exists(save));
+
+        Click(level.Host, "Menu");
+        Click(level.Host, "Yes");
+        level.Host.Step();
+
         Assert.False(File.Exists(save));
+        Assert.Equal((HouseLevel.LoadScene, 0), (level.Host.Scenes.ActiveSceneName, level.Host.Prefs.GetInt(PrefKeys.HasSaveGame)));
+    }
+
+    [Fact]
+    public void WhileItHasThePlayerThePauseMenuDoesNotSaveAndSaysWhy()
+    {
+        var level = HouseLevel.Playing();
+        level.Control.lifeCount = 1;
+        level.Strike();
+        level.Host.Advance(1f);
+        level.Press("Pause");
+        level.Host.Step();
+
+        Assert.Contains(SaveAndLeaveButton.Refusal, Ads.AdsRig.Texts(level.Host));
+        Click(level.Host, "Save");
+        level.Host.Step();
+        Assert.False(File.Exists(Path.Combine(level.Host.Data.Path, SaveFile.FileName)), "the life about to be lost was saved");
+        Assert.Equal(HouseScene.Name, level.Host.Scenes.ActiveSceneName);
+
+        level.Press("Pause");
+        level.Host.Advance(level.DeathTime);
+        Assert.True(level.Control.gameOverPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterARespawnThePauseMenuSavesAgain()
+    {
+        var level = HouseLevel.Playing();
+        level.Strike();
+        level.Host.Advance(level.DeathTime + 3.5f);
+        level.Press("Pause");
+        level.Host.Step();
+
+        Assert.DoesNotContain(SaveAndLeaveButton.Refusal, Ads.AdsRig.Texts(level.Host));
+        Click(level.Host, "Save");
+
+        Assert.True(File.Exists(Path.Combine(level.Host.Data.Path, SaveFile.FileName)));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Persistence;
@@ -18,10 +19,10 @@ public class SaveRestoreTests
         Assert.Equal(saveable.Count, saveable.Select(o => o.objectID).Distinct().Count());
         Assert.Equal(
             // Locks: two padlocks and the boards; triggers: the way out, the front door's strike, the boiler's bang,
-            // the three wheel locks' records of being opened and the skip's.
+            // the three wheel locks' records of being opened, the skip's and the revive's.
             new[]
             {
-                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 7),
+                (ObjectType.item, 4), (ObjectType.door, 8), (ObjectType.switchable, 3), (ObjectType.puzzle, 9), (ObjectType.locks, 3), (ObjectType.triggerEvent, 8),
             },
             saveable.GroupBy(o => o.objectType).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key).ToArray());
     }
@@ -97,9 +98,9 @@ public class SaveRestoreTests
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder);
         var puzzle = first.Parts.Puzzle;
-        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        foreach (var (wheel, digit) in new[] { (0, 4), (1, 4), (2, 2), (3, 1) })
         {
-            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+            Rotate.Rotated(first.Host).Invoke(puzzle.DoorChain.Wheels[wheel], digit);
         }
         foreach (var tile in Scenes.PuzzlePlan.Moves(puzzle.Board.Puzzle))
         {
@@ -123,6 +124,43 @@ public class SaveRestoreTests
     }
 
     [Fact]
+    public void AHalfSolvedPuzzleKeepsItsLayoutAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var board = first.Parts.Puzzle.Board;
+        foreach (var tile in Scenes.PuzzlePlan.Moves(board.Puzzle).Take(3))
+        {
+            board.Tiles[tile].PuzzleMoveBlock();
+        }
+        var layout = Layout(board);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.Equal(layout, Layout(house.Parts.Puzzle.Board));
+        Assert.False(house.Parts.Puzzle.Board.Puzzle.activated);
+    }
+
+    [Fact]
+    public void ASaveWithoutTheLightsLeavesThemAsTheHouseStarts()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        first.Parts.Switches.Dining.Flip();
+        first.Manager.Save();
+        first.Quit();
+        var path = Path.Combine(folder, SaveFile.FileName);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(" lit=\"true\"", "").Replace(" lit=\"false\"", ""));
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.Contains("GameLoaded!", house.Host.Log.Lines);
+        Assert.False(house.Parts.Switches.Dining.IsOn);
+    }
+
+    [Fact]
     public void APuzzleSkippedWithAVideoStaysSkippedAfterContinue()
     {
         var folder = SaveRoom.NewFolder();
@@ -141,6 +179,27 @@ public class SaveRestoreTests
         Assert.False(house.Parts.Control.skipButton.ActiveSelf);
         Assert.False(house.Parts.Puzzle.Board.Puzzle.activated);
         Assert.False(house.Parts.Control.skipTexts!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOneReviveStaysSpentAfterContinue()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder, ads: true);
+        first.Host.Advance(3.1f);
+        GameOver(first);
+        first.Parts.Control.Revive();
+        Ads.AdsRig.WatchToTheEnd(first.Host);
+        first.Host.Advance(3.5f);
+        first.Manager.Save();
+        first.Quit();
+
+        var house = SavedHouse.Open(folder, continued: true, ads: true);
+        house.Host.Advance(3.1f);
+        GameOver(house);
+
+        Assert.True(house.Parts.Control.gameOverPanel.ActiveSelf);
+        Assert.DoesNotContain(house.Host.Scenes.ActiveScene.Objects, o => o.Name == "Revive" && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -193,7 +252,7 @@ public class SaveRestoreTests
     }
 
     [Fact]
-    public void TwoObjectsWithOneIdAreBothRestoredFromTheFirstElementWithIt()
+    public void TwoObjectsWithOneIdMakeASaveThatIsRefusedWholeAtContinue()
     {
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder, extra: Twins);
@@ -204,8 +263,10 @@ public class SaveRestoreTests
 
         var house = SavedHouse.Open(folder, continued: true, extra: Twins);
 
-        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin A").Transform.Position);
-        Assert.Equal(new Vector3(2f, 0.5f, 3f), house.Find("Twin B").Transform.Position);
+        // Which of two elements is whose cannot be told: the file is kept aside, nothing of it applied.
+        Assert.Contains(house.Host.Log.Lines, l => l.Contains("two <instance> elements have id 70"));
+        Assert.Equal(Vector3.Zero, house.Find("Twin A").Transform.Position);
+        Assert.Equal(new Vector3(1f, 0f, 0f), house.Find("Twin B").Transform.Position);
     }
 
     [Fact]
@@ -243,6 +304,20 @@ public class SaveRestoreTests
         Assert.DoesNotContain("GameLoaded!", house.Host.Log.Lines);
         Assert.DoesNotContain("Save file not found!", house.Host.Log.Lines);
     }
+
+    /// <summary>Caught on the last life: the game-over panel comes up.</summary>
+    private static void GameOver(SavedHouse house)
+    {
+        var player = house.Parts.Player.Controller;
+        house.Parts.Control.lifeCount = 1;
+        player.CatchPlayer(1, "");
+        player.CatchPlayer(2, "");
+        house.Host.Advance(6f);
+        Assert.True(house.Parts.Control.gameOverPanel.ActiveSelf);
+    }
+
+    private static string Layout(PuzzleBoardParts board) =>
+        string.Join(" ", board.Tiles.Append(board.Gap).Select(b => $"{b.ID}@{b.Transform.LocalPosition}"));
 
     /// <summary>A board built after the level's own objects, as the puzzle is, noting its block's cell when it starts.</summary>
     private static void Board(Scene scene)

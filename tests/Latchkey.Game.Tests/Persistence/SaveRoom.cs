@@ -143,5 +143,11 @@ internal sealed class SaveRoom
     internal sealed class PuzzlePiece : Behaviour, IPuzzlePiece
     {
         public int ID { get; set; }
+
+        public int Cells => 9;
+
+        public void Restored()
+        {
+        }
     }
 }

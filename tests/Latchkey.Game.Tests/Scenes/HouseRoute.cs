@@ -14,12 +14,39 @@ namespace Latchkey.Game.Tests.Scenes;
 internal static class HouseRoute
 {
     private const float Upstairs = HouseScene.StoreyHeight;
-    private const float Basement = HouseScene.BasementFloor;
+    private const float BasementFloor = HouseScene.BasementFloor;
 
-    public static void WalkOut(IPlayerScript me, HouseScene.HouseParts house)
+    /// <summary>
+    /// The way out in stages, each ending where a player might save and leave: each stage goes on
+    /// from where the one before it stopped, in whichever run of the house the player is in.
+    /// </summary>
+    public static readonly (string Name, Action<IPlayerScript, HouseScene.HouseParts> Walk)[] Stages =
+    [
+        ("old key", OldKey),
+        ("kitchen done", KitchenDone),
+        ("hall open", HallOpen),
+        ("basement", Basement),
+        ("study open", StudyOpen),
+        ("small key", SmallKey),
+        ("front door half open", FrontDoorHalfOpen),
+        ("out", Out),
+    ];
+
+    public static void WalkOut(IPlayerScript me, HouseScene.HouseParts house) => WalkOut(me, house, 0, Stages.Length);
+
+    /// <summary>The stages of the way out from number <paramref name="first"/> up to, not including, <paramref name="end"/>.</summary>
+    public static void WalkOut(IPlayerScript me, HouseScene.HouseParts house, int first, int end)
+    {
+        foreach (var (_, walk) in Stages[first..end])
+        {
+            walk(me, house);
+        }
+    }
+
+    /// <summary>Through the crawl space to the pantry, the strongbox's code and the old key, and back.</summary>
+    private static void OldKey(IPlayerScript me, HouseScene.HouseParts house)
     {
         var player = house.Player.Controller;
-        var inventory = house.Player.Inventory;
         var puzzle = house.Puzzle;
         // Through the crawl space to the pantry; standing up is refused under the low ceiling.
         me.WalkTo(new Vector3(-7.65f, 0f, 3.2f), within: 0.08f);
@@ -38,16 +65,21 @@ internal static class HouseRoute
         me.WalkTo(new Vector3(-7.3f, 0f, 6.95f), within: 0.1f);
         me.LookAt(puzzle.OldKey.Transform.Position);
         me.Press("Interact");
-        Assert.Equal(ItemPrefab.DoorKey, inventory.CurrentItemID);
+        Assert.Equal(ItemPrefab.DoorKey, house.Player.Inventory.CurrentItemID);
         me.WalkTo(new Vector3(-7.65f, 0f, 6.2f), within: 0.08f);
         me.Press("Crouch", 0.4f);
         me.Walk(-Vector3.UnitZ, 3.2f);
         me.Press("Crouch", 0.6f);
         Assert.False(player.crouch);
+    }
 
+    /// <summary>The dining room by the old key and its light, the tool chest's code there, and the hammer from the chest.</summary>
+    private static void KitchenDone(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         // The old key opens the dining room (press once to unlock, again to open); it starts dark.
         UseDoor(me, puzzle.DiningDoor, new Vector3(-7.1f, 0f, -3.1f), new Vector3(-7.1f, 1.3f, -4.1f), key: true);
-        Assert.Equal(-1, inventory.CurrentItemID);
+        Assert.Equal(-1, house.Player.Inventory.CurrentItemID);
         me.WalkTo(new Vector3(-6.4f, 0f, -5.3f));
         me.LookAt(house.Switches.Dining.Transform.Position);
         me.Press("Interact");
@@ -57,6 +89,12 @@ internal static class HouseRoute
         Open(me, puzzle.ToolChest, [6, 7, 8, 4]);
         me.Wait(1f);
         PickUp(me, puzzle.Hammer, new Vector3(HouseScene.ToolChestX, 0f, -2.85f));
+    }
+
+    /// <summary>The kitchen door, the boards off the hall door with the hammer, and the hall door open.</summary>
+    private static void HallOpen(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         UseDoor(me, puzzle.KitchenDoor, new Vector3(-3.9f, 0f, 0f), new Vector3(-2.9f, 1.3f, 0f));
         Assert.NotEqual(0, puzzle.KitchenDoor.state);
         me.WalkTo(new Vector3(1.9f, 0f, 0f));
@@ -64,35 +102,56 @@ internal static class HouseRoute
         me.Press("Interact", 0.3f);
         Assert.Equal(0, puzzle.HallDoor.state);
         Remove(me, puzzle.HammerLock, puzzle.HammerLock.Transform.Position);
-        Assert.Equal(ItemPrefab.Hammer, inventory.CurrentItemID);
+        Assert.Equal(ItemPrefab.Hammer, house.Player.Inventory.CurrentItemID);
         UseDoor(me, puzzle.HallDoor, new Vector3(1.9f, 0f, 0f), new Vector3(2.9f, 1.3f, 0.2f));
+    }
 
-        // Down from the living room to the workshop, dark until its switch is found, for the crowbar on the bench.
+    /// <summary>Down from the living room to the workshop, dark until its switch is found, for the crowbar on the bench.</summary>
+    private static void Basement(IPlayerScript me, HouseScene.HouseParts house)
+    {
         UseDoor(me, house.Doors.Living, new Vector3(8.25f, 0f, -3.1f), new Vector3(8.25f, 1.3f, -4.1f));
-        me.WalkTo(new Vector3(2.3f, Basement, -5.6f), maxFrames: 3000);
+        me.WalkTo(new Vector3(2.3f, BasementFloor, -5.6f), maxFrames: 3000);
         me.LookAt(house.Switches.Workshop.Transform.Position);
         me.Press("Interact");
         Assert.True(house.Switches.Workshop.IsOn, "the workshop's light did not come on");
-        PickUp(me, puzzle.Crowbar, new Vector3(0.3f, Basement, -8.75f));
+        PickUp(me, house.Puzzle.Crowbar, new Vector3(0.3f, BasementFloor, -8.75f));
+    }
 
-        // The crowbar prises the rusty padlock off the study door; the chain's code is pinned over the desk.
+    /// <summary>The crowbar prises the rusty padlock off the study door; the chain's code is pinned over the desk.</summary>
+    private static void StudyOpen(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         me.WalkTo(new Vector3(4.1f, 0f, -5.9f), maxFrames: 3000);
         Remove(me, puzzle.CrowbarLock, puzzle.CrowbarLock.Transform.Position);
         UseDoor(me, puzzle.StudyDoor, new Vector3(3.9f, 0f, -6.4f), new Vector3(2.9f, 1.3f, -6.6f));
         me.WalkTo(new Vector3(0.6f, 0f, -8.4f));
+    }
 
-        // Upstairs the puzzle opens the glass cabinet, and the small key opens the padlock on the front door.
+    /// <summary>Upstairs the puzzle opens the glass cabinet, and the small key is taken from it.</summary>
+    private static void SmallKey(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         me.WalkTo(new Vector3(6.2f, Upstairs, 3.05f), maxFrames: 3000);
         Assert.True(house.Control.skipButton.ActiveInHierarchy, "the skip is not offered at the puzzle");
         Solve(me, puzzle.Board);
         Assert.True(puzzle.Board.Puzzle.activated);
         Assert.False(puzzle.GlassCabinet.ActiveSelf);
         PickUp(me, puzzle.SmallKey, new Vector3(4.5f, Upstairs, 3.05f));
+    }
+
+    /// <summary>The small key takes the steel padlock off the front door.</summary>
+    private static void FrontDoorHalfOpen(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         me.WalkTo(new Vector3(8.25f, 0f, 1.9f), maxFrames: 2400);
         Remove(me, puzzle.KeyLock, puzzle.KeyLock.Transform.Position);
         Assert.False(house.Control.skipButton.ActiveInHierarchy, "the skip is still offered after leaving the bedroom");
+    }
 
-        // The chain's code was in the study.
+    /// <summary>The chain's code was in the study; then the front door, and out.</summary>
+    private static void Out(IPlayerScript me, HouseScene.HouseParts house)
+    {
+        var puzzle = house.Puzzle;
         Open(me, puzzle.DoorChain, [4, 4, 2, 1]);
         Assert.Equal(0, puzzle.FrontDoor.locksCount);
 

@@ -23,7 +23,7 @@ public class CombinationLockTests
 
         public WheelLockParts Parts { get; }
 
-        /// <summary>A second controller, with its own combination, that no wheel of its own belongs to.</summary>
+        /// <summary>A second controller, with its own combination, that no wheel belongs to.</summary>
         public LockControl1 Other { get; }
 
         public List<string> Solved { get; } = new();
@@ -111,7 +111,7 @@ public class CombinationLockTests
     {
         var rig = Load();
         var reports = new List<(string Wheel, int Digit, int Frame)>();
-        Rotate.Rotated(rig.Host).Add((name, digit) => reports.Add((name, digit, rig.Host.Time.FrameCount)));
+        Rotate.Rotated(rig.Host).Add((turned, digit) => reports.Add((turned.Name, digit, rig.Host.Time.FrameCount)));
         var wheel = rig.Wheel(1);
 
         rig.Tap(wheel);
@@ -125,7 +125,7 @@ public class CombinationLockTests
     }
 
     [Fact]
-    public void Two_controllers_hear_every_wheel_and_each_opens_on_the_turn_that_completes_its_own_code()
+    public void A_lock_opens_on_the_turn_that_completes_its_own_code_and_another_lock_never_hears_its_wheels()
     {
         var rig = Load();
 
@@ -143,31 +143,29 @@ public class CombinationLockTests
         Assert.True(rig.Parts.Trigger.rig.ActiveSelf);
         rig.Parts.Trigger.rig.SetActive(false);
 
-        // The same wheels, on to 5, 9, 6, 3, open the other controller; the solved one runs nothing more.
+        // The same wheels on to 5, 9, 6, 3, the other controller's code: they are not its wheels.
         rig.Set(3, 6);
         rig.Set(1, 5);
         rig.Set(4, 3);
-        Assert.Equal(new[] { "own" }, rig.Solved);
         rig.Set(2, 9);
-        Assert.Equal(new[] { "own", "other" }, rig.Solved);
-        Assert.False(rig.Other.wheel.ActiveSelf);
+        Assert.Equal(new[] { "own" }, rig.Solved);
+        Assert.False(rig.Other.activated);
     }
 
     [Fact]
     public void A_destroyed_controller_hears_no_more_turns()
     {
         var rig = Load();
-        rig.Host.Destroy(rig.Other.GameObject);
+        rig.Host.Destroy(rig.Parts.Controller);
         rig.Host.Step();
 
-        var turns = Rotate.Rotated(rig.Host);
-        foreach (var (wheel, digit) in new[] { ("Wheel1", 5), ("Wheel2", 9), ("Wheel3", 6), ("Wheel4", 3) })
+        foreach (var (wheel, digit) in new[] { (1, 4), (2, 4), (3, 2), (4, 1) })
         {
-            turns.Invoke(wheel, digit);
+            rig.Set(wheel, digit);
         }
 
         Assert.Empty(rig.Solved);
-        Assert.False(rig.Other.activated);
+        Assert.False(rig.Parts.Controller.activated);
     }
 
     [Fact]
@@ -176,12 +174,40 @@ public class CombinationLockTests
         var first = Load();
         var second = Load();
 
-        foreach (var (wheel, digit) in new[] { ("Wheel1", 4), ("Wheel2", 4), ("Wheel3", 2), ("Wheel4", 1) })
+        foreach (var (wheel, digit) in new[] { (1, 4), (2, 4), (3, 2), (4, 1) })
         {
-            Rotate.Rotated(first.Host).Invoke(wheel, digit);
+            Rotate.Rotated(first.Host).Invoke(first.Wheel(wheel), digit);
         }
 
         Assert.True(first.Parts.Controller.activated);
         Assert.False(second.Parts.Controller.activated);
+    }
+
+    [Fact]
+    public void Each_lock_of_the_house_reads_only_its_own_wheels_and_opens_when_they_show_its_code()
+    {
+        var level = Control.HouseLevel.Playing();
+        var puzzle = level.Parts.Puzzle;
+        void Dial(WheelLockParts wheelLock, int[] code)
+        {
+            for (var i = 0; i < code.Length; i++)
+            {
+                for (var turns = 0; wheelLock.Wheels[i].NumberShown != code[i]; turns++)
+                {
+                    Assert.True(turns < 10);
+                    wheelLock.Wheels[i].Turn();
+                    level.Host.Frames(Rotate.StepsPerDigit + 1);
+                }
+            }
+        }
+
+        Dial(puzzle.ToolChest, [1, 2, 3, 4]);
+        Dial(puzzle.Strongbox, [5, 9, 6, 3]);
+        Assert.True(puzzle.Strongbox.Controller.activated);
+        Assert.False(puzzle.DoorChain.Controller.activated);
+
+        // Its last wheel has shown 4 since the first dialling, never turned since.
+        Dial(puzzle.ToolChest, [6, 7, 8, 4]);
+        Assert.True(puzzle.ToolChest.Controller.activated, "the tool chest shows 6 7 8 4 and stays shut");
     }
 }

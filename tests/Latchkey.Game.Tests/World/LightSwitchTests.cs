@@ -42,13 +42,11 @@ public class LightSwitchTests
     }
 
     [Fact]
-    public void A_switch_is_saved_as_it_exists_a_lit_room_loads_without_harm_and_a_switch_gone_stays_gone()
+    public void A_switch_is_saved_with_its_lamps_and_a_lit_room_comes_back_lit()
     {
         var folder = SaveRoom.NewFolder();
         var first = SavedHouse.Open(folder);
         first.Parts.Switches.Dining.Flip();
-        first.Host.Destroy(first.Parts.Switches.SpareRoom.GameObject);
-        first.Host.Step();
         first.Manager.Save();
         first.Quit();
 
@@ -57,11 +55,28 @@ public class LightSwitchTests
 
         Assert.Contains("GameLoaded!", house.Host.Log.Lines);
         Assert.Equal(ObjectType.switchable, switches.Dining.GetComponent<ObjectSaveID>()!.objectType);
-        Assert.False(switches.Dining.GameObject.IsDestroyed);
-        Assert.True(switches.SpareRoom.GameObject.IsDestroyed);
-        // Its lamps are the scene's own again, and the switch still works them.
-        Assert.False(switches.Dining.IsOn);
-        switches.Dining.Flip();
+        // Its lamps are on as they were saved, and the switch still works them.
         Assert.True(switches.Dining.IsOn);
+        Assert.False(switches.SpareRoom.IsOn);
+        switches.Dining.Flip();
+        Assert.False(switches.Dining.IsOn);
+    }
+
+    [Fact]
+    public void A_save_without_a_switch_of_the_house_is_not_the_houses_and_is_refused()
+    {
+        var folder = SaveRoom.NewFolder();
+        var first = SavedHouse.Open(folder);
+        var id = first.Parts.Switches.SpareRoom.GetComponent<ObjectSaveID>()!.objectID;
+        first.Manager.Save();
+        first.Quit();
+        var path = Path.Combine(folder, SaveFile.FileName);
+        File.WriteAllLines(path, File.ReadAllLines(path).Where(l => !l.Contains($"<instance id=\"{id}\"")));
+
+        var house = SavedHouse.Open(folder, continued: true);
+
+        Assert.DoesNotContain("GameLoaded!", house.Host.Log.Lines);
+        Assert.Contains(house.Host.Log.Lines, l => l.Contains($"it has no <instance> for 'Spare-room switch' (id {id})"));
+        Assert.False(house.Parts.Switches.SpareRoom.GameObject.IsDestroyed);
     }
 }

@@ -9,7 +9,7 @@ using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
-/// <summary>The level's analytics, its two interstitial placements (the corridor and the landing upstairs) and the skip's record.</summary>
+/// <summary>The level's analytics, its two interstitial placements (the corridor and the landing upstairs) and the records of the skip and the revive.</summary>
 public static partial class HouseScene
 {
     public static readonly Vector3 CorridorAdPoint = new(0f, 1.2f, 0f);
@@ -17,6 +17,7 @@ public static partial class HouseScene
 
     // Well clear of the ids the rooms use.
     private const int SkipSaveID = 40;
+    private const int ReviveSaveID = 41;
 
     private static void AdPlacements(Scene scene)
     {
@@ -33,6 +34,14 @@ public static partial class HouseScene
         var record = control.GameObject.CreateChild("Skip taken").Add<TriggerEvents>(t => t.OnSaveEvent.Add(control.CabinetSkipped));
         SaveAs(record.GameObject, SkipSaveID, ObjectType.triggerEvent);
         control.skipRecord = record;
+    }
+
+    /// <summary>The one revive, once spent, is saved the same way; restored, the game-over panel offers it no more.</summary>
+    private static void RememberRevive(GameControll control)
+    {
+        var record = control.GameObject.CreateChild("Revive taken").Add<TriggerEvents>(t => t.OnSaveEvent.Add(control.ReviveSpent));
+        SaveAs(record.GameObject, ReviveSaveID, ObjectType.triggerEvent);
+        control.reviveRecord = record;
     }
 
     private static void AdPlacement(Scene scene, GameObject canvas, string name, Vector3 at, Vector3 size)

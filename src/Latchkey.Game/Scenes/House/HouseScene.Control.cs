@@ -12,16 +12,31 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The game controller of the house, its music and menus.</summary>
 public static partial class HouseScene
 {
+    /// <summary>What the game-over panel's way out does to a save, said before the player takes it.</summary>
+    private const string GameOverLeaveNote = "The game is over: your save is removed.";
+    private const string GameOverNote = "The game is over.";
+
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
     {
         GameControll controller = null!;
         ConfirmDialog leave = null!;
+        var saves = root.GetComponent<SaveGameManager>()!;
         // The skip sits on the HUD's rig beside the touch controls: tapped on a touch screen, its key otherwise.
         var panels = LevelPanels.Build(scene, hud.TouchControls, new LevelPanels.Actions(
             ApplySettings: () => controller.ConfigureApply(),
             BackFromHint: () => controller.BackHint(),
-            LeaveToMenu: () => leave.Ask("Leave the house?", () => controller.MainMenuExit(0)),
-            SaveAndLeave: root.GetComponent<SaveGameManager>()!.Save));
+            LeaveToMenu: () =>
+            {
+                if (controller.IsGameOver)
+                {
+                    leave.Ask("Leave the house?", controller.LeaveAfterGameOver, saves.HasSave ? GameOverLeaveNote : GameOverNote);
+                }
+                else
+                {
+                    leave.Ask("Leave the house?", () => controller.MainMenuExit(0));
+                }
+            },
+            SaveAndLeave: saves.Save));
         var music = scene.CreateObject("Music");
         var danger = music.Add<AudioSource>(s =>
         {
@@ -78,6 +93,12 @@ public static partial class HouseScene
             c.door2Deact = hunt.Door2;
         });
         player.Controller.gameControll = controller;
+        panels.SaveButton.GameObject.With<SaveAndLeaveButton>(b =>
+        {
+            b.button = panels.SaveButton;
+            b.caption = panels.SaveButton.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            b.player = player.Controller;
+        });
         leave = Menus(scene.Host, panels, controller);
         return controller;
     }

@@ -20,8 +20,9 @@ public static partial class HouseScene
         pause.Button("Settings", "Settings", UiBuilding.Center, new Vector2(0f, -270f), new Vector2(200f, 60f), () => settings.Open());
         settings = SettingsPanel.Build(pause, host).Menu;
         var values = GameSettings.Of(host);
-        // The skip is offered with the level's panels; its record is made with them.
+        // The skip and the revive are offered with the level's panels; their records are made with them.
         RememberSkip(controller);
+        RememberRevive(controller);
         Follow(panels.VolumeSlider, () => values.MasterVolume, v => values.MasterVolume = v);
         Follow(panels.SensitivitySlider, () => values.MouseSensitivity, v => values.MouseSensitivity = v);
 

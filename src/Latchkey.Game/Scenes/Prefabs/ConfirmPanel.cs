@@ -16,10 +16,12 @@ public static class ConfirmPanel
         var box = panel.Rect("Box", UiBuilding.Center, Vector2.Zero, new Vector2(640f, 270f));
         box.Image(new Color(0.06f, 0.045f, 0.045f, 0.98f), UiTexture.RoundedRect);
         var question = box.Rect("Question", UiBuilding.Top, new Vector2(0f, -30f), new Vector2(600f, 60f)).Label("", 40, MenuWidgets.Ink);
-        box.Rect("Note", UiBuilding.Top, new Vector2(0f, -100f), new Vector2(600f, 36f)).Label(note, 22, MenuWidgets.Ink.WithAlpha(0.7f));
+        var noteLabel = box.Rect("Note", UiBuilding.Top, new Vector2(0f, -100f), new Vector2(600f, 36f)).Label(note, 22, MenuWidgets.Ink.WithAlpha(0.7f));
         var dialog = panel.Add<ConfirmDialog>(d =>
         {
             d.question = question;
+            d.noteLabel = noteLabel;
+            d.note = note;
             d.shownOver = shownOver;
         });
         box.Button("No", noCaption, UiBuilding.Bottom, new Vector2(-120f, 30f), new Vector2(210f, 58f), dialog.No);

@@ -20,7 +20,8 @@ public sealed record LevelPanelParts(
     GameObject ReviveButton,
     GameObject ReviveTexts,
     GameObject SkipButton,
-    GameObject SkipTexts);
+    GameObject SkipTexts,
+    Button SaveButton);
 
 /// <summary>
 /// Full-screen fade and blood overlays, the lives screen, and the pause, hint and game-over menus.
@@ -75,7 +76,7 @@ public static class LevelPanels
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
         ControlText.On(pause.InputButton(host, "Pause", "Resume  {Back}", UiBuilding.Center, new Vector2(60f, -110f), new Vector2(200f, 60f)).GameObject);
-        pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
+        var save = pause.Button("Save", "Save and leave", UiBuilding.Center, new Vector2(-160f, -190f), new Vector2(200f, 60f), actions.SaveAndLeave, 22);
         pause.Button("Menu", "Leave", UiBuilding.Center, new Vector2(60f, -190f), new Vector2(200f, 60f), actions.LeaveToMenu);
 
         var hint = Panel(canvas, "Hint", "Stuck?");
@@ -102,7 +103,7 @@ public static class LevelPanels
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
-            hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts);
+            hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts, save);
     }
 
     /// <summary>The offer to skip: a button to tap on a touch screen, otherwise the key or button that does it.</summary>

@@ -46,6 +46,7 @@ public static class WheelLockPrefab
         var (view, closeUp) = CloseUp(root, hud, wheels);
         var controller = root.Add<T>(c =>
         {
+            c.wheels = wheels;
             c.wheel = view;
             c.rig = hud.Rig;
         });

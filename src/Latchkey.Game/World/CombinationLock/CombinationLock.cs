@@ -3,17 +3,17 @@ using Latchkey.Engine;
 namespace Latchkey.Game.World;
 
 /// <summary>
-/// A lock of four number wheels, told apart only by their names "Wheel1" to "Wheel4": it listens to
-/// the turns of every wheel of the host and, when the last digits reported match its combination,
-/// runs <see cref="SolvedEvent"/> once, leaves its close-up view (<see cref="wheel"/>) and shows the
-/// on-screen controls (<see cref="rig"/>) again. The variants differ only in their combination.
+/// A lock of four number wheels, <see cref="wheels"/> in order from the first. It hears the turn of
+/// every wheel of the host, keeps the digits of its own only (the house's locks name their wheels
+/// alike, "Wheel1" to "Wheel4"), and when they show its combination runs <see cref="SolvedEvent"/>
+/// once, leaves its close-up view (<see cref="wheel"/>) and shows the on-screen controls
+/// (<see cref="rig"/>) again. The variants differ only in their combination.
 /// </summary>
 public abstract class CombinationLock : Behaviour
 {
-    private static readonly string[] WheelNames = { "Wheel1", "Wheel2", "Wheel3", "Wheel4" };
-
     public bool activated;
     public ActionList SolvedEvent = new();
+    public Rotate[] wheels = Array.Empty<Rotate>();
     private int[] result = Array.Empty<int>();
     private int[] correctCombination = Array.Empty<int>();
     public GameObject wheel = null!;
@@ -24,7 +24,7 @@ public abstract class CombinationLock : Behaviour
 
     protected override void Start()
     {
-        result = new int[WheelNames.Length];
+        result = new int[wheels.Length];
         correctCombination = Combination.ToArray();
         activated = false;
         Rotate.Rotated(Host).Add(CheckResults);
@@ -32,13 +32,14 @@ public abstract class CombinationLock : Behaviour
 
     protected override void OnDestroy() => Rotate.Rotated(Host).Remove(CheckResults);
 
-    public void CheckResults(string wheelName, int number)
+    public void CheckResults(Rotate turned, int number)
     {
-        var entry = Array.IndexOf(WheelNames, wheelName);
-        if (entry >= 0)
+        var entry = Array.IndexOf(wheels, turned);
+        if (entry < 0)
         {
-            result[entry] = number;
+            return;
         }
+        result[entry] = number;
         if (result.AsSpan().SequenceEqual(correctCombination) && !activated)
         {
             SolvedEvent.Invoke();

@@ -7,7 +7,7 @@ namespace Latchkey.Game.World;
 /// <summary>
 /// A number wheel of a combination lock, named "Wheel1" to "Wheel4". Each tap turns it one digit
 /// further, 36 degrees about its own z axis in twelve steps; taps while it turns are ignored. After
-/// the turn it tells every lock controller through <see cref="Rotated"/>.
+/// the turn it tells the lock controllers through <see cref="Rotated"/>.
 /// </summary>
 public sealed class Rotate : Behaviour
 {
@@ -56,6 +56,6 @@ public sealed class Rotate : Behaviour
             numberShown = 0;
         }
         turnAllowed = true;
-        Rotated(Host).Invoke(Name, numberShown);
+        Rotated(Host).Invoke(this, numberShown);
     }
 }

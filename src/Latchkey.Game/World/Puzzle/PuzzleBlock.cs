@@ -15,6 +15,11 @@ public sealed class PuzzleBlock : Behaviour, IPuzzlePiece
         set => ID = value;
     }
 
+    // The blocks and the empty cell.
+    int IPuzzlePiece.Cells => puzzle.blocks.Length + 1;
+
+    void IPuzzlePiece.Restored() => puzzle.randomize = false;
+
     /// <summary>Wired to the block's interaction: asks the board to move it into the empty cell.</summary>
     public void PuzzleMoveBlock() => puzzle.MovePuzzle(this);
 }
