@@ -8,7 +8,8 @@ namespace Latchkey.Engine;
 /// <item><see cref="Awake"/> once, when the object is first active; at scene load every object's
 /// Awake runs before any Start;</item>
 /// <item><see cref="OnEnable"/> / <see cref="OnDisable"/> as the behaviour or its object switches;</item>
-/// <item><see cref="Start"/> once, at the start of the first frame after it was enabled;</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after it was enabled, by
+/// <see cref="StartOrder"/>, then creation order;</item>
 /// <item><see cref="OnTriggerEnter"/> and <see cref="OnCollisionEnter"/> after the physics steps;</item>
 /// <item><see cref="Update"/> every frame, in creation order;</item>
 /// <item>timed sequences and delayed calls, then animation and <see cref="OnAnimatorIK"/>;</item>
@@ -42,6 +43,13 @@ public abstract class Behaviour : Component
     protected internal virtual void Start()
     {
     }
+
+    /// <summary>
+    /// Where this behaviour's <see cref="Start"/> falls among those run in the same frame: lower first,
+    /// equal ones in creation order. A behaviour whose start others read (a restore) declares itself early
+    /// instead of relying on being built first.
+    /// </summary>
+    protected internal virtual int StartOrder => 0;
 
     protected internal virtual void Update()
     {

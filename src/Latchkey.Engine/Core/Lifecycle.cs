@@ -199,6 +199,7 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
+        SortByStartOrder();
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var behaviour = pendingStart[i];
@@ -209,6 +210,24 @@ internal sealed class Lifecycle
             }
         }
         pendingStart.Clear();
+    }
+
+    // A stable insertion sort in place: nearly every behaviour keeps the default order, so this is one
+    // pass without moves, and it allocates nothing.
+    private void SortByStartOrder()
+    {
+        for (var i = 1; i < pendingStart.Count; i++)
+        {
+            var behaviour = pendingStart[i];
+            var order = behaviour.StartOrder;
+            var j = i - 1;
+            while (j >= 0 && pendingStart[j].StartOrder > order)
+            {
+                pendingStart[j + 1] = pendingStart[j];
+                j--;
+            }
+            pendingStart[j + 1] = behaviour;
+        }
     }
 
     public void RunUpdates()

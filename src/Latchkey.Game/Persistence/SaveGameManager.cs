@@ -41,6 +41,10 @@ public sealed partial class SaveGameManager : Behaviour
         gameControll = GetComponent<GameControll>()!;
     }
 
+    // The restore comes before every other start step of the level: the controller writes the lives it
+    // restores, the puzzle keeps or shuffles the blocks it puts back.
+    protected override int StartOrder => -1;
+
     protected override void Start()
     {
         // Taken now, as the scene data has the level, before a restore moves anything.

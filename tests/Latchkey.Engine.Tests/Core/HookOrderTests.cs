@@ -8,6 +8,10 @@ public class HookOrderTests
 
         public string Label { get; set; } = "";
 
+        public int Order { get; set; }
+
+        protected internal override int StartOrder => Order;
+
         protected internal override void Awake() => Log.Add($"awake {Label}");
 
         protected internal override void OnEnable() => Log.Add($"enable {Label}");
@@ -39,6 +43,26 @@ public class HookOrderTests
         log.Clear();
         host.Frames(2);
         Assert.Equal(new[] { "start a", "start b", "start c", "update a", "update b", "update c", "update a", "update b", "update c" }, log);
+    }
+
+    [Fact]
+    public void Starts_run_by_their_declared_order_and_in_creation_order_within_one()
+    {
+        var host = TestHost.Create();
+        var log = new List<string>();
+        host.LoadFixture(scene =>
+        {
+            foreach (var (label, order) in new[] { ("a", 0), ("b", 1), ("c", -1), ("d", 0), ("e", -1) })
+            {
+                var r = scene.CreateObject(label).AddComponent<Recorder>();
+                r.Label = label;
+                r.Order = order;
+                r.Log = log;
+            }
+        });
+        log.Clear();
+        host.Frames(1);
+        Assert.Equal(new[] { "start c", "start e", "start a", "start d", "start b" }, log.Take(5));
     }
 
     [Fact]

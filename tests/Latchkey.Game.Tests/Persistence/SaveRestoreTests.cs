@@ -42,13 +42,24 @@ public class SaveRestoreTests
 
         var house = SavedHouse.Open(folder, continued: true, extra: Board);
 
-        // Start steps run in creation order, so the house's first object starts first.
-        Assert.Same(house.Manager.GameObject, house.Host.Scenes.ActiveScene.Objects[0]);
         Assert.Equal(2, house.Parts.Control.lifeCount);
         Assert.Equal("2", house.LivesLabel);
         var log = house.Host.Log.Lines;
         Assert.Equal(["2", "GameLoaded!"], log.Skip(log.IndexOf("GameLoaded!") - 1).Take(2));
         Assert.Equal(3, house.Find("Probe board").GetComponent<BoardProbe>()!.SeenAtStart);
+    }
+
+    [Fact]
+    public void TheRestoreStartsFirstThoughWhatReadsItWasBuiltBeforeIt()
+    {
+        var folder = SaveRoom.NewFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, SaveFile.FileName), SaveRoom.Example);
+
+        var room = SaveRoom.Open(folder, continued: true, before: scene => scene.CreateObject("Early probe").AddComponent<EarlyProbe>());
+
+        Assert.Contains("GameLoaded!", room.Host.Log.Lines);
+        Assert.Equal(4, room.Host.FindFirst<EarlyProbe>()!.SeenAtStart);
     }
 
     [Fact]
@@ -361,6 +372,14 @@ public class SaveRestoreTests
         public int SeenAtStart { get; private set; } = -1;
 
         protected override void Start() => SeenAtStart = block.ID;
+    }
+
+    /// <summary>Reads the room's puzzle block as it starts, from an object built before the room's own.</summary>
+    private sealed class EarlyProbe : Behaviour
+    {
+        public int SeenAtStart { get; private set; } = -1;
+
+        protected override void Start() => SeenAtStart = Host.FindFirst<SaveRoom.PuzzlePiece>()!.ID;
     }
 
     private sealed class TriggerCounter : Behaviour

@@ -69,8 +69,11 @@ internal sealed class SaveRoom
     /// <summary>A fresh data folder for one test.</summary>
     public static string NewFolder() => TestScratch.NewFolder();
 
-    /// <summary>Builds the room in <paramref name="folder"/>; with <paramref name="continued"/> it asks for the save, as Continue does, and runs the first frame.</summary>
-    public static SaveRoom Open(string folder, bool continued = false, Action<Scene>? extra = null)
+    /// <summary>
+    /// Builds the room in <paramref name="folder"/>, after <paramref name="before"/> and before <paramref name="extra"/>;
+    /// with <paramref name="continued"/> it asks for the save, as Continue does, and runs the first frame.
+    /// </summary>
+    public static SaveRoom Open(string folder, bool continued = false, Action<Scene>? extra = null, Action<Scene>? before = null)
     {
         var host = TestHost.Create(dataDir: folder);
         if (continued)
@@ -81,6 +84,7 @@ internal sealed class SaveRoom
         host.Scenes.Register("LoadScene", _ => { });
         host.LoadFixture(scene =>
         {
+            before?.Invoke(scene);
             room.Build(scene);
             extra?.Invoke(scene);
         }, "Room");
