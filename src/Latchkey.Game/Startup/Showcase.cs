@@ -38,11 +38,23 @@ public static class Showcase
         ["porch"] = (new(10.6f, 0.92f, 2.6f), new(18f, 1.2f, -3f), null, true),
     };
 
+    /// <summary>
+    /// Each clue of the way out as a player comes to read it: the clue's object, where the player stands
+    /// in its room (looking at it), and the switch turned on first, if the room starts dark.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Clue, Vector3 At, string? Switch)> ClueViews =
+        new Dictionary<string, (string Clue, Vector3 At, string? Switch)>
+        {
+            ["strongbox-code"] = ("Code: strongbox", new(-7.3f, 0.92f, 6.1f), null),
+            ["tool-chest-note"] = ("Code: tool chest", new(-4.4f, 0.92f, -8.5f), "Dining-room switch"),
+            ["chain-note"] = ("Code: front door", new(0.7f, 0.92f, -8.4f), null),
+        };
+
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
         "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding",
-    }.Concat(RoomViews.Keys).ToArray();
+    }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).ToArray();
 
     public static void Pose(Host host, string name)
     {
@@ -142,10 +154,7 @@ public static class Showcase
                 break;
             case var room when RoomViews.TryGetValue(room, out var view):
                 enemy.GameObject.SetActive(false);
-                if (view.Switch is { } plate)
-                {
-                    Find<LightSwitch>(host, plate).Flip();
-                }
+                SwitchOn(host, view.Switch);
                 if (view.FrontDoorOpen)
                 {
                     var door = Find<Door>(host, "Front door");
@@ -154,6 +163,11 @@ public static class Showcase
                     Find<TriggerEvents>(host, "Way out").GameObject.SetActive(false);
                 }
                 Place(player.Transform, player.cameraTransform, view.At, view.LookAt);
+                break;
+            case var clue when ClueViews.TryGetValue(clue, out var view):
+                enemy.GameObject.SetActive(false);
+                SwitchOn(host, view.Switch);
+                Place(player.Transform, player.cameraTransform, view.At, Find<Clue>(host, view.Clue).Center);
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
@@ -193,6 +207,14 @@ public static class Showcase
     /// <summary>Down the hall from the kitchen side: the same view with the touch controls and with a keyboard's prompts.</summary>
     private static void TouchView(Player.PlayerController player) =>
         Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
+
+    private static void SwitchOn(Host host, string? plate)
+    {
+        if (plate is not null)
+        {
+            Find<LightSwitch>(host, plate).Flip();
+        }
+    }
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)
     {

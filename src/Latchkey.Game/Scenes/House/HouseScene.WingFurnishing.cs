@@ -13,6 +13,9 @@ namespace Latchkey.Game.Scenes.House;
 /// </summary>
 public static partial class HouseScene
 {
+    /// <summary>How far the wallpaper stands off the wall: what hangs on a papered wall hangs on this face.</summary>
+    private const float LiningDepth = 0.012f;
+
     public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
 
     private static RoomDoorParts RoomDoors(Scene scene, InspectionController names) => new(
@@ -106,7 +109,7 @@ public static partial class HouseScene
     private static void Linings(StaticShell shell)
     {
         var y = StoreyHeight;
-        const float face = 0.012f;
+        const float face = LiningDepth;
         (string Name, Vector3 Min, Vector3 Max, Material Paper)[] linings =
         [
             ("Dining south wall", new(-9f, 0f, SouthEnd), new(-3f, Ceiling, SouthEnd + face), RoomPalette.DiningWall),
