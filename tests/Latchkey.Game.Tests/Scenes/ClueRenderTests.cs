@@ -108,7 +108,7 @@ public class ClueRenderTests(ITestOutputHelper output)
         var clue = host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Clue).GetComponent<Clue>()!;
         var eye = camera.Transform;
         var focal = 360f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var points = clue.Corners().Select(c =>
+        var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c =>
         {
             var d = c - eye.Position;
             var depth = Vector3.Dot(d, eye.Forward);

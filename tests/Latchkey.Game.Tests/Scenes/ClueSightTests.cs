@@ -14,7 +14,7 @@ public class ClueSightTests
 {
     public static TheoryData<string> Views() => new(Showcase.ClueViews.Keys);
 
-    private static (Host Host, PlayerController Player, Camera Eye) Posed(string view)
+    private static (Host Host, PlayerController Player, Camera Eye) Posed(string view, bool lightsOff = false)
     {
         var host = TestHost.Create();
         HouseScene.HouseParts house = null!;
@@ -22,6 +22,10 @@ public class ClueSightTests
         host.Scenes.LoadNow(HouseScene.Name);
         host.Frames(Showcase.PoseFrame);
         Showcase.Pose(host, view);
+        if (lightsOff)
+        {
+            Switch(host, view).Flip();
+        }
         host.Frames(2);
         var player = house.Player.Controller;
         return (host, player, player.cameraTransform.GameObject.GetComponentInChildren<Camera>()!);
@@ -43,7 +47,7 @@ public class ClueSightTests
         clue.GameObject.GetComponentsInChildren(own);
         var drawn = host.Rendering.Renderers.Except(own).Where(r => r.GetComponentInParent<PlayerController>() is null).ToList();
         var hits = new List<RaycastHit>();
-        foreach (var point in clue.Corners().Select(c => Vector3.Lerp(c, clue.Center, 0.02f)).Append(clue.Center))
+        foreach (var point in Enumerable.Range(0, 4).Select(clue.Corner).Select(c => Vector3.Lerp(c, clue.Center, 0.02f)).Append(clue.Center))
         {
             var along = point - eye;
             var distance = along.Length();
@@ -80,7 +84,7 @@ public class ClueSightTests
         switch (how)
         {
             case "in the dark":
-                host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Switch).GetComponent<LightSwitch>()!.Flip();
+                Switch(host, view).Flip();
                 Assert.False(ClueSight.CanRead(clue, camera), $"light {ClueSight.LightOn(host, clue.Center, clue.Facing):F3}");
                 return;
             case "from the study, through the wall":
@@ -102,6 +106,21 @@ public class ClueSightTests
         }
         Assert.False(ClueSight.CanRead(clue, camera), how);
     }
+
+    [Fact]
+    public void The_notebook_notes_a_clue_once_it_is_read_and_not_before()
+    {
+        var (host, player, _) = Posed("tool-chest-note", lightsOff: true);
+        var notebook = player.GetComponent<Notebook>()!;
+        host.Frames(30);
+        Assert.Empty(notebook.Notes);
+        Switch(host, "tool-chest-note").Flip();
+        host.Frames(30);
+        Assert.Equal([new Notebook.Note("Dining room, over the sideboard", "Tool chest 6 7 8 4")], notebook.Notes);
+    }
+
+    private static LightSwitch Switch(Host host, string view) =>
+        host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Switch).GetComponent<LightSwitch>()!;
 
     /// <summary>Where along eye to point (0 to 1) the segment first enters the renderer's drawn box, or null.</summary>
     private static float? DrawnBoxCut(MeshRenderer renderer, Vector3 eye, Vector3 point)

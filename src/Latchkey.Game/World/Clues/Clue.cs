@@ -27,16 +27,10 @@ public sealed class Clue : Component
     /// <summary>The way its readable side faces.</summary>
     public Vector3 Facing => -Transform.Forward;
 
-    /// <summary>The four corners of what is to be read.</summary>
-    public Vector3[] Corners()
+    /// <summary>Corner <paramref name="i"/> (0 to 3, round the edge) of what is to be read.</summary>
+    public Vector3 Corner(int i)
     {
         var half = size / 2f;
-        return
-        [
-            Transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f)),
-            Transform.TransformPoint(new Vector3(half.X, -half.Y, 0f)),
-            Transform.TransformPoint(new Vector3(half.X, half.Y, 0f)),
-            Transform.TransformPoint(new Vector3(-half.X, half.Y, 0f)),
-        ];
+        return Transform.TransformPoint(new Vector3(i is 1 or 2 ? half.X : -half.X, i >= 2 ? half.Y : -half.Y, 0f));
     }
 }

@@ -27,16 +27,25 @@ public static class ClueSight
             return false;
         }
         var halfView = MathF.Cos(eye.FieldOfView * MathF.PI / 360f);
-        var corners = clue.Corners();
-        foreach (var corner in corners)
+        for (var i = 0; i < 4; i++)
         {
-            if (Vector3.Dot(Vector3.Normalize(corner - from), eye.Transform.Forward) < halfView)
+            if (Vector3.Dot(Vector3.Normalize(clue.Corner(i) - from), eye.Transform.Forward) < halfView)
             {
                 return false;
             }
         }
-        return LightOn(clue.Host, clue.Center, clue.Facing) >= LightToRead
-            && Clear(clue.Host, from, clue.Center) && corners.All(c => Clear(clue.Host, from, Vector3.Lerp(c, clue.Center, 0.05f)));
+        if (LightOn(clue.Host, clue.Center, clue.Facing) < LightToRead || !Clear(clue.Host, from, clue.Center))
+        {
+            return false;
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            if (!Clear(clue.Host, from, Vector3.Lerp(clue.Corner(i), clue.Center, 0.05f)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -47,8 +56,10 @@ public static class ClueSight
     public static float LightOn(Host host, Vector3 point, Vector3 normal)
     {
         var light = Brightness(host.Scenes.ActiveScene.Environment.Ambient);
-        foreach (var lamp in host.Rendering.Lights)
+        var lamps = host.Rendering.Lights;
+        for (var i = 0; i < lamps.Count; i++)
         {
+            var lamp = lamps[i];
             var toLight = lamp.Transform.Position - point;
             var squared = toLight.LengthSquared();
             var near = squared / (lamp.Range * lamp.Range);
