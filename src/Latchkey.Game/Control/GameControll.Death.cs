@@ -99,6 +99,10 @@ public sealed partial class GameControll
         {
             PauseGame();
         }
+        if (notes)
+        {
+            NotebookMenu();
+        }
         Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
         // A game that is over is not offered to continue.
         GetComponent<SaveGameManager>()?.DeleteSave();

@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Persistence;
 
@@ -51,6 +52,10 @@ public sealed partial class SaveGameManager : Behaviour
         foreach (var obj in objectsToSave)
         {
             root.Add(obj.GetElement());
+        }
+        if (Notebook is { } notebook)
+        {
+            root.Add(NotebookSave.Element(notebook));
         }
         root.Add(new XElement("lifes", SaveText.Int(gameControll.lifeCount)));
         try
@@ -130,6 +135,7 @@ public sealed partial class SaveGameManager : Behaviour
         }
         Host.Log.Write(SaveText.Int(lives));
         gameControll.lifeCount = lives;
+        RestoreNotebook(root);
         for (var i = 0; i < objects.Length; i++)
         {
             if (states[i] is { } saved)
@@ -173,6 +179,18 @@ public sealed partial class SaveGameManager : Behaviour
             Host.Log.Write($"The save file could not be moved aside ({PlatformLog.Escape(e.Message)}).");
         }
         return false;
+    }
+
+    private Notebook? Notebook => gameControll.player?.GetComponent<Notebook>();
+
+    private void RestoreNotebook(XElement root)
+    {
+        var notes = NotebookSave.Read(root, out var leftOut);
+        if (leftOut > 0)
+        {
+            Host.Log.Write($"{leftOut} note(s) of the saved notebook could not be read and were left out.");
+        }
+        Notebook?.Restore(notes);
     }
 
     private ObjectSaveID? FirstUnsaveable() => objectsToSave.Find(obj => obj.MissingComponent is not null);

@@ -1,4 +1,7 @@
 using Latchkey.Engine;
+using Latchkey.Game.Menus;
+using Latchkey.Game.Player;
+using Latchkey.Game.Settings;
 
 namespace Latchkey.Game.World;
 
@@ -9,6 +12,11 @@ namespace Latchkey.Game.World;
 /// </summary>
 public sealed class Notebook : Behaviour
 {
+    /// <summary>The caption of the touch control that opens the page.</summary>
+    public const string TouchLabel = "Notes";
+
+    private const float NoticeSeconds = 5f;
+
     /// <summary>The player's eye.</summary>
     public Camera eye = null!;
 
@@ -44,6 +52,8 @@ public sealed class Notebook : Behaviour
             {
                 unread.RemoveAt(i);
                 Add(new Note(clue.place, clue.text));
+                var opens = Host.Input.Device == InputDevice.Touch ? TouchLabel : DevicePrompt.Key(GameSettings.Of(Host).Bindings, Host.Input.Device, "Notebook");
+                Host.FindFirst<NoticeLine>()?.Tell($"Written in your notebook: {clue.text}. {opens} opens it.", NoticeSeconds);
             }
         }
     }
