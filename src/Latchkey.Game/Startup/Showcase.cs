@@ -36,6 +36,10 @@ public static class Showcase
         ["basement"] = (new(3.4f, -2.08f, -4.7f), new(7.3f, -2.3f, -6.9f), null, false),
         ["workshop"] = (new(2.4f, -2.08f, -5f), new(0f, -2.3f, -9.8f), "Workshop switch", false),
         ["porch"] = (new(10.6f, 0.92f, 2.6f), new(18f, 1.2f, -3f), null, true),
+        // The way down to the crowbar, as a player walks it: the flight from its head, and from its foot the
+        // workshop's doorway, then in the workshop (above) once its switch is on.
+        ["down-the-stairs"] = (new(8.2f, 0.92f, -9.4f), new(3.5f, -2.6f, -9.4f), null, false),
+        ["to-the-workshop"] = (new(3.7f, -2.08f, -8.6f), new(2.9f, -1.9f, -5.85f), null, false),
     };
 
     /// <summary>

@@ -1,25 +1,20 @@
-using System.Diagnostics;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
-using Raylib_cs;
-using Image = Raylib_cs.Image;
 using Xunit.Abstractions;
+using static Latchkey.Game.Tests.Scenes.WindowShot;
 
 namespace Latchkey.Game.Tests.Scenes;
 
 /// <summary>
-/// Every clue of the way out stands out in a real picture of the game: the program is run in its
-/// window under a virtual X server, posed where a player stands to read the clue, in the room's own
-/// light (the dark dining room with its switch on), and the clue's part of the screenshot is measured
-/// against the wall round it. Needs the Release build of the program and xvfb-run, so it is left out
-/// of the ordinary run and is a step of its own in CI: <c>dotnet test --filter Category=Window</c>.
+/// Every clue of the way out stands out in a real picture of the game (<see cref="WindowShot"/>), posed
+/// where a player stands to read the clue, in the room's own light (the dark dining room with its
+/// switch on): the clue's part of the screenshot is measured against the wall round it. Needs the
+/// Release build of the program and xvfb-run, so it is left out of the ordinary run and is a step of
+/// its own in CI: <c>dotnet test --filter Category=Window</c>.
 /// </summary>
 public class ClueRenderTests(ITestOutputHelper output)
 {
-    /// <summary>The frame the picture is taken at: a little after the pose, as the README's pictures are.</summary>
-    private const int ShotFrame = Showcase.PoseFrame + 22;
-
     /// <summary>How far the clue's mean brightness must stand from the wall's round it, over the wall's.</summary>
     private const float AgainstTheWall = 0.2f;
 
@@ -36,62 +31,26 @@ public class ClueRenderTests(ITestOutputHelper output)
     [Trait("Category", "Window")]
     public void Every_clue_stands_out_from_its_wall_in_a_screenshot_of_the_window(string view)
     {
-        var data = TestScratch.NewFolder();
-        Directory.CreateDirectory(data);
-        var shot = Path.Combine(data, view + ".png");
-        Screenshot(view, data, shot);
+        using var image = Take(view);
         var (x0, y0, x1, y1) = ScreenBox(view);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.True(image.Width == 1280 && image.Height == 720, $"a {image.Width}x{image.Height} screenshot");
-            var (w, h) = (x1 - x0, y1 - y0);
-            // Inside the clue, clear of its edges and of the crosshair; the wall in a frame round it.
-            var clue = Samples(image, x0 + w * 0.1f, y0 + h * 0.1f, x1 - w * 0.1f, y1 - h * 0.1f, (x, y) => !NearCrosshair(x, y));
-            var wall = Samples(image, x0 - w * 0.5f, y0 - h * 0.5f, x1 + w * 0.5f, y1 + h * 0.5f,
-                (x, y) => (x < x0 - w * 0.1f || x > x1 + w * 0.1f || y < y0 - h * 0.1f || y > y1 + h * 0.1f) && !NearCrosshair(x, y));
-            var againstWall = MathF.Abs(Brightness(clue) - Brightness(wall)) / Brightness(wall);
-            // The writing covers a small part of the clue's box, so it shows as the few pixels farthest in colour from the
-            // middle of the ground (red paint on pale plaster differs more in colour than in brightness).
-            var ground = new Vector3(Median(clue, c => c.X), Median(clue, c => c.Y), Median(clue, c => c.Z));
-            var strokes = clue.Select(c => Vector3.Distance(c, ground)).Order().ToList()[clue.Count * 49 / 50];
-            var groundBrightness = Luminance(ground);
-            var writing = strokes / groundBrightness;
-            output.WriteLine($"{view}: clue at ({x0:F0}, {y0:F0})-({x1:F0}, {y1:F0}), brightness {Brightness(clue):F1} against the wall's {Brightness(wall):F1} " +
-                $"({againstWall:P0}); strokes {strokes:F1} off a ground of {groundBrightness:F1} ({writing:P0})");
-            Assert.True(againstWall >= AgainstTheWall, $"{view}: the clue's brightness {Brightness(clue):F1} against the wall's {Brightness(wall):F1}");
-            Assert.True(groundBrightness >= LitGround, $"{view}: too dark to read, a ground of {groundBrightness:F1}");
-            Assert.True(writing >= Writing, $"{view}: strokes {strokes:F1} off a ground of {groundBrightness:F1}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>The game in its window on a fresh data folder, the privacy questions answered, posed and photographed.</summary>
-    private static void Screenshot(string view, string data, string shot)
-    {
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "PrivacyConfirmation": { "int": 1 } }""");
-        var game = Path.Combine(RepositoryRoot(), "src", "Latchkey.Desktop", "bin", "Release", "net10.0", "latchkey.dll");
-        Assert.True(File.Exists(game), $"build the program first: {game} is missing");
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            ArgumentList =
-            {
-                "-a", "-s", "-screen 0 1280x720x24 -noreset", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", game,
-                "--scene", HouseScene.Name, "--seed", "1", "--fixed-dt", "0.0166667", "--frames", ShotFrame.ToString(), "--showcase", view, "--screenshot", shot,
-            },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["LATCHKEY_DATA_DIR"] = data;
-        using var run = Process.Start(start)!;
-        var errors = run.StandardError.ReadToEndAsync();
-        run.StandardOutput.ReadToEnd();
-        Assert.True(run.WaitForExit(180_000), "the window run did not end");
-        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"the window run failed ({run.ExitCode}): {errors.Result}");
+        Assert.True(image.Width == 1280 && image.Height == 720, $"a {image.Width}x{image.Height} screenshot");
+        var (w, h) = (x1 - x0, y1 - y0);
+        // Inside the clue, clear of its edges and of the crosshair; the wall in a frame round it.
+        var clue = image.Samples(x0 + w * 0.1f, y0 + h * 0.1f, x1 - w * 0.1f, y1 - h * 0.1f, (x, y) => !NearCrosshair(x, y));
+        var wall = image.Samples(x0 - w * 0.5f, y0 - h * 0.5f, x1 + w * 0.5f, y1 + h * 0.5f,
+            (x, y) => (x < x0 - w * 0.1f || x > x1 + w * 0.1f || y < y0 - h * 0.1f || y > y1 + h * 0.1f) && !NearCrosshair(x, y));
+        var againstWall = MathF.Abs(Brightness(clue) - Brightness(wall)) / Brightness(wall);
+        // The writing covers a small part of the clue's box, so it shows as the few pixels farthest in colour from the
+        // middle of the ground (red paint on pale plaster differs more in colour than in brightness).
+        var ground = new Vector3(Median(clue, c => c.X), Median(clue, c => c.Y), Median(clue, c => c.Z));
+        var strokes = clue.Select(c => Vector3.Distance(c, ground)).Order().ToList()[clue.Count * 49 / 50];
+        var groundBrightness = Luminance(ground);
+        var writing = strokes / groundBrightness;
+        output.WriteLine($"{view}: clue at ({x0:F0}, {y0:F0})-({x1:F0}, {y1:F0}), brightness {Brightness(clue):F1} against the wall's {Brightness(wall):F1} " +
+            $"({againstWall:P0}); strokes {strokes:F1} off a ground of {groundBrightness:F1} ({writing:P0})");
+        Assert.True(againstWall >= AgainstTheWall, $"{view}: the clue's brightness {Brightness(clue):F1} against the wall's {Brightness(wall):F1}");
+        Assert.True(groundBrightness >= LitGround, $"{view}: too dark to read, a ground of {groundBrightness:F1}");
+        Assert.True(writing >= Writing, $"{view}: strokes {strokes:F1} off a ground of {groundBrightness:F1}");
     }
 
     /// <summary>Where the clue lies on a 1280x720 screen in the same pose, worked out from the camera as the renderer projects.</summary>
@@ -103,7 +62,7 @@ public class ClueRenderTests(ITestOutputHelper output)
         host.Scenes.LoadNow(HouseScene.Name);
         host.Frames(Showcase.PoseFrame - 1);
         Showcase.Pose(host, view);
-        host.Frames(ShotFrame - Showcase.PoseFrame + 1);
+        host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = house.Player.Controller.cameraTransform.GameObject.GetComponentInChildren<Camera>()!;
         var clue = host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Clue).GetComponent<Clue>()!;
         var eye = camera.Transform;
@@ -119,38 +78,4 @@ public class ClueRenderTests(ITestOutputHelper output)
     }
 
     private static bool NearCrosshair(int x, int y) => Math.Abs(x - 640) <= 14 && Math.Abs(y - 360) <= 14;
-
-    private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
-
-    private static float Brightness(List<Vector3> pixels) => pixels.Average(Luminance);
-
-    private static float Median(List<Vector3> pixels, Func<Vector3, float> channel) => pixels.Select(channel).Order().ElementAt(pixels.Count / 2);
-
-    /// <summary>The colour (0 to 255 a channel) of each pixel in the box that <paramref name="keep"/> accepts.</summary>
-    private static List<Vector3> Samples(Image image, float x0, float y0, float x1, float y1, Func<int, int, bool> keep)
-    {
-        var found = new List<Vector3>();
-        for (var y = (int)MathF.Max(y0, 0f); y < (int)MathF.Min(y1, image.Height); y++)
-        {
-            for (var x = (int)MathF.Max(x0, 0f); x < (int)MathF.Min(x1, image.Width); x++)
-            {
-                if (keep(x, y))
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    found.Add(new Vector3(c.R, c.G, c.B));
-                }
-            }
-        }
-        return found;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Latchkey.slnx")))
-        {
-            folder = folder.Parent;
-        }
-        return folder?.FullName ?? throw new InvalidOperationException("not inside the repository");
-    }
 }

@@ -59,7 +59,8 @@ public static partial class HouseScene
     {
         FurniturePrefab.Piano(scene, names, "Piano", new(8.7f, 0.65f, -6.6f), -90f, new(1.5f, 1.3f, 0.6f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Piano stool", new(8f, 0.475f, -6.6f), 90f, Palette.Walnut);
-        FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.2f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
+        // Against the stairwell's rail, not into it.
+        FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.15f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Armchair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
         FurniturePrefab.Table(scene, names, "Side table", new(3.5f, 0.3f, -7.45f), 0f, new(0.5f, 0.6f, 0.5f), Palette.Walnut);
         shell.Visual("Living rug", new(6f, 0.005f, -6.4f), new(2.6f, 0.01f, 2f), Palette.Cloth);
