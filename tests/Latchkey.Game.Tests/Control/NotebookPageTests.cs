@@ -1,4 +1,3 @@
-using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Settings;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
@@ -11,15 +10,14 @@ public class NotebookPageTests
     [Fact]
     public void Its_control_opens_a_page_listing_what_was_read_and_closes_it_again()
     {
-        var host = TestHost.Create();
-        HouseScene.HouseParts house = null!;
-        host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
-        host.Scenes.LoadNow(HouseScene.Name);
+        var level = HouseLevel.Load();
+        var (host, house) = (level.Host, level.Parts);
         host.Frames(Showcase.PoseFrame);
         var page = house.Control.notebookPanel!;
         var list = page.GetComponent<NotebookPage>()!.list;
 
         Press(host, "Notebook");
+        host.Advance(0.1f);
         Assert.True(page.ActiveSelf);
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.Equal(NotebookPage.Empty, list.Content);

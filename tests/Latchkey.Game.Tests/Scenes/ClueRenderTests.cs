@@ -1,4 +1,4 @@
-using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
 using Xunit.Abstractions;
@@ -56,10 +56,8 @@ public class ClueRenderTests(ITestOutputHelper output)
     /// <summary>Where the clue lies on a 1280x720 screen in the same pose, worked out from the camera as the renderer projects.</summary>
     private static (float X0, float Y0, float X1, float Y1) ScreenBox(string view)
     {
-        var host = TestHost.Create();
-        HouseScene.HouseParts house = null!;
-        host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
-        host.Scenes.LoadNow(HouseScene.Name);
+        var level = HouseLevel.Load();
+        var (host, house) = (level.Host, level.Parts);
         host.Frames(Showcase.PoseFrame - 1);
         Showcase.Pose(host, view);
         host.Frames(Frame - Showcase.PoseFrame + 1);

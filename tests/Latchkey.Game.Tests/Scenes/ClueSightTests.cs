@@ -1,5 +1,5 @@
 using Latchkey.Game.Player;
-using Latchkey.Game.Scenes.House;
+using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
 
@@ -16,10 +16,8 @@ public class ClueSightTests
 
     private static (Host Host, PlayerController Player, Camera Eye) Posed(string view, bool lightsOff = false)
     {
-        var host = TestHost.Create();
-        HouseScene.HouseParts house = null!;
-        host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
-        host.Scenes.LoadNow(HouseScene.Name);
+        var level = HouseLevel.Load();
+        var (host, house) = (level.Host, level.Parts);
         host.Frames(Showcase.PoseFrame);
         Showcase.Pose(host, view);
         if (lightsOff)

@@ -105,7 +105,7 @@ public static partial class HouseScene
 
     /// <summary>
     /// The outer walls are one plaster shell; inside, each room's walls are papered in its own colour,
-    /// a skin just in front of the wall (never over a doorway).
+    /// a solid skin just in front of the wall (never over a doorway).
     /// </summary>
     private static void Linings(StaticShell shell)
     {
@@ -125,7 +125,8 @@ public static partial class HouseScene
         ];
         foreach (var (name, min, max, paper) in linings)
         {
-            shell.Visual(name + " paper", (min + max) / 2f, max - min, paper);
+            // Solid like the wall it covers, so what the eye can see past (a note pinned on it, say) is what rays find.
+            shell.Box(name + " paper", min, max, paper);
         }
     }
 

@@ -74,11 +74,14 @@ public static class ClueSight
 
     private static float Linear(float c) => MathF.Pow(c, 2.2f);
 
-    /// <summary>Nothing solid from the eye to just short of the point.</summary>
+    /// <summary>
+    /// Nothing solid from the eye to just short of the point: short by less than the hair a note stands
+    /// off its wall, so a clue sunk into the wall or its paper is hidden by it.
+    /// </summary>
     private static bool Clear(Host host, Vector3 from, Vector3 to)
     {
         var along = to - from;
         var distance = along.Length();
-        return !host.Physics.Raycast(from, along, distance - 0.01f, Layers.Obstacles, out _);
+        return !host.Physics.Raycast(from, along, distance - 0.002f, Layers.Obstacles, out _);
     }
 }
