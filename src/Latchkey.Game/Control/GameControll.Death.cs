@@ -105,6 +105,10 @@ public sealed partial class GameControll
         {
             PauseGame();
         }
+        if (notes)
+        {
+            NotebookMenu();
+        }
         Host.Prefs.SetInt(PrefKeys.HasSaveGame, 0);
         // The file stays until the player chooses: a revive goes on from here, and the save made before it still holds.
         rig.SetActive(false);

@@ -3,18 +3,19 @@ using Latchkey.Game.Persistence;
 
 namespace Latchkey.Game.Control;
 
-/// <summary>The pause and hint menus, the settings and the ways out of a level.</summary>
+/// <summary>The pause and hint menus, the notebook's page, the settings and the ways out of a level.</summary>
 public sealed partial class GameControll
 {
     // While a screen holds the world, keys and pads press only what that screen's own controls press.
     private static readonly HashSet<string> PauseMenuControls = new(StringComparer.Ordinal) { "Pause" };
     private static readonly HashSet<string> HintMenuControls = new(StringComparer.Ordinal) { "Hint", "Play" };
+    private static readonly HashSet<string> NotebookControls = new(StringComparer.Ordinal) { "Notebook" };
     private static readonly HashSet<string> GameOverControls = new(StringComparer.Ordinal) { "Revive" };
 
     /// <summary>Opens or closes the pause menu; not over the hint menu or the game-over panel, one screen at a time.</summary>
     public void PauseGame()
     {
-        if (hint || IsGameOver)
+        if (hint || notes || IsGameOver)
         {
             return;
         }
@@ -27,7 +28,7 @@ public sealed partial class GameControll
     /// <summary>Opens or closes the hint menu; not over the pause menu or the game-over panel.</summary>
     public void HintMenu()
     {
-        if (pause || IsGameOver)
+        if (pause || notes || IsGameOver)
         {
             return;
         }
@@ -35,6 +36,19 @@ public sealed partial class GameControll
         hintPanel.SetActive(hint);
         playButton.SetActive(hint);
         HoldWorld(hint);
+    }
+
+    /// <summary>Opens or closes the notebook's page; one screen at a time, like the menus.</summary>
+    public void NotebookMenu()
+    {
+        if (pause || hint || IsGameOver || notebookPanel is null)
+        {
+            return;
+        }
+        notes = !notes;
+        notebookPanel.SetActive(notes);
+        hintButton.SetActive(!notes);
+        HoldWorld(notes);
     }
 
     /// <summary>The hint menu's way back: closes it, and does nothing when it is not open.</summary>
@@ -88,6 +102,10 @@ public sealed partial class GameControll
         else if (hint)
         {
             Input.OfferOnly(HintMenuControls);
+        }
+        else if (notes)
+        {
+            Input.OfferOnly(NotebookControls);
         }
         else if (IsGameOver)
         {

@@ -25,6 +25,7 @@ public sealed partial class GameControll : Behaviour
     public AudioSource seeDialogue = null!;
     private bool pause;
     private bool hint;
+    private bool notes;
     public bool hideCursor;
     public Animation fadeScreen = null!;
     public Animation bloodScreen = null!;
@@ -39,6 +40,8 @@ public sealed partial class GameControll : Behaviour
     public GameObject? mobileControllPanel;
     public GameObject pausePanel = null!;
     public GameObject hintPanel = null!;
+    /// <summary>The notebook's page, where it has one.</summary>
+    public GameObject? notebookPanel;
     public GameObject gameOverPanel = null!;
     public GameObject? gameWinPanel;
     public GameObject rig = null!;
@@ -152,6 +155,10 @@ public sealed partial class GameControll : Behaviour
         if (Input.GetButtonDown("Hint"))
         {
             HintMenu();
+        }
+        if (Input.GetButtonDown("Notebook"))
+        {
+            NotebookMenu();
         }
         // Each is paid for with a video: it acts only while its control is shown, so a press after
         // the control is spent (or from a device while it is hidden) pays for nothing.

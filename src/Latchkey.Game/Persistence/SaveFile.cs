@@ -16,8 +16,8 @@ public sealed class SaveFile
     public const string BadFileName = FileName + DataFolder.SetAsideSuffix;
     private const char ByteOrderMark = '\uFEFF';
 
-    /// <summary>How deep an element of a save lies: the root is 0, its instances, lives and player 1.</summary>
-    public const int MaxDepth = 1;
+    /// <summary>How deep an element of a save lies: the root is 0, its instances, lives, player and notebook 1; only the notebook's notes lie at 2.</summary>
+    public const int MaxDepth = 2;
 
     private const string XmlnsNamespace = "http://www.w3.org/2000/xmlns/";
 
@@ -68,35 +68,28 @@ public sealed class SaveFile
     public static XDocument Parse(string text)
     {
         using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-        XElement? root = null;
-        XElement? child = null;
+        // The element open at each depth: what comes one level deeper belongs to it.
+        var open = new XElement[MaxDepth + 1];
         while (reader.Read())
         {
             switch (reader.NodeType)
             {
-                case XmlNodeType.Element when reader.Depth > MaxDepth:
+                case XmlNodeType.Element when reader.Depth > MaxDepth || reader.Depth == MaxDepth && open[1].Name != NotebookSave.ElementName:
                     throw new XmlException($"an element lies {reader.Depth} levels deep, deeper than a save has");
                 case XmlNodeType.Element:
                     var element = ReadElement(reader);
-                    if (root is null)
+                    if (reader.Depth > 0)
                     {
-                        root = element;
+                        open[reader.Depth - 1].Add(element);
                     }
-                    else
-                    {
-                        root.Add(element);
-                        child = element;
-                    }
+                    open[reader.Depth] = element;
                     break;
-                case XmlNodeType.Text or XmlNodeType.CDATA when reader.Depth > 1:
-                    child!.Add(reader.Value);
-                    break;
-                case XmlNodeType.Text or XmlNodeType.CDATA:
-                    root!.Add(reader.Value);
+                case XmlNodeType.Text or XmlNodeType.CDATA when reader.Depth > 0:
+                    open[reader.Depth - 1].Add(reader.Value);
                     break;
             }
         }
-        return new XDocument(root);
+        return new XDocument(open[0]);
     }
 
     // Namespace declarations are left out: nothing in a save is in a namespace.

@@ -84,6 +84,10 @@ public sealed partial class SaveGameManager : Behaviour
         {
             root.Add(standing.ToElement());
         }
+        if (Notebook is { } notebook)
+        {
+            root.Add(NotebookSave.Element(notebook));
+        }
         root.Add(new XElement("lifes", SaveText.Int(gameControll.lifeCount)));
         try
         {
@@ -171,6 +175,7 @@ public sealed partial class SaveGameManager : Behaviour
         }
         Host.Log.Write(SaveText.Int(lives));
         gameControll.lifeCount = lives;
+        RestoreNotebook(root);
         for (var i = 0; i < objects.Length; i++)
         {
             if (states[i] is { } saved)
@@ -239,6 +244,18 @@ public sealed partial class SaveGameManager : Behaviour
     }
 
     private void Tell(string notice) => Host.FindFirst<NoticeLine>()?.Tell(notice, NoticeSeconds);
+
+    private Notebook? Notebook => gameControll.player?.GetComponent<Notebook>();
+
+    private void RestoreNotebook(XElement root)
+    {
+        var notes = NotebookSave.Read(root, out var leftOut);
+        if (leftOut > 0)
+        {
+            Host.Log.Write($"{leftOut} note(s) of the saved notebook could not be read and were left out.");
+        }
+        Notebook?.Restore(notes);
+    }
 
     private ObjectSaveID? FirstUnsaveable() => objectsToSave.Find(obj => obj.MissingComponent is not null);
 

@@ -22,6 +22,7 @@ public static partial class BoundControls
         ["Pause"] = "II",
         ["Hint"] = "?",
         ["Skip"] = "Skip this",
+        ["Notebook"] = World.Notebook.TouchLabel,
         [Back] = "",
     };
 

@@ -30,6 +30,7 @@ public sealed class InputBindings
         new("Unhide", "Leave hiding place", "Space", null, "RightFaceUp"),
         new("Pause", "Pause", "P", null, "MiddleRight"),
         new("Hint", "Hint", "H", null, "MiddleLeft"),
+        new("Notebook", "Notebook", "N", null, "LeftTrigger2"),
         new("Skip", "Skip a puzzle (video)", "K", null, "RightTrigger1"),
     };
 

@@ -36,13 +36,29 @@ public static class Showcase
         ["basement"] = (new(3.4f, -2.08f, -4.7f), new(7.3f, -2.3f, -6.9f), null, false),
         ["workshop"] = (new(2.4f, -2.08f, -5f), new(0f, -2.3f, -9.8f), "Workshop switch", false),
         ["porch"] = (new(10.6f, 0.92f, 2.6f), new(18f, 1.2f, -3f), null, true),
+        // The way down to the crowbar, as a player walks it: the flight from its head, and from its foot the
+        // workshop's doorway, then in the workshop (above) once its switch is on.
+        ["down-the-stairs"] = (new(8.2f, 0.92f, -9.4f), new(3.5f, -2.6f, -9.4f), null, false),
+        ["to-the-workshop"] = (new(3.7f, -2.08f, -8.6f), new(2.9f, -1.9f, -5.85f), null, false),
     };
+
+    /// <summary>
+    /// Each clue of the way out as a player comes to read it: the clue's object, where the player stands
+    /// in its room (looking at it), and the switch turned on first, if the room starts dark.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Clue, Vector3 At, string? Switch)> ClueViews =
+        new Dictionary<string, (string Clue, Vector3 At, string? Switch)>
+        {
+            ["strongbox-code"] = ("Code: strongbox", new(-7.3f, 0.92f, 6.1f), null),
+            ["tool-chest-note"] = ("Code: tool chest", new(-4.4f, 0.92f, -8.5f), "Dining-room switch"),
+            ["chain-note"] = ("Code: front door", new(0.7f, 0.92f, -8.4f), null),
+        };
 
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
         "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding", "aim",
-    }.Concat(RoomViews.Keys).ToArray();
+    }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).ToArray();
 
     public static void Pose(Host host, string name)
     {
@@ -149,10 +165,7 @@ public static class Showcase
                 break;
             case var room when RoomViews.TryGetValue(room, out var view):
                 enemy.GameObject.SetActive(false);
-                if (view.Switch is { } plate)
-                {
-                    Find<LightSwitch>(host, plate).Flip();
-                }
+                SwitchOn(host, view.Switch);
                 if (view.FrontDoorOpen)
                 {
                     var door = Find<Door>(host, "Front door");
@@ -161,6 +174,11 @@ public static class Showcase
                     Find<TriggerEvents>(host, "Way out").GameObject.SetActive(false);
                 }
                 Place(player.Transform, player.cameraTransform, view.At, view.LookAt);
+                break;
+            case var clue when ClueViews.TryGetValue(clue, out var view):
+                enemy.GameObject.SetActive(false);
+                SwitchOn(host, view.Switch);
+                Place(player.Transform, player.cameraTransform, view.At, Find<Clue>(host, view.Clue).Center);
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));
@@ -200,6 +218,14 @@ public static class Showcase
     /// <summary>Down the hall from the kitchen side: the same view with the touch controls and with a keyboard's prompts.</summary>
     private static void TouchView(Player.PlayerController player) =>
         Place(player.Transform, player.cameraTransform, new Vector3(-4.3f, 0.92f, 0.4f), new Vector3(-2.9f, 1.1f, 0f));
+
+    private static void SwitchOn(Host host, string? plate)
+    {
+        if (plate is not null)
+        {
+            Find<LightSwitch>(host, plate).Flip();
+        }
+    }
 
     private static void Place(Transform body, Transform camera, Vector3 at, Vector3 lookAt)
     {

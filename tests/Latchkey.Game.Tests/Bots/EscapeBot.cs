@@ -8,7 +8,8 @@ namespace Latchkey.Game.Tests.Bots;
 /// <summary>
 /// A player who knows the genre but not this house: it surveys the level's objects, plans each next
 /// step from what they show (<see cref="EscapePlanner"/>), walks there on the mesh and does it with
-/// a player's input. It keeps an ear on the enemy throughout and hides or runs when it comes close
+/// a player's input. A lock's code it knows only once it has read it, as the player's notebook has it,
+/// and it looks round the house, lights on, for the codes it lacks. It keeps an ear on the enemy throughout and hides or runs when it comes close
 /// (<see cref="Evasion"/>); caught, it waits for the respawn and plans again from there; at game over
 /// it pays for the revive once with a video watched to its end.
 /// </summary>
@@ -38,8 +39,9 @@ internal sealed class EscapeBot
         legs = new Legs(host, map, survey, watch, me);
         var stands = new StandPoints(host, survey, legs, new Vector3(0f, survey.Player.normalHeight / 2f + survey.Player.cameraNormalOffset, 0f));
         var hands = new Hands(survey, legs, me);
-        evasion = new Evasion(host, survey, legs, stands, watch, me, Places(map));
-        planner = new EscapePlanner(survey, legs, stands, hands);
+        var places = Places(map);
+        evasion = new Evasion(host, survey, legs, stands, watch, me, places);
+        planner = new EscapePlanner(survey, legs, stands, hands, new Codes(survey.Notebook), new Lookout(survey, legs, stands, hands, me, places));
     }
 
     public bool Escaped => host.Scenes.ActiveSceneName == HouseLevel.WinScene;

@@ -11,9 +11,11 @@ internal sealed record Goal(string Name, Route Route, Func<Func<bool>, Outcome> 
 /// <summary>
 /// Chooses the next thing to do from the state of the level, each time afresh. Out, if the way out
 /// is open from here; else the held item on what waits for it; else an item that something within
-/// reach waits for; else a lock of wheels or a puzzle within reach (what they open is found by
-/// looking again afterwards); else an item whose use lies beyond what is still shut. Of each kind the
-/// nearest by the route wins. Doors in the way are opened by the walk, so they are no goal of their own.
+/// reach waits for; else a lock of wheels whose code it has read, or a puzzle, within reach (what
+/// they open is found by looking again afterwards), or, while a lock within reach waits for a code
+/// not yet read, looking round for it (<see cref="Lookout"/>); else an item whose use lies beyond
+/// what is still shut. Of each kind the nearest by the route wins. Doors in the way are opened by
+/// the walk, so they are no goal of their own.
 /// </summary>
 internal sealed class EscapePlanner
 {
@@ -21,13 +23,17 @@ internal sealed class EscapePlanner
     private readonly Legs legs;
     private readonly StandPoints stands;
     private readonly Hands hands;
+    private readonly Codes codes;
+    private readonly Lookout lookout;
 
-    public EscapePlanner(HouseSurvey survey, Legs legs, StandPoints stands, Hands hands)
+    public EscapePlanner(HouseSurvey survey, Legs legs, StandPoints stands, Hands hands, Codes codes, Lookout lookout)
     {
         this.survey = survey;
         this.legs = legs;
         this.stands = stands;
         this.hands = hands;
+        this.codes = codes;
+        this.lookout = lookout;
     }
 
     public Goal? Next()
@@ -42,8 +48,10 @@ internal sealed class EscapePlanner
             return use;
         }
         var items = Takeable().ToList();
+        var wheelLocks = WheelLocks().ToList();
+        var lookRound = wheelLocks.Any(w => w.Code is null) ? lookout.Goals() : [];
         return Nearest(items.Where(t => t.UsableNow).Select(t => t.Goal))
-            ?? Nearest(WheelLocks().Concat(Puzzles()))
+            ?? Nearest(wheelLocks.Where(w => w.Code is not null).Select(w => w.Goal).Concat(Puzzles()).Concat(lookRound))
             ?? Nearest(items.Select(t => t.Goal));
     }
 
@@ -86,14 +94,16 @@ internal sealed class EscapePlanner
         }
     }
 
-    private IEnumerable<Goal> WheelLocks()
+    /// <summary>The locks of wheels within reach, each with its code if it has been read.</summary>
+    private IEnumerable<(Goal Goal, int[]? Code)> WheelLocks()
     {
         foreach (var wheelLock in survey.WheelLocks.Where(w => !w.Open))
         {
             var box = wheelLock.Trigger.GetComponent<BoxCollider>()!.WorldBox();
             if (legs.OnMap(box.Center) is { } entry && legs.Plan(entry) is var route && route.Open(survey.HeldItem))
             {
-                yield return new Goal($"dial the {wheelLock.Name}", route, d => hands.Dial(wheelLock, entry, d));
+                var code = codes.For(wheelLock);
+                yield return (new Goal($"dial the {wheelLock.Name}", route, d => hands.Dial(wheelLock, code!, entry, d)), code);
             }
         }
     }

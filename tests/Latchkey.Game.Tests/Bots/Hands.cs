@@ -38,8 +38,8 @@ internal sealed class Hands
         return Press(target);
     }
 
-    /// <summary>Walks into the lock's volume until its close-up opens, then turns the wheels to the code.</summary>
-    public Outcome Dial(WheelLock wheelLock, Vector3 entry, Func<bool> danger)
+    /// <summary>Walks into the lock's volume until its close-up opens, then turns the wheels to the code it has read.</summary>
+    public Outcome Dial(WheelLock wheelLock, IReadOnlyList<int> code, Vector3 entry, Func<bool> danger)
     {
         var went = legs.Go(entry, 0.3f, danger, into: wheelLock);
         if (went != Outcome.Done)
@@ -58,7 +58,6 @@ internal sealed class Hands
             me.Walk(Vectors.Flat(me.Feet - lockAt), 0.8f);
             return Outcome.Stuck;
         }
-        var code = wheelLock.Controller.Combination;
         for (var i = 0; i < code.Count; i++)
         {
             var wheel = wheelLock.Wheels[i];

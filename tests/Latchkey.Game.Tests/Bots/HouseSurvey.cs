@@ -24,8 +24,9 @@ internal sealed record WheelLock(CombinationLock Controller, Rotate[] Wheels, Lo
 
 /// <summary>
 /// What a player who knows the genre learns by looking round the level: everything that can be
-/// taken, opened, dialled, solved or hidden in, found by the components on the level's objects, and
-/// the volume that leads out. Nothing here is laid out by hand.
+/// taken, opened, dialled, solved, switched on or hidden in, found by the components on the level's
+/// objects, and the volume that leads out. Nothing here is laid out by hand. The codes are not here:
+/// those come only from what the player has read (<see cref="Codes"/>).
 /// </summary>
 internal sealed class HouseSurvey
 {
@@ -40,6 +41,8 @@ internal sealed class HouseSurvey
         Items = All<Item>();
         Locks = All<Lock>();
         HidePlaces = All<HidePlace>();
+        Switches = All<LightSwitch>();
+        Notebook = Player.GetComponent<Notebook>()!;
         Puzzles = All<Puzzle>();
         var sides = All<DoorSiders>();
         Doors = All<Door>().Select(d => DoorwayOf(d, sides.Where(s => s.genDoor == d).ToArray())).ToList();
@@ -73,6 +76,11 @@ internal sealed class HouseSurvey
 
     public List<HidePlace> HidePlaces { get; }
 
+    public List<LightSwitch> Switches { get; }
+
+    /// <summary>What the player has read.</summary>
+    public Notebook Notebook { get; }
+
     /// <summary>The volume that wins the level when the player steps in.</summary>
     public TriggerEvents Exit { get; }
 
@@ -82,9 +90,9 @@ internal sealed class HouseSurvey
     public bool Wanted(int itemID) =>
         Locks.Any(l => !l.isOpen && l.needItem == itemID) || Doors.Any(d => d.Door.locked && d.Door.keyID == itemID);
 
-    /// <summary>How much of the way out is done: it grows as the player gets on, and drops only when a catch takes a wanted item away.</summary>
+    /// <summary>How much of the way out is done: it grows as the player gets on (reading a clue is a step too), and drops only when a catch takes a wanted item away.</summary>
     public int Progress() =>
-        (HeldItem >= 0 && Wanted(HeldItem) ? 1 : 0) + Locks.Count(l => l.isOpen) + Doors.Count(d => !d.Door.locked) + Doors.Sum(d => -d.Door.locksCount)
+        Notebook.Notes.Count + (HeldItem >= 0 && Wanted(HeldItem) ? 1 : 0) + Locks.Count(l => l.isOpen) + Doors.Count(d => !d.Door.locked) + Doors.Sum(d => -d.Door.locksCount)
         + WheelLocks.Count(w => w.Open) + Puzzles.Count(p => p.activated) + Items.Count(i => i.GameObject.IsDestroyed);
 
     /// <summary>The middle of what the player is to look at, from the object's box when it has one.</summary>

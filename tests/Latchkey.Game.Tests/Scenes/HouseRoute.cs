@@ -9,7 +9,10 @@ namespace Latchkey.Game.Tests.Scenes;
 /// The way out of the house, step by step, for any kind of player: through the crawl space and the
 /// strongbox for the old key, the dining room for the tool chest's code, the hammer for the boards on
 /// the hall door, the basement workshop for the crowbar, the study behind the rusty padlock for the
-/// chain's code, the sliding puzzle for the small key, and out of the front door.
+/// chain's code, the sliding puzzle for the small key, and out of the front door. Where to go is
+/// written down here, as a newcomer's route; the codes are not: the player stops where each is written
+/// up, looks at it, and dials what the notebook's page then shows, so a code that cannot be seen
+/// and read where it hangs stops the route.
 /// </summary>
 internal static class HouseRoute
 {
@@ -58,8 +61,13 @@ internal static class HouseRoute
         me.Walk(Vector3.UnitZ, 1.8f);
         Assert.True(me.Feet.Z > 5.8f, $"still in the crawl space at {me.Feet}");
 
-        // The strongbox's code is daubed on the wall above it; the old key lies inside.
-        Open(me, puzzle.Strongbox, [5, 9, 6, 3]);
+        // Out of the crawl space the strongbox's wheels come up close; Esc steps back from them to read
+        // the code daubed on the wall above the box. The old key lies inside.
+        Assert.True(puzzle.Strongbox.CloseUp.IsOpen, "the strongbox's wheels did not come up at the end of the crawl");
+        me.Press("Pause");
+        me.Walk(-Vector3.UnitZ, 0.3f);
+        Read(me, new Vector3(-7.3f, 1.15f, 8f));
+        Open(me, puzzle.Strongbox, CodeInNotebook(me, house, "strongbox"));
         me.Wait(1f);
         me.Press("Crouch", 0.6f);
         me.WalkTo(new Vector3(-7.3f, 0f, 6.95f), within: 0.1f);
@@ -85,8 +93,10 @@ internal static class HouseRoute
         me.Press("Interact");
         Assert.True(house.Switches.Dining.IsOn, "the dining room's light did not come on");
 
-        // The tool chest's code is pinned up in the dining room; the hammer inside pulls the boards off the hall door.
-        Open(me, puzzle.ToolChest, [6, 7, 8, 4]);
+        // The tool chest's code is pinned up in the dining room, over the sideboard; the hammer inside pulls the boards off the hall door.
+        me.WalkTo(new Vector3(-4.4f, 0f, -8.5f));
+        Read(me, new Vector3(-4.6f, 1.5f, -10f));
+        Open(me, puzzle.ToolChest, CodeInNotebook(me, house, "tool chest"));
         me.Wait(1f);
         PickUp(me, puzzle.Hammer, new Vector3(HouseScene.ToolChestX, 0f, -2.85f));
     }
@@ -125,6 +135,7 @@ internal static class HouseRoute
         Remove(me, puzzle.CrowbarLock, puzzle.CrowbarLock.Transform.Position);
         UseDoor(me, puzzle.StudyDoor, new Vector3(3.9f, 0f, -6.4f), new Vector3(2.9f, 1.3f, -6.6f));
         me.WalkTo(new Vector3(0.6f, 0f, -8.4f));
+        Read(me, new Vector3(0.6f, 1.35f, -10f));
     }
 
     /// <summary>Upstairs the puzzle opens the glass cabinet, and the small key is taken from it.</summary>
@@ -152,7 +163,8 @@ internal static class HouseRoute
     private static void Out(IPlayerScript me, HouseScene.HouseParts house)
     {
         var puzzle = house.Puzzle;
-        Open(me, puzzle.DoorChain, [4, 4, 2, 1]);
+        // The chain's code was in the study: the notebook has it.
+        Open(me, puzzle.DoorChain, CodeInNotebook(me, house, "chain"));
         Assert.Equal(0, puzzle.FrontDoor.locksCount);
 
         me.LookAt(new Vector3(9.1f, 1.3f, 2f));
@@ -160,6 +172,27 @@ internal static class HouseRoute
         Assert.NotEqual(0, puzzle.FrontDoor.state);
         me.WalkTo(new Vector3(8.4f, 0f, 2.15f), within: 0.08f);
         me.Walk(Vector3.UnitX, 1.6f);
+    }
+
+    /// <summary>Stands and looks at what is written up at <paramref name="writing"/> a moment, long enough to read it.</summary>
+    private static void Read(IPlayerScript me, Vector3 writing)
+    {
+        me.LookAt(writing);
+        me.Wait(0.5f);
+    }
+
+    /// <summary>
+    /// Opens the notebook's page, finds the note that names <paramref name="word"/> (where it was
+    /// written or what it says) and takes its digits as the code, then closes the page.
+    /// </summary>
+    private static int[] CodeInNotebook(IPlayerScript me, HouseScene.HouseParts house, string word)
+    {
+        me.Press("Notebook");
+        var page = house.Control.notebookPanel!.GetComponent<NotebookPage>()!.list.Content;
+        me.Press("Notebook");
+        var note = page.Split("\n\n").FirstOrDefault(n => n.Contains(word, StringComparison.OrdinalIgnoreCase));
+        Assert.True(note is not null, $"nothing about the {word} in the notebook: \"{page}\"");
+        return note.Where(char.IsAsciiDigit).Select(c => c - '0').ToArray();
     }
 
     /// <summary>Presses on a door from where it can be reached; with the key in hand, a first press unlocks it.</summary>

@@ -6,7 +6,9 @@ namespace Latchkey.Game.Tests.Scenes;
 /// <summary>
 /// A whole game, from the main menu to the way out, with one device alone, fed to the virtual input
 /// as the desktop feeds it: the menus by focus or by clicks, the house by that device's axes and buttons.
-/// The enemy is sent away once the level starts, as in the scripted playthrough.
+/// It is a newcomer's route: every code is read off the wall where it is written and dialled as the
+/// notebook's page shows it (<see cref="HouseRoute"/>). The enemy is sent away once the level starts,
+/// as in the scripted playthrough.
 /// </summary>
 public class InputPlaythroughTests
 {

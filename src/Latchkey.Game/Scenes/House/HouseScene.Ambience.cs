@@ -18,7 +18,7 @@ public static partial class HouseScene
         Loop(root, "Clock ticking", new(8.55f, 1.85f, -1f), sounds.ClockTicking, 0.45f, 12f);
         Loop(root, "Wind at the kitchen window", new(-8.9f, 1.6f, -1f), sounds.Wind, 0.3f, 18f);
         Loop(root, "Wind at the landing window", new(8.9f, StoreyHeight + 1.6f, -2f), sounds.Wind, 0.3f, 18f);
-        Loop(root, "Living-room clock ticking", new(3.4f, 1.85f, -8.2f), sounds.ClockTicking, 0.35f, 9f);
+        Loop(root, "Living-room clock ticking", new(3.4f, 1.85f, -8.15f), sounds.ClockTicking, 0.35f, 9f);
         Scattered(root, "Pipes", [sounds.PipeKnock, sounds.PipeGroaning], new Vector2(14f, 34f), 0.45f, 12,
             new(-9f, 0.6f, 1.2f), new(-8.5f, 2.5f, 6.5f), new(5f, 2.9f, 1f), new(0f, 0.3f, 2.6f), new(5f, -0.5f, -6f), new(0.4f, StoreyHeight + 0.3f, -9.6f));
         Scattered(root, "Creaks", sounds.FloorCreaks, new Vector2(9f, 24f), 0.5f, 7,

@@ -68,6 +68,7 @@ public static partial class HouseScene
             c.fadeInAnimName = LevelPanels.FadeInClip;
             c.pausePanel = panels.PausePanel;
             c.hintPanel = panels.HintPanel;
+            c.notebookPanel = panels.NotebookPanel;
             c.gameOverPanel = panels.GameOverPanel;
             c.rig = hud.Rig;
             c.playHint = panels.PlayHint;

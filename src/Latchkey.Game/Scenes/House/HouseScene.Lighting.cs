@@ -33,7 +33,7 @@ public static partial class HouseScene
         // The hall's lamp hangs on a long chain in the open stairwell, where no room above can catch its light.
         Pendant(scene, shell, "Hall lamp", new(5.3f, 5.8f, -1.3f), 3f, HallLight, 2.6f, 7f, shade: true);
         // A small lamp by the front door shows the padlocks; it sits close to the wall, so it hardly reaches the bedroom above.
-        Sconce(scene, shell, "Door lamp", new(9f, 1.8f, 0.6f), HallLight, 0.7f, 2f);
+        Sconce(scene, shell, "Door lamp", new(9f, 1.8f, 0.6f), -Vector3.UnitX, HallLight, 0.7f, 2f);
         BedsideLamp(scene, shell, "Bedside lamp", new(5.03f, StoreyHeight + 0.6f, 3.75f), BedsideLight, LitShade);
         MoonlitWindow(scene, shell, "Bedroom window", new(9f, StoreyHeight + 1.6f, 2f), -Vector3.UnitX);
         MoonlitWindow(scene, shell, "Landing window", new(9f, StoreyHeight + 1.6f, -2f), -Vector3.UnitX);
@@ -75,13 +75,15 @@ public static partial class HouseScene
         scene.PointLightAt(name, standsOn + new Vector3(0f, 0.3f, 0f), color, intensity, range);
     }
 
-    /// <summary>A small shaded lamp on an east wall.</summary>
-    private static void Sconce(Scene scene, StaticShell shell, string name, Vector3 onWall, Color color, float intensity, float range)
+    /// <summary>A small shaded lamp on a wall, <paramref name="inward"/> pointing out of the wall along x or z.</summary>
+    private static void Sconce(Scene scene, StaticShell shell, string name, Vector3 onWall, Vector3 inward, Color color, float intensity, float range)
     {
-        shell.Visual(name + " plate", onWall - new Vector3(0.01f, 0f, 0f), new(0.02f, 0.16f, 0.1f), Palette.Brass);
-        shell.Visual(name + " arm", onWall - new Vector3(0.07f, 0.03f, 0f), new(0.12f, 0.02f, 0.02f), Palette.Brass);
-        shell.Visual(name + " shade", onWall - new Vector3(0.13f, -0.03f, 0f), new(0.11f, 0.12f, 0.11f), LitShade, PrimitiveShape.Cylinder);
-        scene.PointLightAt(name, onWall - new Vector3(0.18f, 0f, 0f), color, intensity, range);
+        // Sizes as (out of the wall, height, along the wall).
+        Vector3 Span(float depth, float height, float width) => inward.X != 0f ? new(depth, height, width) : new(width, height, depth);
+        shell.Visual(name + " plate", onWall + inward * 0.01f, Span(0.02f, 0.16f, 0.1f), Palette.Brass);
+        shell.Visual(name + " arm", onWall + inward * 0.07f - new Vector3(0f, 0.03f, 0f), Span(0.12f, 0.02f, 0.02f), Palette.Brass);
+        shell.Visual(name + " shade", onWall + inward * 0.13f + new Vector3(0f, 0.03f, 0f), Span(0.11f, 0.12f, 0.11f), LitShade, PrimitiveShape.Cylinder);
+        scene.PointLightAt(name, onWall + inward * 0.18f, color, intensity, range);
     }
 
     /// <summary>A window with the night behind it, its frame, and the moonlight it lets in; <paramref name="inward"/> points into the room.</summary>

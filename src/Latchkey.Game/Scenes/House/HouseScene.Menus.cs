@@ -5,13 +5,14 @@ using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Settings;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
 /// <summary>What the level's menus do besides their own controls: the settings, going back, and asking before leaving.</summary>
 public static partial class HouseScene
 {
-    /// <summary>Adds the settings to the pause menu and "back" to every menu, and makes the question asked before leaving.</summary>
+    /// <summary>Adds the settings to the pause menu, "back" to every menu and the notebook's notes to its page, and makes the question asked before leaving.</summary>
     private static ConfirmDialog Menus(Host host, LevelPanelParts panels, GameControll controller)
     {
         var pause = panels.PausePanel;
@@ -28,6 +29,12 @@ public static partial class HouseScene
 
         pause.AddComponent<BackAction>().OnBack.Add(() => host.Input.PressButton("Pause"));
         panels.HintPanel.AddComponent<BackAction>().OnBack.Add(controller.BackHint);
+        panels.NotebookPanel.AddComponent<BackAction>().OnBack.Add(() => host.Input.PressButton("Notebook"));
+        panels.NotebookPanel.Add<NotebookPage>(p =>
+        {
+            p.notebook = controller.player.GetComponent<Notebook>()!;
+            p.list = panels.NotebookList;
+        });
         // Nothing to go back to from a game over but its own choices.
         panels.GameOverPanel.AddComponent<BackAction>();
         var overlays = pause.Transform.Parent!.GameObject;

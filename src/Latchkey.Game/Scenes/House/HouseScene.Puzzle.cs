@@ -88,9 +88,9 @@ public static partial class HouseScene
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
         });
 
-        // Both read from the north, so they face +z.
-        Note(scene, "Code: tool chest", "Tool chest\n6 7 8 4", new(-4.6f, 1.5f, SouthEnd + 0.005f), 180f);
-        Note(scene, "Code: front door", "Door chain\n4 4 2 1", new(0.6f, 1.35f, SouthEnd + 0.005f), 180f);
+        // Both pinned on the papered south walls and read from the north, so they face +z.
+        Note(scene, "Code: tool chest", "Dining room, over the sideboard", "Tool chest\n6 7 8 4", new(-4.6f, 1.5f, SouthEnd + LiningDepth), 180f);
+        Note(scene, "Code: front door", "Study, over the desk", "Door chain\n4 4 2 1", new(0.6f, 1.35f, SouthEnd + LiningDepth), 180f);
         return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, planks, oldKey, smallKey, hammer, board, cabinet,
             toolChest, strongbox, chain, diningDoor, studyDoor, rustyLock, crowbar);
     }
@@ -100,11 +100,18 @@ public static partial class HouseScene
     {
         oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-7.3f, 0.06f, 7.65f), Palette.Brass, names, saveID: 6);
         var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
-        scene.CreateObject("Code: strongbox").At(-7.3f, 1.15f, 7.995f).With<WorldText>(t =>
+        var code = scene.CreateObject("Code: strongbox").At(-7.3f, 1.15f, 7.995f).With<WorldText>(t =>
         {
             t.Content = "5 9 6 3";
             t.LineHeight = 0.26f;
             t.Color = Paint;
+        });
+        code.With<Clue>(c =>
+        {
+            c.place = "Pantry wall, over the strongbox";
+            c.text = "5 9 6 3";
+            c.size = new Vector2(0.95f, 0.26f);
+            c.readingDistance = 6f;
         });
         return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, saveID: 19);
     }
@@ -200,16 +207,28 @@ public static partial class HouseScene
         return front;
     }
 
-    /// <summary>A sheet of paper pinned to a wall, read from the side its −z faces; it holds two lines of ten letters.</summary>
-    private static void Note(Scene scene, string name, string text, Vector3 at, float yaw)
+    /// <summary>
+    /// A sheet of paper pinned flat on a wall at <paramref name="onWall"/>, a point of the wall's drawn face,
+    /// read from the side its −z faces once turned by <paramref name="yaw"/>; it holds two lines of ten letters.
+    /// </summary>
+    private static void Note(Scene scene, string name, string place, string text, Vector3 onWall, float yaw)
     {
-        var note = scene.CreateObject(name).At(at).Turned(0f, yaw, 0f);
-        note.CreateChild("Paper").At(0f, 0f, 0.004f).Sized(0.4f, 0.22f, 0.003f).Mesh(PrimitiveShape.Box, Palette.Linen);
+        const float paper = 0.003f;
+        // The writing lies a hair in front of the paper, and the paper's back a hair in front of the wall.
+        var note = scene.CreateObject(name).At(onWall).Turned(0f, yaw, 0f);
+        note.Transform.Position -= note.Transform.Forward * (2f * paper + 0.0005f);
+        note.CreateChild("Paper").At(0f, 0f, 1.5f * paper).Sized(0.4f, 0.22f, paper).Mesh(PrimitiveShape.Box, Palette.Linen);
         note.CreateChild("Writing").With<WorldText>(t =>
         {
             t.Content = text;
             t.LineHeight = 0.045f;
             t.Color = Pencil;
+        });
+        note.With<Clue>(c =>
+        {
+            c.place = place;
+            c.text = text.Replace('\n', ' ');
+            c.size = new Vector2(0.4f, 0.22f);
         });
     }
 }

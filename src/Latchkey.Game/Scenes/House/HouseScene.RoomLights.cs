@@ -8,8 +8,9 @@ using Latchkey.Game.World;
 namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
-/// The lamps of the south wing and the basement, and the switches by the doors of the rooms that
-/// start dark (the dining room, the workshop and the spare bedroom). The upper passage has no lamp
+/// The lamps of the south wing and the basement, the lamps that show the way down to the workshop,
+/// and the switches by the doors of the rooms that start dark (the dining room, the workshop and the
+/// spare bedroom). The upper passage has no lamp
 /// at all; the child's room has only a night light and the moon.
 /// </summary>
 public static partial class HouseScene
@@ -23,6 +24,7 @@ public static partial class HouseScene
     private static readonly Color WorkshopLight = Color.FromBytes(235, 235, 210);
     private static readonly Color BathroomLight = Color.FromBytes(205, 230, 255);
     private static readonly Color NightLight = Color.FromBytes(255, 150, 200);
+    private static readonly Color StairLight = Color.FromBytes(255, 205, 150);
 
     private static readonly Material GreenShade = Material.Plain(Color.FromBytes(40, 110, 60)) with { Emission = Color.FromBytes(30, 90, 40) };
 
@@ -46,7 +48,11 @@ public static partial class HouseScene
             f.depth = 0.2f;
             f.speed = 5f;
         });
-        var workshop = SwitchedPendant(scene, shell, "Workshop bulb", new(0f, -0.2f, -7.2f), 0.35f, WorkshopLight, 1.8f, 5.5f);
+        var workshop = SwitchedPendant(scene, shell, "Workshop bulb", new(0f, -0.2f, -7.2f), 0.35f, WorkshopLight, 2.6f, 6f);
+        // The way down: a lamp on the wall halfway down the flight, and a caged bulb over the workshop's
+        // doorway on the boiler room's side, so the way to the crowbar shows before its switch is found.
+        Sconce(scene, shell, "Stair lamp", new(5.8f, BasementFloor + 2.4f, SouthEnd), Vector3.UnitZ, StairLight, 1.5f, 4f);
+        Sconce(scene, shell, "Workshop door lamp", new(WorkshopEast + 0.1f, BasementFloor + 2.3f, -5.85f), Vector3.UnitX, StairLight, 1.3f, 3.6f);
         // The moon over the garden, seen from the porch and through the front door.
         scene.PointLightAt("Garden moonlight", new(15f, 7f, 1f), MoonLight, 6f, 16f);
         // A lantern under the porch roof, by the door.

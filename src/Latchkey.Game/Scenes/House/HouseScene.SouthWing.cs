@@ -54,8 +54,9 @@ public static partial class HouseScene
         shell.WallAlongX("Study north wall", -4.1f, -2.8f, 2.8f, 0f, StoreyHeight, RoomPalette.StudyWall);
         shell.WallAlongZ("Dining east wall", -2.9f, SouthEnd, WingNorth, 0f, Ceiling, RoomPalette.DiningWall);
         shell.WallAlongZ("Study east wall", 2.9f, SouthEnd, WingNorth, 0f, Ceiling, RoomPalette.LivingWall, (StudyDoorZ, 1f, DoorHeight));
-        // A rail round the stairwell, open only at the head of the stairs.
-        shell.Box("Stairwell rail", new(3f, 0f, StairwellEdge + 0.02f), new(stairX1 - 0.3f, 1f, StairwellEdge + 0.1f), Palette.DarkWood);
+        // A rail round the stairwell, open only at the head of the stairs: it runs on to the top step's far
+        // edge, so nobody backing along it slips round its end onto the flight.
+        shell.Box("Stairwell rail", new(3f, 0f, StairwellEdge + 0.02f), new(stairX1, 1f, StairwellEdge + 0.1f), Palette.DarkWood);
         shell.StairsAlongX("Basement stairs", stairX0, stairX1, SouthEnd, stairZ1, BasementFloor, -BasementFloor, 12, Palette.StairWood);
     }
 

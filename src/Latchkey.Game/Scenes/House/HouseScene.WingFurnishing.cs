@@ -13,6 +13,9 @@ namespace Latchkey.Game.Scenes.House;
 /// </summary>
 public static partial class HouseScene
 {
+    /// <summary>How far the wallpaper stands off the wall: what hangs on a papered wall hangs on this face.</summary>
+    private const float LiningDepth = 0.012f;
+
     public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
 
     private static RoomDoorParts RoomDoors(Scene scene, InspectionController names) => new(
@@ -59,7 +62,8 @@ public static partial class HouseScene
     {
         FurniturePrefab.Piano(scene, names, "Piano", new(8.7f, 0.65f, -6.6f), -90f, new(1.5f, 1.3f, 0.6f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Piano stool", new(8f, 0.475f, -6.6f), 90f, Palette.Walnut);
-        FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.2f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
+        // Against the stairwell's rail, not into it.
+        FurniturePrefab.Clock(scene, names, "Long-case clock", new(3.35f, 1.1f, -8.15f), 90f, new(0.5f, 2.2f, 0.5f), Palette.Walnut);
         FurniturePrefab.Chair(scene, names, "Chair", new(5.6f, 0.475f, -6.4f), 120f, Palette.Cloth);
         FurniturePrefab.Table(scene, names, "Side table", new(3.5f, 0.3f, -7.45f), 0f, new(0.5f, 0.6f, 0.5f), Palette.Walnut);
         shell.Visual("Living rug", new(6f, 0.005f, -6.4f), new(2.6f, 0.01f, 2f), Palette.Cloth);
@@ -104,12 +108,12 @@ public static partial class HouseScene
 
     /// <summary>
     /// The outer walls are one plaster shell; inside, each room's walls are papered in its own colour,
-    /// a skin just in front of the wall (never over a doorway).
+    /// a solid skin just in front of the wall (never over a doorway).
     /// </summary>
     private static void Linings(StaticShell shell)
     {
         var y = StoreyHeight;
-        const float face = 0.012f;
+        const float face = LiningDepth;
         (string Name, Vector3 Min, Vector3 Max, Material Paper)[] linings =
         [
             ("Dining south wall", new(-9f, 0f, SouthEnd), new(-3f, Ceiling, SouthEnd + face), RoomPalette.DiningWall),
@@ -124,7 +128,8 @@ public static partial class HouseScene
         ];
         foreach (var (name, min, max, paper) in linings)
         {
-            shell.Visual(name + " paper", (min + max) / 2f, max - min, paper);
+            // Solid like the wall it covers, so what the eye can see past (a note pinned on it, say) is what rays find.
+            shell.Box(name + " paper", min, max, paper);
         }
     }
 

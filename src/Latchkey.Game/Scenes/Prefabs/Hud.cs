@@ -78,6 +78,7 @@ public static class Hud
 
         var pause = touch.InputButton(host, "Pause", "II", UiBuilding.TopRight, new Vector2(-24f, -24f), new Vector2(64f, 64f)).GameObject;
         var hint = touch.InputButton(host, "Hint", "?", UiBuilding.TopRight, new Vector2(-100f, -24f), new Vector2(64f, 64f)).GameObject;
+        touch.InputButton(host, "Notebook", Notebook.TouchLabel, UiBuilding.TopRight, new Vector2(-176f, -24f), new Vector2(110f, 64f));
 
         var prompts = canvas.CreateChild("Prompts");
         Prompt(prompts, interact, "Interact", "Interact", UiBuilding.Center, new Vector2(0f, -108f));

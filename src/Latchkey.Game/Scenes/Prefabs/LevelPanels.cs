@@ -21,10 +21,13 @@ public sealed record LevelPanelParts(
     GameObject ReviveTexts,
     GameObject SkipButton,
     GameObject SkipTexts,
-    Button SaveButton);
+    Button SaveButton,
+    GameObject NotebookPanel,
+    Text NotebookList);
 
 /// <summary>
-/// Full-screen fade and blood overlays, the lives screen, and the pause, hint and game-over menus.
+/// Full-screen fade and blood overlays, the lives screen, the pause, hint and game-over menus, and
+/// the notebook's page.
 /// The controls press the same virtual buttons the keys do, or call the level's operations
 /// through <paramref name="actions"/>; the skip goes on the HUD's rig, the parent of <c>rig</c>.
 /// </summary>
@@ -86,6 +89,11 @@ public static class LevelPanels
         var playButton = hint.InputButton(host, "Play", "Watch a video for a hint", UiBuilding.Center, new Vector2(0f, -80f), new Vector2(420f, 60f)).GameObject;
         ControlText.On(hint.Button("Back", "Back  {Hint}", UiBuilding.Center, new Vector2(0f, -160f), new Vector2(200f, 60f), actions.BackFromHint).GameObject);
 
+        var notebook = Panel(canvas, "Notebook", "Notebook");
+        var notebookList = notebook.Rect("Notes", UiBuilding.Center, new Vector2(0f, -10f), new Vector2(900f, 260f))
+            .Label("", 26, Ink, TextAlignment.UpperLeft);
+        notebook.InputButton(host, "Notebook", "Close", UiBuilding.Center, new Vector2(0f, -190f), new Vector2(200f, 60f));
+
         var gameOver = Panel(canvas, "GameOver", "It caught you");
         var reviveButton = gameOver.InputButton(host, "Revive", "Watch a video to go on", UiBuilding.Center, new Vector2(0f, -20f), new Vector2(420f, 64f)).GameObject;
         var reviveTexts = gameOver.Caption("ReviveTexts", UiBuilding.Center, new Vector2(0f, 50f), new Vector2(700f, 40f), "One more chance, once.", 24, Ink);
@@ -103,7 +111,7 @@ public static class LevelPanels
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
-            hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts, save);
+            hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts, save, notebook, notebookList);
     }
 
     /// <summary>The offer to skip: a button to tap on a touch screen, otherwise the key or button that does it.</summary>

@@ -47,6 +47,7 @@ public static class PlayerPrefab
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 68f;
         eye.AddComponent<AudioListener>();
+        body.Add<Notebook>(n => n.eye = view);
         var hands = new[]
         {
             Hand(cameraObj, "HandRight", new Vector3(0.26f, -0.26f, 0.48f)),

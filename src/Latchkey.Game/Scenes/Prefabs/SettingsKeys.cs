@@ -11,7 +11,8 @@ public static class SettingsKeys
 {
     private const float HeaderY = -140f;
     private const float FirstRowY = -168f;
-    private const float RowStep = 31f;
+    private const float RowStep = 29f;
+    private const float RowHeight = 28f;
     private const float CellWidth = 160f;
     private static readonly float[] Columns = [380f, 555f, 730f];
     private static readonly string[] Headers = ["Key", "Other key", "Gamepad"];
@@ -31,12 +32,12 @@ public static class SettingsKeys
         {
             var action = InputBindings.Actions[r];
             var y = FirstRowY - r * RowStep;
-            page.Rect(action.Label, UiBuilding.TopLeft, new Vector2(SettingsRows.LabelX, y), new Vector2(300f, 30f))
+            page.Rect(action.Label, UiBuilding.TopLeft, new Vector2(SettingsRows.LabelX, y), new Vector2(300f, RowHeight))
                 .Label(action.Label, 22, MenuWidgets.Ink, TextAlignment.MiddleLeft);
             for (var c = 0; c < BindingSlots.All.Count; c++)
             {
                 BindingCell cell = null!;
-                var button = page.Button($"{action.Input} {BindingSlots.All[c]}", "", UiBuilding.TopLeft, new Vector2(Columns[c], y), new Vector2(CellWidth, 30f), () => keys.Listen(cell), 20);
+                var button = page.Button($"{action.Input} {BindingSlots.All[c]}", "", UiBuilding.TopLeft, new Vector2(Columns[c], y), new Vector2(CellWidth, RowHeight), () => keys.Listen(cell), 20);
                 cell = new BindingCell(action, BindingSlots.All[c], button.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
                 cells.Add(cell);
             }
