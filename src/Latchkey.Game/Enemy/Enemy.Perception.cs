@@ -11,6 +11,12 @@ public sealed partial class Enemy
     /// <summary>How far above its feet the enemy's line of sight starts.</summary>
     public const float SightLift = 0.1f;
 
+    /// <summary>
+    /// Closer than this across the floor, the player is inside the enemy's body: it walked into them. Its body
+    /// keeps a player who walks into it farther off (its radius and the player's), so only such an overlap counts.
+    /// </summary>
+    public const float TouchDistance = 0.5f;
+
     private void SearchPlayer()
     {
         var playerPosition = player.Transform.Position;
@@ -25,7 +31,7 @@ public sealed partial class Enemy
                 lastSawPoint = NearestOnNavMesh(playerPosition, 1f);
             }
         }
-        if (PlayerRaycast() && PlayerFOV() && player.hidePlace is null)
+        if ((PlayerRaycast() && PlayerFOV() || PlayerTouching()) && player.hidePlace is null)
         {
             seePlayer = true;
             chasePlayer = true;
@@ -62,6 +68,17 @@ public sealed partial class Enemy
         var direction = player.Transform.Position - from;
         return Host.Physics.Raycast(from, direction, seeDistance, LayerMask.DefaultRaycastLayers, out var hit)
             && hit.GameObject == player.GameObject;
+    }
+
+    /// <summary>
+    /// A player it has walked into on its way. Its body does not shove the player aside, and from inside
+    /// the player's capsule no ray meets it, nor does a player at its feet stand in front of its eyes.
+    /// </summary>
+    private bool PlayerTouching()
+    {
+        var offset = player.Transform.Position - Transform.Position;
+        return new Vector2(offset.X, offset.Z).Length() <= TouchDistance && MathF.Abs(offset.Y) < 1f
+            && Host.Prefs.GetInt(PrefKeys.Ghost) != 1;
     }
 
     /// <summary>Both bounds count as inside; "Ghost" mode blinds the enemy.</summary>

@@ -24,6 +24,20 @@ public class EnemyPerceptionTests
         Assert.Equal(seen, f.Enemy.IsChasing);
     }
 
+    [Theory]
+    [InlineData(0.2f, -0.1f, false, true)]
+    [InlineData(0.2f, -0.1f, true, false)]
+    [InlineData(0f, -0.8f, false, false)]
+    public void APlayerTheEnemyHasWalkedIntoIsFoundThoughNoRayOrEyeCanTell(float x, float z, bool ghost, bool found)
+    {
+        // Behind the enemy's eyes, at its feet: only being inside its body gives the player away.
+        var f = EnemyFixture.Create(new Vector3(x, 0f, z), ghost: ghost);
+
+        f.Host.Step();
+
+        Assert.Equal(found, f.Enemy.seePlayer);
+    }
+
     [Fact]
     public void TheFloorTheEnemyStandsOnHidesThePlayerOnTheStoreyBelow()
     {
