@@ -1,3 +1,4 @@
+using Latchkey.Desktop.Audio;
 using Latchkey.Engine;
 using Latchkey.Game.Startup;
 
@@ -10,10 +11,12 @@ internal static class HeadlessRun
     {
         var limit = tape.FrameLimit(options.FrameLimit) ?? LaunchOptions.DefaultHeadlessFrames;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
+        using var sound = SoundFile.Open(host, options.SoundOut);
         var frames = 0;
         while (frames < limit && !host.Application.QuitRequested)
         {
             tape.Step(host, 1f / 60f);
+            sound?.Capture();
             times?.Mark();
             frames++;
         }

@@ -46,4 +46,20 @@ public class HouseSoundTests
         Assert.True(Playing(host, Sounds.Shared.MenuMusic));
         Assert.False(Playing(host, Sounds.Shared.DangerDrone));
     }
+
+    [Fact]
+    public void The_heartbeat_the_sighting_sets_off_is_in_the_written_mix()
+    {
+        var level = HouseLevel.Playing();
+        var tape = new SoundTape(level.Host);
+        tape.Run(1f);
+        // The controller reads the sighting before the enemy's own step clears it again: one frame of being seen.
+        level.Enemy.seePlayer = true;
+        tape.Run(1f);
+        var wave = tape.Finish();
+
+        var before = wave.Rms(0.0, 1.0);
+        var after = wave.Rms(1.0, 2.0);
+        Assert.True(after > 4 * before, $"the mix's level went from {before:F4} to {after:F4}");
+    }
 }
