@@ -41,7 +41,7 @@ public static class PlayerPrefab
         var eye = cameraObj.CreateChild("Eye");
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 68f;
-        eye.AddComponent<AudioListener>();
+        eye.AddComponent<AudioListener>().Occluders = Layers.SoundWalls;
         var hands = new[]
         {
             Hand(cameraObj, "HandRight", new Vector3(0.26f, -0.26f, 0.48f)),
