@@ -51,6 +51,7 @@ public static partial class HouseScene
         yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, puzzle, names);
+        HudOverlays.LoudnessMeter(hud.Canvas, hunt.Enemy);
         var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
         Triggers(scene, hud, player, puzzle, control);
         Exit(scene, control);
