@@ -20,7 +20,7 @@ public sealed record LaunchOptions
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
           --showcase NAME       pose the house for a picture (with --scene House): hall, kitchen, bedroom, corridor,
                                 held-item, touch, enemy, game-over, pause, saved, continued, puzzle, wheel-lock,
-                                hud-keyboard, caption, heard, muffled, settings, rebinding
+                                hud-keyboard, caption, heard, lost, hiding, muffled, settings, rebinding
           --quality NAME        graphics quality: Low, Medium or High (the default)
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
