@@ -1,3 +1,4 @@
+using Latchkey.Desktop.Audio;
 using Latchkey.Engine;
 using Latchkey.Game.Startup;
 
@@ -10,6 +11,7 @@ internal static class HeadlessRun
     {
         var limit = tape.FrameLimit(options.FrameLimit) ?? LaunchOptions.DefaultHeadlessFrames;
         var times = options.ReportFrameTime ? new FrameTimes() : null;
+        using var sound = SoundFile.Open(host, options.SoundOut);
         var frames = 0;
         while (frames < limit && !host.Application.QuitRequested && !tape.Finished)
         {
@@ -17,6 +19,7 @@ internal static class HeadlessRun
             {
                 break;
             }
+            sound?.Capture();
             times?.Mark();
             frames++;
         }

@@ -65,7 +65,9 @@ internal static class WindowRun
         host.Input.Device = InputDevice.KeyboardMouse;
         var limit = tape.FrameLimit(options.FrameLimit);
         var times = options.ReportFrameTime ? new FrameTimes() : null;
-        using var sound = new RaylibSoundOutput(host);
+        // The mixer reads each voice once, so a run written to a file is not played as well.
+        using var recorder = SoundFile.Open(host, options.SoundOut);
+        using var sound = recorder is null ? new RaylibSoundOutput(host) : null;
         using var fonts = new UiFonts();
         using var ui = new UiRenderer(fonts);
         var pointer = new PointerInput();
@@ -88,7 +90,8 @@ internal static class WindowRun
             }
             // Coming back to the window, the time away is not one long frame of play.
             tape.Step(host, focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
-            sound.Update();
+            sound?.Update();
+            recorder?.Capture();
             Raylib.BeginDrawing();
             if (renderer.Draw(host))
             {

@@ -42,7 +42,10 @@ public sealed partial class AudioSystem
         }
     }
 
-    /// <summary>Adds <paramref name="frames"/> frames of one voice, moving its gains to their targets on the way.</summary>
+    /// <summary>
+    /// Adds <paramref name="frames"/> frames of one voice, moving its gains to their targets on the way,
+    /// through a two-stage low pass when walls muffle it (with none, the stages just follow the sound).
+    /// </summary>
     private static void Render(AudioVoice voice, Span<float> output, int frames, int sampleRate)
     {
         if (frames <= 0)
@@ -58,6 +61,9 @@ public sealed partial class AudioSystem
         var right = voice.Right;
         var leftStep = (voice.TargetLeft - left) / frames;
         var rightStep = (voice.TargetRight - right) / frames;
+        var low = voice.CutoffHertz > 0f ? 1f - MathF.Exp(-2f * MathF.PI * voice.CutoffHertz / sampleRate) : 1f;
+        var once = voice.LowOnce;
+        var twice = voice.LowTwice;
         for (var f = 0; f < frames; f++)
         {
             if (cursor >= length)
@@ -71,7 +77,9 @@ public sealed partial class AudioSystem
             var i = (int)cursor;
             var a = samples[i];
             var b = i + 1 < length ? samples[i + 1] : loops ? samples[0] : 0f;
-            var s = a + (b - a) * (float)(cursor - i);
+            once += low * (a + (b - a) * (float)(cursor - i) - once);
+            twice += low * (once - twice);
+            var s = twice;
             left += leftStep;
             right += rightStep;
             output[2 * f] += s * left;
@@ -79,6 +87,8 @@ public sealed partial class AudioSystem
             cursor += step;
         }
         voice.MixCursor = cursor;
+        voice.LowOnce = once;
+        voice.LowTwice = twice;
         voice.Left = voice.TargetLeft;
         voice.Right = voice.TargetRight;
     }

@@ -9,7 +9,8 @@ public sealed partial class AudioSystem
 
     /// <summary>
     /// The left and right gains the mixer moves towards: volumes times the master volume, and for
-    /// spatial voices an inverse-distance fall-off and a constant-power pan by the listener's right.
+    /// spatial voices an inverse-distance fall-off, a constant-power pan by the listener's right, and the
+    /// muffle of the walls in the way.
     /// </summary>
     private void UpdateGains(AudioVoice voice)
     {
@@ -25,6 +26,9 @@ public sealed partial class AudioSystem
         if (voice.Spatial && Listener is { } listener)
         {
             var (attenuation, pan) = Place(voice.Position, listener.Transform, source?.MinDistance ?? AudioSource.DefaultMinDistance, source?.MaxDistance ?? AudioSource.DefaultMaxDistance);
+            voice.Walls = WallsBetween(voice.Position, listener);
+            voice.CutoffHertz = CutoffOf(voice.Walls);
+            attenuation *= MathF.Pow(WallGain, voice.Walls);
             left *= attenuation * MathF.Sqrt(1f - pan * PanDepth);
             right *= attenuation * MathF.Sqrt(1f + pan * PanDepth);
         }

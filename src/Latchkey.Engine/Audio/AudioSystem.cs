@@ -86,7 +86,7 @@ public sealed partial class AudioSystem : EngineSystem
         voices.Add(voice);
         if ((clip.Caption ?? source?.Caption) is { } caption)
         {
-            Captions.Hear(caption, position, voice.Spatial, Listener?.Transform);
+            Captions.Hear(caption, position, voice.Spatial, Listener?.Transform, muffled: voice.Walls > 0);
         }
         return voice;
     }

@@ -22,6 +22,14 @@ public sealed class AudioVoice
     internal float TargetLeft { get; set; }
     internal float TargetRight { get; set; }
 
+    // The muffle of the walls in the way: the low pass's corner (0 for none) and its two stages' state.
+    internal float CutoffHertz { get; set; }
+    internal float LowOnce { get; set; }
+    internal float LowTwice { get; set; }
+
+    /// <summary>The walls and closed doors between it and the listener as of the last frame, up to three.</summary>
+    public int Walls { get; internal set; }
+
     public AudioClip Clip { get; private set; } = null!;
 
     /// <summary>The source it plays on, or null for a clip played at a point.</summary>
@@ -56,6 +64,10 @@ public sealed class AudioVoice
         PlayPosition = 0;
         MixCursor = 0;
         Rate = 0;
+        Walls = 0;
+        CutoffHertz = 0f;
+        LowOnce = 0f;
+        LowTwice = 0f;
     }
 
     internal void Clear()

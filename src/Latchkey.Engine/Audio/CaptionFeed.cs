@@ -25,8 +25,11 @@ public sealed class CaptionFeed
 
     public IReadOnlyList<CaptionLine> Lines => lines;
 
-    /// <summary>Captions a sound heard at <paramref name="position"/>; flat sounds have no place and no distance.</summary>
-    public void Hear(Caption caption, Vector3 position, bool spatial, Transform? listener)
+    /// <summary>
+    /// Captions a sound heard at <paramref name="position"/>; flat sounds have no place and no distance.
+    /// A <paramref name="muffled"/> one came through a wall or a closed door, and its line says so.
+    /// </summary>
+    public void Hear(Caption caption, Vector3 position, bool spatial, Transform? listener, bool muffled = false)
     {
         var direction = CaptionDirection.None;
         var loudness = 1f;
@@ -45,7 +48,7 @@ public sealed class CaptionFeed
             direction = DirectionOf(offset, listener);
             loudness = float.Lerp(1f, FaintestLoudness, distance / MathF.Max(caption.Reach, 1e-3f));
         }
-        Add(new CaptionLine(caption.Text, direction, loudness, HoldSeconds));
+        Add(new CaptionLine(caption.Text, direction, loudness, HoldSeconds, muffled && spatial));
     }
 
     public static CaptionDirection DirectionOf(Vector3 offset, Transform listener)

@@ -17,15 +17,20 @@ public sealed partial class Enemy
     /// </summary>
     public const float TouchDistance = 0.5f;
 
+    /// <summary>
+    /// How near the player must be, as they move now, to be heard (with nothing in between): the whole
+    /// <see cref="closeDistance"/> walking, half of it crouched; null when standing still or hidden.
+    /// </summary>
+    public float? HearingRange =>
+        player.hidePlace is null && player.playerMoving ? (player.crouch ? closeDistance * 0.5f : closeDistance) : null;
+
     private void SearchPlayer()
     {
         var playerPosition = player.Transform.Position;
         if (!seePlayer)
         {
-            var range = player.crouch ? closeDistance * 0.5f : closeDistance;
-            if (Vector3.Distance(Transform.Position, playerPosition) <= range
-                && player.hidePlace is null
-                && player.playerMoving
+            if (HearingRange is { } range
+                && Vector3.Distance(Transform.Position, playerPosition) <= range
                 && PlayerRaycast())
             {
                 lastSawPoint = NearestOnNavMesh(playerPosition, 1f);

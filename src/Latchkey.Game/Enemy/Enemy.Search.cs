@@ -28,9 +28,13 @@ public sealed partial class Enemy
         }
     }
 
+    /// <summary>A noise that reached the enemy, wherever it was made, whether or not it goes to it.</summary>
+    public event Action<Vector3>? NoiseCalled;
+
     /// <summary>A noise at <paramref name="position"/>; ignored while the enemy sees the player.</summary>
     public void CallEnemy(Vector3 position)
     {
+        NoiseCalled?.Invoke(position);
         if (seePlayer)
         {
             return;

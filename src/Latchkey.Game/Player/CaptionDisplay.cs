@@ -17,14 +17,14 @@ public sealed class CaptionDisplay : Behaviour
     public Image[] boxes = Array.Empty<Image>();
     public Text[] texts = Array.Empty<Text>();
     private float boxAlpha;
-    private (string Text, CaptionDirection Direction)[] shown = Array.Empty<(string, CaptionDirection)>();
+    private (string Text, CaptionDirection Direction, bool Muffled)[] shown = Array.Empty<(string, CaptionDirection, bool)>();
     // A line's way changes as the player turns; the few sounds and ways are each formatted once.
-    private readonly Dictionary<(string Text, CaptionDirection Direction), string> formatted = new();
+    private readonly Dictionary<(string Text, CaptionDirection Direction, bool Muffled), string> formatted = new();
 
     protected override void Start()
     {
         boxAlpha = boxes.Length > 0 ? boxes[0].Color.A : 0f;
-        shown = new (string, CaptionDirection)[rows.Length];
+        shown = new (string, CaptionDirection, bool)[rows.Length];
     }
 
     protected override void Update()
@@ -48,23 +48,30 @@ public sealed class CaptionDisplay : Behaviour
         }
     }
 
-    /// <summary>The words with their way: arrows at the side a sound came from, the other ways in words.</summary>
-    public static string Format(CaptionLine line) => line.Direction switch
+    /// <summary>
+    /// The words with their way: arrows at the side a sound came from, the other ways in words, and
+    /// "muffled" when it came through a wall or a closed door.
+    /// </summary>
+    public static string Format(CaptionLine line)
     {
-        CaptionDirection.Left => $"← {line.Text}",
-        CaptionDirection.Right => $"{line.Text} →",
-        CaptionDirection.Ahead => $"{line.Text} (ahead)",
-        CaptionDirection.Behind => $"{line.Text} (behind)",
-        CaptionDirection.Above => $"{line.Text} (above)",
-        CaptionDirection.Below => $"{line.Text} (below)",
-        _ => line.Text,
-    };
+        var words = line.Muffled ? $"{line.Text}, muffled" : line.Text;
+        return line.Direction switch
+        {
+            CaptionDirection.Left => $"← {words}",
+            CaptionDirection.Right => $"{words} →",
+            CaptionDirection.Ahead => $"{words} (ahead)",
+            CaptionDirection.Behind => $"{words} (behind)",
+            CaptionDirection.Above => $"{words} (above)",
+            CaptionDirection.Below => $"{words} (below)",
+            _ => words,
+        };
+    }
 
     private void Show(int row, CaptionLine line, int size)
     {
         var text = texts[row];
         // Set only when the words or their way change, each pair formatted once, so captions make no garbage.
-        var key = (line.Text, line.Direction);
+        var key = (line.Text, line.Direction, line.Muffled);
         if (shown[row] != key)
         {
             shown[row] = key;

@@ -30,6 +30,9 @@ public sealed partial class Sounds
         var dangerDrone = Made(() => Drone().ToClip("dangerDrone"));
         var heartbeat = Made(() => Heart().ToClip("heartbeat").WithCaption(Captions.Heartbeat));
         var growl = Made(() => Growling().ToClip("growl").WithCaption(Captions.Growl));
+        var listening = Made(() => Listening().ToClip("listening").WithCaption(Captions.Heard));
+        var huffing = Made(() => Huffing().ToClip("huffing").WithCaption(Captions.LostYou));
+        var stalking = Made(() => Stalking().ToClip("stalking").WithCaption(Captions.ComingToHidePlace));
         var stinger = Made(() => CatchStinger().ToClip("catch"));
         var hit = Made(() => Blow().ToClip("hit"));
         var legBreak = Made(() => Crack().ToClip("legBreak"));
@@ -53,6 +56,9 @@ public sealed partial class Sounds
         DangerDrone = dangerDrone.Result;
         Heartbeat = heartbeat.Result;
         Growl = growl.Result;
+        Listen = listening.Result;
+        LostYou = huffing.Result;
+        ComingToHidePlace = stalking.Result;
         Catch = stinger.Result;
         Hit = hit.Result;
         LegBreak = legBreak.Result;
@@ -99,6 +105,15 @@ public sealed partial class Sounds
     /// <summary>The enemy's growl when it catches sight of the player.</summary>
     public AudioClip Growl { get; }
 
+    /// <summary>The enemy's grunt when it hears something and turns to it.</summary>
+    public AudioClip Listen { get; }
+
+    /// <summary>The enemy's huff when it loses sight of the player and starts to search.</summary>
+    public AudioClip LostYou { get; }
+
+    /// <summary>The enemy's rumble as it makes for the hiding place it saw the player enter.</summary>
+    public AudioClip ComingToHidePlace { get; }
+
     /// <summary>The stinger and scream when the enemy catches the player.</summary>
     public AudioClip Catch { get; }
 
@@ -139,7 +154,7 @@ public sealed partial class Sounds
         FootSteps.Concat(EnemySteps).Concat(FloorCreaks).Concat(
         [
             DoorOpen, DoorClose, DoorLocked, Unlock, PickUp, Drop, MenuClick, DangerDrone, Heartbeat, Growl, Catch, Hit, LegBreak,
-            EnemyBreath, Wind, ClockTicking, PipeKnock, PipeGroaning, MenuMusic,
+            Listen, LostYou, ComingToHidePlace, EnemyBreath, Wind, ClockTicking, PipeKnock, PipeGroaning, MenuMusic,
         ]).Concat(PuzzleSounds);
 
     /// <summary>The words shown for the sounds that matter, and how far off each is still worth showing.</summary>
@@ -151,6 +166,9 @@ public sealed partial class Sounds
         public static readonly Caption Unlocks = new("A lock clicks open", 8f);
         public static readonly Caption SomethingFalls = new("Something falls", 16f);
         public static readonly Caption Growl = new("It growls", 25f);
+        public static readonly Caption Heard = new("It heard something", 20f);
+        public static readonly Caption LostYou = new("It has lost you and searches", 20f);
+        public static readonly Caption ComingToHidePlace = new("It comes for your hiding place", 25f);
         public static readonly Caption Heartbeat = new("Your heart pounds");
         public static readonly Caption Whisper = new("Someone whispers", 10f);
         public static readonly Caption Bang = new("Something slams against a door", 25f);

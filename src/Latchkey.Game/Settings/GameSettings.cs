@@ -35,6 +35,7 @@ public sealed class GameSettings : EngineSystem
     public static readonly ChoiceSetting CaptionsSetting = new("Captions", 2, 1);
     public static readonly ChoiceSetting CaptionSizeSetting = new("CaptionSize", CaptionSizes.Count, 1);
     public static readonly ChoiceSetting TouchControlsSetting = new("TouchControls", 2, 0);
+    public static readonly ChoiceSetting LoudnessMeterSetting = new("LoudnessMeter", 2, 0);
     public const string ResolutionKey = "Resolution";
     public const string QualityKey = "Quality";
     public const string ControlsCardKey = "ControlsCardShown";
@@ -192,6 +193,13 @@ public sealed class GameSettings : EngineSystem
     {
         get => CaptionsSetting.Read(Prefs) == 1;
         set => CaptionsSetting.Write(Prefs, value ? 1 : 0);
+    }
+
+    /// <summary>Show round the crosshair how near the enemy must be to hear the player now.</summary>
+    public bool LoudnessMeter
+    {
+        get => LoudnessMeterSetting.Read(Prefs) == 1;
+        set => LoudnessMeterSetting.Write(Prefs, value ? 1 : 0);
     }
 
     /// <summary>0 small, 1 medium, 2 large.</summary>

@@ -25,6 +25,7 @@ public sealed record LaunchOptions
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
           --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
           --icon FILE           write the game's icon to FILE as a PNG and exit
+          --sound-out FILE      write what the player hears to FILE (a WAV, in place of the sound card), headless too
           --version             print the game's version
           --help                show this text
         """;
@@ -83,6 +84,9 @@ public sealed record LaunchOptions
     /// <summary>A recorded run to play back (<c>--replay</c>).</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Where to write the run's sound (<c>--sound-out</c>).</summary>
+    public string? SoundOut { get; init; }
+
     /// <summary>The folder to draw the house's map into (<c>--map</c>).</summary>
     public string? Map { get; init; }
 
@@ -117,6 +121,7 @@ public sealed record LaunchOptions
                 "--record" => options with { Record = Writable(name, Text(name, Value())) },
                 "--replay" => options with { Replay = Text(name, Value()) },
                 "--map" => options with { Map = WritableFolder(name, Value()) },
+                "--sound-out" => options with { SoundOut = Writable(name, EndingIn(name, Value(), ".wav", "a WAV")) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
         }
@@ -131,6 +136,7 @@ public sealed record LaunchOptions
         // The map's labels are drawn with the window's text, so it needs a display as a screenshot does.
         { Headless: true, Map: not null } => "--map draws with a window: it cannot be used with --headless.",
         { Map: not null } when (options.Record ?? options.Replay) is not null => "--map draws the house and exits: leave out --record and --replay.",
+        { Map: not null, SoundOut: not null } => "--map draws the house and exits: leave out --sound-out.",
         // A recording holds the seed, the first scene and the frame time; a pose set by hand is not input.
         { Replay: not null } when options.Seed is not null || options.Scene is not null || options.FixedDt is not null =>
             "--replay takes the seed, the scene and the frame time from the recording: leave out --seed, --scene and --fixed-dt.",
@@ -162,12 +168,12 @@ public sealed record LaunchOptions
             ? s
             : throw new LaunchOptionsException($"{name} needs seconds above 0 and at most 1, not '{value}'.");
 
-    private static string PngFile(string name, string value) =>
-        Text(name, value).EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+    private static string EndingIn(string name, string value, string extension, string kind) =>
+        Text(name, value).EndsWith(extension, StringComparison.OrdinalIgnoreCase)
             ? value
-            : throw new LaunchOptionsException($"{name} writes a PNG: give a file name ending in .png, not '{value}'.");
+            : throw new LaunchOptionsException($"{name} writes {kind}: give a file name ending in {extension}, not '{value}'.");
 
-    private static string WritablePng(string name, string value) => Writable(name, PngFile(name, value));
+    private static string WritablePng(string name, string value) => Writable(name, EndingIn(name, value, ".png", "a PNG"));
 
     private static string Writable(string name, string value) =>
         WritableFile.Problem(value) is { } problem

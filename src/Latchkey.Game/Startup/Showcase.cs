@@ -57,7 +57,7 @@ public static class Showcase
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
-        "wheel-lock", "hud-keyboard", "caption", "settings", "rebinding", "aim",
+        "wheel-lock", "hud-keyboard", "caption", "heard", "lost", "hiding", "muffled", "settings", "rebinding", "aim",
     }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).ToArray();
 
     public static void Pose(Host host, string name)
@@ -114,6 +114,36 @@ public static class Showcase
                 Place(player.Transform, player.cameraTransform, new Vector3(-1f, 0.92f, 0f), new Vector3(-4f, 1.3f, 0.2f));
                 enemy.Transform.Position = new Vector3(3.5f, 0f, 0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
+                break;
+            case "heard":
+                // Across the hall it hears a noise near the player and comes to it, eyes gone yellow; the pose keeps it from seeing the player.
+                Place(player.Transform, player.cameraTransform, new Vector3(3.6f, 0.92f, 3.4f), new Vector3(6.6f, 1.6f, -0.5f));
+                enemy.seeDistance = 0f;
+                enemy.Transform.Position = new Vector3(6.6f, 0f, -0.5f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, -40f, 0f);
+                enemy.CallEnemy(new Vector3(4.6f, 0f, 1.4f));
+                break;
+            case "lost":
+                // It had the player in sight across the kitchen and lost them; it follows, eyes gone orange. The pose blinds it.
+                Place(player.Transform, player.cameraTransform, new Vector3(-7.3f, 0.92f, 1.2f), new Vector3(-3.7f, 1.7f, -0.1f));
+                enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
+                enemy.seeDistance = 0f;
+                enemy.seePlayer = true;
+                break;
+            case "hiding":
+                // It watched the player slip into the kitchen's chest and comes for it.
+                enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, 0f, 0f);
+                enemy.seePlayer = true;
+                Find<HidePlace>(host, "Chest").Interact();
+                break;
+            case "muffled":
+                // In the kitchen with its door shut, the player hears it beyond the door, in the corridor, come to a noise.
+                Place(player.Transform, player.cameraTransform, new Vector3(-5.2f, 0.92f, 0.2f), new Vector3(-2.9f, 1.3f, 0f));
+                enemy.Transform.Position = new Vector3(2.2f, 0f, 0f);
+                enemy.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+                enemy.CallEnemy(new Vector3(-2.2f, 0f, 0f));
                 break;
             case "enemy":
                 Place(player.Transform, player.cameraTransform, new Vector3(-7.3f, 0.92f, 1.2f), new Vector3(-3.7f, 1.7f, -0.1f));

@@ -10,10 +10,11 @@ public class LaunchOptionsTests
         var options = LaunchOptions.Parse(new[]
         {
             "--headless", "--frames", "120", "--scene", "House", "--seed", "-7", "--fixed-dt", "0.02", "--report-frame-time", "--showcase", "enemy",
+            "--sound-out", "run.wav",
         });
 
         Assert.Equal(
-            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true, Showcase = "enemy" },
+            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true, Showcase = "enemy", SoundOut = "run.wav" },
             options);
     }
 
@@ -61,6 +62,9 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--map", "maps" }, "--map draws with a window")]
     [InlineData(new[] { "--map", "maps", "--replay", "a" }, "--map draws the house and exits")]
     [InlineData(new[] { "--map" }, "--map needs a value")]
+    [InlineData(new[] { "--sound-out", "run.mp3" }, "--sound-out writes a WAV")]
+    [InlineData(new[] { "--headless", "--sound-out", "/proc/run.wav" }, "--sound-out cannot write '/proc/run.wav': nothing can be written in /proc")]
+    [InlineData(new[] { "--map", "maps", "--sound-out", "run.wav" }, "--map draws the house and exits: leave out --sound-out")]
     public void BadCommandLinesAreRefusedWithOneLine(string[] args, string start)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));

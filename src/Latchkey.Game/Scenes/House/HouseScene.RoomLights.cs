@@ -42,11 +42,11 @@ public static partial class HouseScene
         shell.Visual("Night light shade", new(8.85f, y + 0.35f, -6.6f), new(0.06f, 0.12f, 0.1f), LitShade);
         MoonlitWindow(scene, shell, "Nursery window", new(6f, y + 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
         var spare = SwitchedPendant(scene, shell, "Spare-room lamp", new(-5.6f, y + Ceiling, -8f), 0.5f, BedsideLight, 1.6f, 5f);
-        // The boiler's firebox glows through its door; the workshop's bulb waits for its switch.
+        // The boiler's firebox glows through its door, slowly enough that it never flashes; the workshop's bulb waits for its switch.
         scene.PointLightAt("Boiler glow", new(6.5f, BasementFloor + 0.5f, -6.2f), BoilerGlow, 1.6f, 5.5f).With<LightFlicker>(f =>
         {
             f.depth = 0.2f;
-            f.speed = 5f;
+            f.speed = 1.5f;
         });
         var workshop = SwitchedPendant(scene, shell, "Workshop bulb", new(0f, -0.2f, -7.2f), 0.35f, WorkshopLight, 2.6f, 6f);
         // The way down: a lamp on the wall halfway down the flight, and a caged bulb over the workshop's

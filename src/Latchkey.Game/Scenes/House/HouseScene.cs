@@ -52,6 +52,7 @@ public static partial class HouseScene
         var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
         var hunt = Hunt(scene, shell, player, puzzle, names);
         Telling(player, puzzle);
+        HudOverlays.LoudnessMeter(hud.Canvas, hunt.Enemy);
         var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
         Triggers(scene, hud, player, puzzle, control);
         Exit(scene, control);

@@ -18,7 +18,12 @@ public static class EnemyPrefab
     private static readonly Material Rags = Material.Plain(Color.FromBytes(52, 44, 40));
     private static readonly Material Face = Material.Plain(Color.FromBytes(170, 160, 142));
     private static readonly Material Teeth = Material.Plain(Color.FromBytes(190, 180, 140));
-    private static readonly Material Eyes = Material.Plain(Color.Black) with { Emission = Color.FromBytes(255, 40, 24) };
+    private static readonly Material Eyes = Glow(170, 30, 20);
+    private static readonly Material Burning = Glow(255, 40, 24);
+
+    // Its eyes by what it has in mind: a dull ember on its rounds, yellow at a sound, burning red when it
+    // sees the player or comes for their hiding place, orange while it searches.
+    private static readonly Material[] EyeGlows = { Eyes, Glow(255, 200, 60), Burning, Glow(255, 120, 20), Burning };
 
     /// <summary>The enemy at <paramref name="position"/>, as hard as <paramref name="difficulty"/> (Normal when none is given).</summary>
     public static Enemy Build(Scene scene, Vector3 position, PlayerController player, Transform[] wayPoints, Difficulty? difficulty = null)
@@ -48,7 +53,7 @@ public static class EnemyPrefab
             s.Spatial = true;
             s.MinDistance = 2f;
         });
-        var body = Figure(root, out var head);
+        var body = Figure(root, out var head, out var eyes);
         head.GameObject.With<AudioSource>(s =>
         {
             s.Clip = sounds.EnemyBreath;
@@ -86,15 +91,20 @@ public static class EnemyPrefab
             e.playerLookSpeed = 220f;
             e.catchDistance = 1.2f;
         });
-        root.With<EnemyGrowl>(g =>
+        root.With<EnemyCues>(c =>
         {
-            g.enemy = enemy;
-            g.growl = sounds.Growl;
+            c.enemy = enemy;
+            c.growl = sounds.Growl;
+            c.heardSound = sounds.Listen;
+            c.lostSound = sounds.LostYou;
+            c.hidePlaceSound = sounds.ComingToHidePlace;
+            c.eyes = eyes;
+            c.eyeGlows = EyeGlows;
         });
         return enemy;
     }
 
-    private static Transform Figure(GameObject root, out Transform head)
+    private static Transform Figure(GameObject root, out Transform head, out MeshRenderer[] eyes)
     {
         var body = root.CreateChild("Body").At(0f, 1.05f, 0f);
         body.CreateChild("Torso").At(0f, 0.42f, 0f).Sized(0.42f, 0.72f, 0.24f).Mesh(PrimitiveShape.Box, Hide);
@@ -102,7 +112,7 @@ public static class EnemyPrefab
         body.CreateChild("Hips").At(0f, 0f, 0f).Sized(0.36f, 0.2f, 0.22f).Mesh(PrimitiveShape.Box, Hide);
         body.CreateChild("Rags").At(0f, -0.12f, 0f).Sized(0.4f, 0.3f, 0.25f).Mesh(PrimitiveShape.Box, Rags);
         var neck = body.CreateChild("Neck").At(0f, 0.8f, 0.02f);
-        Head(neck);
+        eyes = Head(neck);
         foreach (var (name, x) in new[] { ("ArmL", -0.27f), ("ArmR", 0.27f) })
         {
             var arm = body.CreateChild(name).At(x, 0.74f, 0f);
@@ -117,15 +127,18 @@ public static class EnemyPrefab
         return body.Transform;
     }
 
-    /// <summary>A long bare neck and a pale skull with sunken sockets, glowing pupils and a mouth hanging open.</summary>
-    private static void Head(GameObject neck)
+    private static Material Glow(byte r, byte g, byte b) => Material.Plain(Color.Black) with { Emission = Color.FromBytes(r, g, b) };
+
+    /// <summary>A long bare neck and a pale skull with sunken sockets, glowing pupils and a mouth hanging open; returns the pupils.</summary>
+    private static MeshRenderer[] Head(GameObject neck)
     {
+        var eyes = new List<MeshRenderer>();
         neck.CreateChild("Throat").At(0f, 0.07f, 0f).Sized(0.085f, 0.1f, 0.085f).Mesh(PrimitiveShape.Capsule, Face);
         neck.CreateChild("Skull").At(0f, 0.27f, 0f).Sized(0.24f, 0.34f, 0.27f).Mesh(PrimitiveShape.Sphere, Face);
         foreach (var x in new[] { -0.055f, 0.055f })
         {
             neck.CreateChild("Socket").At(x, 0.3f, 0.105f).Sized(0.075f, 0.05f, 0.05f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
-            neck.CreateChild("Eye").At(x, 0.3f, 0.123f).Sized(0.026f, 0.022f, 0.015f).Mesh(PrimitiveShape.Sphere, Eyes);
+            eyes.Add(neck.CreateChild("Eye").At(x, 0.3f, 0.123f).Sized(0.026f, 0.022f, 0.015f).Mesh(PrimitiveShape.Sphere, Eyes).GetComponent<MeshRenderer>()!);
         }
         neck.CreateChild("Nose").At(0f, 0.25f, 0.128f).Sized(0.028f, 0.06f, 0.03f).Mesh(PrimitiveShape.Sphere, Face);
         neck.CreateChild("Mouth").At(0f, 0.175f, 0.108f).Sized(0.09f, 0.07f, 0.05f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
@@ -133,6 +146,7 @@ public static class EnemyPrefab
         {
             neck.CreateChild("Tooth").At(x, 0.2f, 0.126f).Sized(0.011f, 0.018f, 0.008f).Mesh(PrimitiveShape.Box, Teeth);
         }
+        return eyes.ToArray();
     }
 
     /// <summary>A narrow palm and three long fingers hanging from the end of an arm.</summary>

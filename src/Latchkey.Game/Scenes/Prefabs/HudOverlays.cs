@@ -5,7 +5,10 @@ using Latchkey.Game.Scenes.Building;
 
 namespace Latchkey.Game.Scenes.Prefabs;
 
-/// <summary>The HUD's text over the view: the captions of sounds along the bottom, and the first play's controls card.</summary>
+/// <summary>
+/// The HUD's text over the view: the captions of sounds along the bottom, the first play's controls
+/// card, and the loudness meter round the crosshair.
+/// </summary>
 public static class HudOverlays
 {
     private const int CardRows = 8;
@@ -31,6 +34,28 @@ public static class HudOverlays
             d.rows = rows;
             d.boxes = boxes;
             d.texts = texts;
+        });
+    }
+
+    /// <summary>
+    /// The loudness meter: a ring round the crosshair, within the 62 pixels above the name panel, and its
+    /// figure just right of it, where nothing else is drawn; hidden unless the setting is on.
+    /// </summary>
+    public static LoudnessMeter LoudnessMeter(GameObject canvas, Enemies.Enemy enemy)
+    {
+        var meter = canvas.Rect("Loudness meter", UiBuilding.Center, Vector2.Zero, Vector2.Zero);
+        var ring = meter.Rect("Ring", UiBuilding.Center, Vector2.Zero, new Vector2(26f));
+        var ringImage = ring.Image(Ink.WithAlpha(0.8f), UiTexture.Ring, raycastTarget: false);
+        var figure = meter.Rect("Figure", UiBuilding.Center, new Vector2(40f, 0f), new Vector2(200f, 28f), new Vector2(0f, 0.5f))
+            .Label("", 20, Ink, TextAlignment.MiddleLeft);
+        meter.SetActive(false);
+        return canvas.Add<LoudnessMeter>(m =>
+        {
+            m.enemy = enemy;
+            m.ring = ring.GetComponent<UiRect>()!;
+            m.ringImage = ringImage;
+            m.figure = figure;
+            m.shown = meter;
         });
     }
 

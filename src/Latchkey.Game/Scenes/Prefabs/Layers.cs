@@ -32,6 +32,9 @@ public static class Layers
     /// <summary>What blocks standing up.</summary>
     public static readonly LayerMask Obstacles = LayerMask.Of(Default, Interactive, DoorSides, Scenery);
 
+    /// <summary>What muffles a sound on its way to the player: the house's walls and floors, and closed doors.</summary>
+    public static readonly LayerMask SoundWalls = LayerMask.Of(Default, DoorSides);
+
     /// <summary>What the inspection prompt names.</summary>
     public static readonly LayerMask Named = LayerMask.Of(Interactive, DoorSides, Scenery);
 }

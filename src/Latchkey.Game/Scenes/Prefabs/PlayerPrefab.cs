@@ -46,7 +46,7 @@ public static class PlayerPrefab
         var eye = cameraObj.CreateChild("Eye");
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 68f;
-        eye.AddComponent<AudioListener>();
+        eye.AddComponent<AudioListener>().Occluders = Layers.SoundWalls;
         body.Add<Notebook>(n => n.eye = view);
         var hands = new[]
         {

@@ -85,6 +85,7 @@ public static class SettingsPanel
         SettingsRows.Slider(page, 4, "Interface size", scale.Min, scale.Max, () => s.UiScale, v => s.UiScale = v, SettingsRows.Percent);
         SettingsRows.Toggle(page, 5, "Frame counter", Fps.IsOn(host), on => Fps.Switch(host, on));
         SettingsRows.Toggle(page, 6, "Reduce motion", s.ReduceMotion, on => s.ReduceMotion = on);
+        SettingsRows.Toggle(page, 7, "Loudness meter", s.LoudnessMeter, on => s.LoudnessMeter = on);
     }
 
     private static void Picture(GameObject page, GameSettings s, IReadOnlyList<string> qualityNames)
