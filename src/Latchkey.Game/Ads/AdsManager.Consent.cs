@@ -13,6 +13,8 @@ public sealed partial class AdsManager
 {
     private const AdFormat Formats = AdFormat.Interstitial | AdFormat.Banner | AdFormat.RewardedVideo | AdFormat.MediumRectangle;
 
+    private bool agreed;
+
     protected override void Start()
     {
         if (Instance(Host) != this)
@@ -50,10 +52,12 @@ public sealed partial class AdsManager
         agev = 10;
     }
 
+    /// <summary>The agree control: the first press starts the service; the ones before the panel closes add nothing.</summary>
     public void Agree(int state)
     {
-        if (state == 0)
+        if (state == 0 && !agreed)
         {
+            agreed = true;
             StartSequence(SetAgree());
         }
     }
