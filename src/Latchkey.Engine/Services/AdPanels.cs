@@ -33,7 +33,8 @@ internal sealed class AdPanels
         // Back is the close control here, as on a phone; a menu under the ad must not go back instead.
         fullScreen.AddComponent<BackAction>().OnBack.Add(() => ads.Close());
         fullScreen.Box("Glow", new Vector2(0f, 60f), new Vector2(640f, 640f), Amber.WithAlpha(0.07f)).GetComponent<Image>()!.Texture = UiTexture.Circle;
-        fullScreen.Box("Ad mark", new Vector2(-580f, 320f), new Vector2(70f, 34f), Amber).Label("Caption", Vector2.Zero, new Vector2(70f, 34f), "Ad", 22, Backdrop);
+        // Top right: the frame counter has the top left.
+        fullScreen.Box("Ad mark", new Vector2(580f, 320f), new Vector2(70f, 34f), Amber).Label("Caption", Vector2.Zero, new Vector2(70f, 34f), "Ad", 22, Backdrop);
         headline = fullScreen.Label("Headline", new Vector2(0f, 90f), new Vector2(1100f, 90f), "", 60, Amber);
         body = fullScreen.Label("Body", new Vector2(0f, 0f), new Vector2(1100f, 50f), "", 30, PanelBuilding.Ink);
         countdown = fullScreen.Label("Count-down", new Vector2(0f, -90f), new Vector2(600f, 40f), "", 26, PanelBuilding.Muted);

@@ -18,10 +18,13 @@ public static partial class HouseScene
     private static readonly Color HintInk = new(0.92f, 0.88f, 0.82f);
     private static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 12, 12));
 
-    /// <summary>Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening words do not cover each other.</summary>
-    private const float PlaceHintRow = -110f;
-    private const float RemarkRow = -170f;
-    private const float OpeningRow = -230f;
+    /// <summary>
+    /// Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening
+    /// words do not cover each other, all below the run's notice line and a close-up's caption.
+    /// </summary>
+    private const float PlaceHintRow = -128f;
+    private const float RemarkRow = -184f;
+    private const float OpeningRow = -240f;
 
     private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control)
     {

@@ -95,7 +95,8 @@ public static class LevelPanels
         // game-over panel hide them with the rig while every device sees them.
         var hudRig = rig.Transform.Parent!.GameObject;
         var skipButton = Skip(host, hudRig);
-        var skipTexts = hudRig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
+        // In the row the level's remarks take, clear of the notice line over it and the puzzle's hint under it.
+        var skipTexts = hudRig.Caption("SkipTexts", UiBuilding.Top, new Vector2(0f, -188f), new Vector2(600f, 40f), "The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 
         return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
