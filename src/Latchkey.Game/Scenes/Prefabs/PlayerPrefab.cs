@@ -41,6 +41,7 @@ public static class PlayerPrefab
         var eye = cameraObj.CreateChild("Eye");
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 68f;
+        view.OverlayLayer = Layers.HeldItem;
         eye.AddComponent<AudioListener>();
         var hands = new[]
         {
