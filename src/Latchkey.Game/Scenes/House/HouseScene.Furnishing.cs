@@ -18,7 +18,12 @@ public static partial class HouseScene
         FurniturePrefab.Stove(scene, names, "Stove", new(-8.55f, 0.45f, -3f), 90f, new(0.8f, 0.9f, 0.8f));
         FurniturePrefab.Cabinet(scene, names, "Cupboard", new(-4f, 1f, -3.65f), 0f, new(1.6f, 2f, 0.6f), 2, Palette.DarkWood);
         FurniturePrefab.Sink(scene, names, "Sink", new(-8.6f, 0.45f, 1.2f), 90f, new(1.4f, 0.9f, 0.7f), Palette.DarkWood);
+        // Boarded over, except in Ghost mode, which takes the boards away: then it shows as a window,
+        // its bar and rail inside the boards' depth, its sill under them.
         shell.Visual("Kitchen window", new(-9f, 1.6f, -1f), new(0.04f, 1f, 1.2f), Palette.Night);
+        shell.Visual("Kitchen window bar", new(-8.99f, 1.6f, -1f), new(0.04f, 1f, 0.05f), Palette.DarkWood);
+        shell.Visual("Kitchen window rail", new(-8.99f, 1.6f, -1f), new(0.04f, 0.05f, 1.2f), Palette.DarkWood);
+        shell.Visual("Kitchen window sill", new(-8.92f, 1.02f, -1f), new(0.18f, 0.05f, 1.36f), Palette.DarkWood);
         // Pantry shelves.
         FurniturePrefab.Shelf(scene, names, "Shelf", new(-8.7f, 0.8f, 7f), 90f, new(1.8f, 0.05f, 0.5f), Palette.DarkWood);
         shell.Visual("Jar", new(-8.7f, 0.95f, 6.5f), new(0.15f, 0.25f, 0.15f), Palette.Linen, PrimitiveShape.Cylinder);
