@@ -17,10 +17,7 @@ public class HouseFurnitureTests
     [Fact]
     public void No_two_pieces_of_furniture_intersect()
     {
-        var host = TestHost.Create();
-        host.Scenes.Register(HouseScene.Name, s => HouseScene.Assemble(s));
-        host.Scenes.LoadNow(HouseScene.Name);
-        host.Step();
+        var host = House();
 
         var pieces = Furniture(host.Scenes.ActiveScene);
         var sunk = new List<string>();
@@ -42,10 +39,7 @@ public class HouseFurnitureTests
     [Fact]
     public void A_shut_door_and_its_frame_fill_the_doorway_so_no_light_shows_round_it()
     {
-        var host = TestHost.Create();
-        host.Scenes.Register(HouseScene.Name, s => HouseScene.Assemble(s));
-        host.Scenes.LoadNow(HouseScene.Name);
-        host.Step();
+        var host = House();
         var shell = Drawn(host.Scenes.ActiveScene.Objects.Where(o => o.GetComponent<CompoundCollider>() is not null));
 
         var holes = new List<string>();
@@ -101,14 +95,22 @@ public class HouseFurnitureTests
     [Fact]
     public void The_figure_in_the_bedroom_doorway_stands_on_the_floor()
     {
-        var host = TestHost.Create();
-        host.Scenes.Register(HouseScene.Name, s => HouseScene.Assemble(s));
-        host.Scenes.LoadNow(HouseScene.Name);
+        var host = House();
         var figure = host.Scenes.ActiveScene.Objects.First(o => o.Name == "Figure in the doorway");
 
         var feet = Drawn([figure]).Min(p => p.Box.Bounds().Min.Y);
 
         Assert.Equal(HouseScene.StoreyHeight, feet, 0.01f);
+    }
+
+    /// <summary>The house as built, its first frame run, nothing moved yet.</summary>
+    private static Host House()
+    {
+        var host = TestHost.Create();
+        host.Scenes.Register(HouseScene.Name, s => HouseScene.Assemble(s));
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.Step();
+        return host;
     }
 
     /// <summary>The drawn parts under each of <paramref name="roots"/>, each as the box it fills (round parts by the box round them).</summary>
