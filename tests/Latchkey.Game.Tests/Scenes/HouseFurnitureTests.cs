@@ -103,6 +103,41 @@ public class HouseFurnitureTests
         Assert.Equal(HouseScene.StoreyHeight, feet, 0.01f);
     }
 
+    [Theory]
+    [InlineData("Strongbox", false)]
+    [InlineData("Strongbox", true)]
+    [InlineData("Tool chest", false)]
+    [InlineData("Tool chest", true)]
+    public void Walking_into_a_locked_box_never_lifts_the_player_onto_it(string box, bool open)
+    {
+        var level = Control.HouseLevel.Playing();
+        var host = level.Host;
+        var puzzle = level.Parts.Puzzle;
+        var parts = box == "Strongbox" ? puzzle.Strongbox : puzzle.ToolChest;
+        // Its close-up would take the player over before the box is reached.
+        parts.Trigger.GameObject.SetActive(false);
+        var root = host.Scenes.ActiveScene.Objects.First(o => o.Name == box);
+        if (open)
+        {
+            root.GetComponent<Animation>()!.Play(LockedBoxPrefab.OpenClip);
+            host.Advance(1f);
+        }
+        // From a metre in front of its face, straight at it.
+        var front = root.Transform.TransformPoint(new Vector3(0f, 0f, -1f));
+        level.StandAt(front with { Y = 0f });
+        level.Player.Transform.Rotation = Rotations.LookRotation(Vectors.Flat(root.Transform.Position - front));
+        var floor = level.Player.Transform.Position.Y;
+        host.Input.SetAxis("Vertical", 1f);
+        var highest = floor;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, level.Player.Transform.Position.Y);
+        }
+
+        Assert.InRange(highest - floor, 0f, 0.03f);
+    }
+
     /// <summary>The house as built, its first frame run, nothing moved yet.</summary>
     private static Host House()
     {
@@ -132,12 +167,16 @@ public class HouseFurnitureTests
         return parts;
     }
 
-    /// <summary>Every static, solid single box of the scene with the piece it belongs to: what is put in the house to stay.</summary>
+    /// <summary>
+    /// Every static, solid single box of the scene with the piece it belongs to: what is put in the house
+    /// to stay. The unseen guards that keep a walker off a low box (rays pass them) are no pieces.
+    /// </summary>
     private static List<(string Name, GameObject Root, OrientedBox Box, (Vector3 Min, Vector3 Max) Bounds)> Furniture(Scene scene)
     {
         var pieces = new List<(string, GameObject, OrientedBox, (Vector3, Vector3))>();
         var boxes = new List<BoxCollider>();
-        foreach (var obj in scene.Objects.Where(o => o.ActiveInHierarchy && o.GetComponentInParent<Rigidbody>() is null && o.GetComponentInParent<NavMeshIgnore>() is null))
+        foreach (var obj in scene.Objects.Where(o => o.ActiveInHierarchy && o.Layer != LayerMask.IgnoreRaycastLayer
+            && o.GetComponentInParent<Rigidbody>() is null && o.GetComponentInParent<NavMeshIgnore>() is null))
         {
             boxes.Clear();
             obj.GetComponents(boxes);
