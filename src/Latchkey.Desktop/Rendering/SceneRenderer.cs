@@ -9,7 +9,8 @@ namespace Latchkey.Desktop.Rendering;
 /// Draws the renderers that are on from the main camera at the game's quality level: the active
 /// scene's still boxes and planes as merged meshes (<see cref="StaticBatches"/>), everything else
 /// on its own, leaving out what lies outside the view, each draw lit by only the lights that reach
-/// it, in an order that keeps shader and texture changes few.
+/// it, in an order that keeps shader and texture changes few. What the camera's overlay layer holds
+/// (the item in the player's hand) is drawn last, over the world.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ViewFrustum frustum = new();
     private readonly List<PointLight> lights = new();
     private readonly DrawList items = new();
+    private readonly DrawList overlay = new();
     private readonly LightRanking ranking = new();
     private readonly WorldTextRenderer texts = new();
     private readonly AimOutline outline = new();
@@ -58,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(background);
         var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var view = Look(camera, size);
-        Gather(host, quality, camera.Transform.Position);
+        Gather(host, quality, camera);
         // Divided here once, not at every pixel.
         var fog = new Vector2(environment.FogStart, 1f / MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f));
         var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / size);
@@ -73,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
             texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
             texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
         }
+        DrawOverlay(frame, quality.FogPerVertex);
         Raylib.EndMode3D();
         if (scaled)
         {
@@ -112,9 +115,45 @@ internal sealed class SceneRenderer : IDisposable
         return new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    /// <summary>The frame's lights (those that matter most to the camera, when there are more than the shader takes) and its draws, in order.</summary>
-    private void Gather(Host host, RenderQuality quality, Vector3 from)
+    /// <summary>
+    /// The overlay's draws in front of everything already drawn: the same view, with its depth pressed
+    /// into the nearest thousandth of the depth buffer, so they hide one another as usual and no wall hides them.
+    /// </summary>
+    private void DrawOverlay(in ShaderVariant.FrameUniforms frame, bool fogPerVertex)
     {
+        if (overlay.Count == 0)
+        {
+            return;
+        }
+        // The writing drawn so far waits in raylib's batch, which takes the projection it is flushed with.
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(InFront(projection));
+        for (var i = 0; i < overlay.Count; i++)
+        {
+            DrawItemNow(overlay[i], frame, fogPerVertex);
+        }
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>
+    /// The projection with clip depth z' = k·z + (k − 1)·w, so that normalised depth goes from [−1, 1]
+    /// to [−1, −1 + 2k]. Raylib's matrices come with row i of the maths in M(i+1)·.
+    /// </summary>
+    private static Matrix4x4 InFront(Matrix4x4 p)
+    {
+        const float k = 1e-3f;
+        p.M31 = k * p.M31 + (k - 1f) * p.M41;
+        p.M32 = k * p.M32 + (k - 1f) * p.M42;
+        p.M33 = k * p.M33 + (k - 1f) * p.M43;
+        p.M34 = k * p.M34 + (k - 1f) * p.M44;
+        return p;
+    }
+
+    /// <summary>The frame's lights (those that matter most to the camera, when there are more than the shader takes) and its draws, in order.</summary>
+    private void Gather(Host host, RenderQuality quality, Camera camera)
+    {
+        var from = camera.Transform.Position;
         lights.AddRange(host.Rendering.Lights);
         statics.Update(host.Scenes.ActiveScene, lights);
         if (lights.Count > FrameLights.Max)
@@ -125,9 +164,11 @@ internal sealed class SceneRenderer : IDisposable
         frameLights.Set(lights);
         lights.Clear();
         items.Clear();
+        overlay.Clear();
         AddMerged(quality);
-        AddRenderers(host.Rendering.Renderers, quality);
+        AddRenderers(host.Rendering.Renderers, quality, camera.OverlayLayer);
         items.Sort();
+        overlay.Sort();
     }
 
     private void AddMerged(RenderQuality quality)
@@ -145,18 +186,31 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void AddRenderers(IReadOnlyList<MeshRenderer> on, RenderQuality quality)
+    private void AddRenderers(IReadOnlyList<MeshRenderer> on, RenderQuality quality, int overlayLayer)
     {
         for (var i = 0; i < on.Count; i++)
         {
             if (!statics.Holds(on[i]))
             {
-                AddRenderer(on[i], quality);
+                AddRenderer(on[i], quality, overlayLayer >= 0 && OnLayer(on[i].Transform, overlayLayer) ? overlay : items);
             }
         }
     }
 
-    private void AddRenderer(MeshRenderer renderer, RenderQuality quality)
+    /// <summary>Whether the object or one above it is on the layer: a held item moves only its own object to the layer.</summary>
+    private static bool OnLayer(Engine.Transform transform, int layer)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Layer == layer)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void AddRenderer(MeshRenderer renderer, RenderQuality quality, DrawList into)
     {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
@@ -170,7 +224,7 @@ internal sealed class SceneRenderer : IDisposable
         var model = WorldMirror.Model(meshes.Offset(renderer.Shape) * world);
         // An untextured surface looks the same however it is mapped.
         var mapPerPixel = !PrimitiveMeshes.IsFlat(renderer.Shape) && renderer.Material.Texture != SurfaceTexture.None;
-        items.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mapPerPixel, mask, count), bounds.DistanceSquared(eye));
+        into.Add(new DrawItem(meshes.Mesh(renderer.Shape), model, renderer.Material, scale, false, mapPerPixel, mask, count), bounds.DistanceSquared(eye));
     }
 
     /// <summary>The engine world matrix of a renderer's transform, its size grown by <paramref name="grow"/> on every side.</summary>

@@ -19,6 +19,7 @@ internal sealed class AdPanels
     private readonly Text body;
     private readonly Text countdown;
     private readonly GameObject close;
+    private readonly Button closeButton;
     private readonly Text closeCaption;
     private readonly Image progress;
     private readonly GameObject banner;
@@ -32,12 +33,13 @@ internal sealed class AdPanels
         // Back is the close control here, as on a phone; a menu under the ad must not go back instead.
         fullScreen.AddComponent<BackAction>().OnBack.Add(() => ads.Close());
         fullScreen.Box("Glow", new Vector2(0f, 60f), new Vector2(640f, 640f), Amber.WithAlpha(0.07f)).GetComponent<Image>()!.Texture = UiTexture.Circle;
-        fullScreen.Box("Ad mark", new Vector2(-580f, 320f), new Vector2(70f, 34f), Amber).Label("Caption", Vector2.Zero, new Vector2(70f, 34f), "Ad", 22, Backdrop);
+        // Top right: the frame counter has the top left.
+        fullScreen.Box("Ad mark", new Vector2(580f, 320f), new Vector2(70f, 34f), Amber).Label("Caption", Vector2.Zero, new Vector2(70f, 34f), "Ad", 22, Backdrop);
         headline = fullScreen.Label("Headline", new Vector2(0f, 90f), new Vector2(1100f, 90f), "", 60, Amber);
         body = fullScreen.Label("Body", new Vector2(0f, 0f), new Vector2(1100f, 50f), "", 30, PanelBuilding.Ink);
         countdown = fullScreen.Label("Count-down", new Vector2(0f, -90f), new Vector2(600f, 40f), "", 26, PanelBuilding.Muted);
-        var button = fullScreen.Button("Close", new Vector2(0f, -190f), new Vector2(340f, 64f), "Close", () => ads.Close());
-        close = button.GameObject;
+        closeButton = fullScreen.Button("Close", new Vector2(0f, -190f), new Vector2(340f, 64f), "Close", () => ads.Close());
+        close = closeButton.GameObject;
         closeCaption = close.GetComponentInChildren<Text>()!;
         var track = fullScreen.Box("Progress", new Vector2(0f, -300f), new Vector2(1000f, 8f), PanelBuilding.Muted.WithAlpha(0.2f));
         progress = track.Box("Played", Vector2.Zero, new Vector2(1000f, 8f), Amber).GetComponent<Image>()!;
@@ -80,6 +82,9 @@ internal sealed class AdPanels
             _ => "",
         };
         close.SetActive(ads.CanClose);
-        closeCaption.Content = video && seconds > 0 ? "Close (no reward)" : "Close";
+        var forfeits = video && seconds > 0;
+        closeCaption.Content = forfeits ? "Close (no reward)" : "Close";
+        // A key pressed for the menu under the video must not throw the reward away.
+        closeButton.Focusable = !forfeits;
     }
 }

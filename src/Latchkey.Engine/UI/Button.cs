@@ -12,6 +12,13 @@ public sealed class Button : Component, IPointerUpHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// False for a control that throws away what the player waits for (an ad's early close): a key
+    /// press meant for something else must never land on it, so it is left out of the focus. A click
+    /// still works.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     public void OnPointerUp(PointerEvent pointer)
     {
         if (Interactable && !GameObject.DestroyRequested && pointer.Hovered is { } over && over.Transform.IsChildOf(Transform))

@@ -8,14 +8,19 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed partial class UiSystem
 {
-    // The ring round the focused control, in reference pixels beyond its edge.
-    private const float FocusMargin = 4f;
+    // The ring round the focused control, in reference pixels beyond its edge: a bright band, and a
+    // dark edge round that, so it stands out on a light form as on a dark menu.
+    private const float FocusMargin = 5f;
+    private const float FocusEdge = 3f;
 
     private readonly List<ImmediateLabel> labels = new();
     private int labelFrame = -1;
 
     /// <summary>The ring drawn round the focused control; the control itself is drawn a little lighter.</summary>
-    public Color FocusColor { get; set; } = new(0.95f, 0.9f, 0.82f, 0.9f);
+    public Color FocusColor { get; set; } = new(1f, 0.86f, 0.45f, 1f);
+
+    /// <summary>The dark edge round the ring.</summary>
+    public Color FocusEdgeColor { get; set; } = new(0.02f, 0.015f, 0.01f, 1f);
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="positionTopLeft"/> (screen pixels) after this frame only.</summary>
     public void Label(Vector2 positionTopLeft, string text, int fontSize, Color color)
@@ -57,10 +62,11 @@ public sealed partial class UiSystem
         if (focused)
         {
             var margin = FocusMargin * node.Scale;
-            var ring = new Rect(rect.X - margin, rect.Y - margin, rect.Width + margin * 2f, rect.Height + margin * 2f);
-            // A slider's track is thin and see-through: a full ring behind it would wash it out.
-            var ringColor = obj.GetComponent<Slider>() is null ? FocusColor : FocusColor.WithAlpha(FocusColor.A * 0.35f);
-            items.Add(UiDrawItem.Shape(ring, ringColor, UiTexture.RoundedRect));
+            var edge = margin + FocusEdge * node.Scale;
+            // A slider's track is thin and see-through: a full bright ring behind it would wash it out.
+            var ringColor = obj.GetComponent<Slider>() is null ? FocusColor : FocusColor.WithAlpha(0.35f);
+            items.Add(UiDrawItem.Shape(Grown(rect, edge), FocusEdgeColor, UiTexture.RoundedRect));
+            items.Add(UiDrawItem.Shape(Grown(rect, margin), ringColor, UiTexture.RoundedRect));
         }
         if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A > 0f)
         {
@@ -77,6 +83,8 @@ public sealed partial class UiSystem
             items.Add(UiDrawItem.Label(rect, text.Content, text.FontSize * node.Scale, text.Color, text.Alignment));
         }
     }
+
+    private static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + by * 2f, rect.Height + by * 2f);
 
     // A slider is a thin track across the middle of its rectangle, filled up to the value, with a round handle as tall as the rectangle.
     private static void AddSlider(Slider slider, Rect rect, List<UiDrawItem> items)

@@ -6,8 +6,11 @@ namespace Latchkey.Engine;
 /// Keyboard and gamepad focus, one mechanism for every button and slider. A control can take focus
 /// while it is shown and nothing covers its centre, so only the topmost menu's controls do. The
 /// virtual buttons below move the focus to the nearest control that way, act on it, or go back
-/// through the topmost <see cref="BackAction"/>; left and right move a focused slider. The mouse
-/// focuses what it moves onto; a gamepad focuses the first control of a menu as soon as it shows.
+/// through the topmost <see cref="BackAction"/>; left and right move a focused slider. A move goes
+/// to a control in line with the focused one (its row for left and right, its column for up and
+/// down) before any that is only near. The mouse focuses what it moves onto; on a keyboard or a
+/// gamepad the first control of a menu has the focus as soon as the menu shows. A button that is not
+/// <see cref="Button.Focusable"/> still makes a menu of its screen but never takes the focus.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -21,7 +24,7 @@ public sealed partial class UiSystem
     /// <summary>A focused slider moves by this part of its range a press (whole-number sliders by 1).</summary>
     public const float SliderStep = 0.05f;
 
-    private readonly List<(GameObject Control, Rect Rect)> navigable = new();
+    private readonly List<(GameObject Control, Rect Rect, bool Focusable)> navigable = new();
     private Vector2 lastPointer;
 
     // The controls found are good until the end of the frame; a frame with no menu work finds none at all.
@@ -60,10 +63,12 @@ public sealed partial class UiSystem
 
     protected internal override void EndOfFrame()
     {
-        if (Focused is not null || Host.Input.Device == InputDevice.Gamepad)
+        if (Focused is not null || Host.Input.Device != InputDevice.Touch)
         {
+            // Found after the frame's changes, so good for the backend until the next frame.
             FindNavigable();
             KeepFocus();
+            return;
         }
         navigableStale = true;
     }
@@ -72,7 +77,7 @@ public sealed partial class UiSystem
     {
         var input = Host.Input;
         var pointerMoved = input.PointerPosition != lastPointer;
-        if (Focused is null && input.Device != InputDevice.Gamepad && !pointerMoved && !AnyNavigationPressed(input))
+        if (Focused is null && input.Device == InputDevice.Touch && !pointerMoved && !AnyNavigationPressed(input))
         {
             return;
         }
@@ -107,7 +112,7 @@ public sealed partial class UiSystem
             var (obj, rect, _) = nodes[i];
             if (TakesFocus(obj) && TopmostAt(rect.Center) is { } top && top.Transform.IsChildOf(obj.Transform))
             {
-                navigable.Add((obj, rect));
+                navigable.Add((obj, rect, obj.GetComponent<Button>() is not { Focusable: false }));
             }
         }
     }
@@ -118,7 +123,7 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// A focus that went out of reach (a panel opened over it) moves to the first control of what is
-    /// shown now; a gamepad, having no pointer, always has a focus while a menu is up.
+    /// shown now; on a keyboard or a gamepad a menu always has a focus, so a key acts at once.
     /// </summary>
     private void KeepFocus()
     {
@@ -127,7 +132,7 @@ public sealed partial class UiSystem
         {
             Focused = null;
         }
-        if (Focused is null && (lost || Host.Input.Device == InputDevice.Gamepad) && navigable.Count > 0)
+        if (Focused is null && (lost || Host.Input.Device != InputDevice.Touch))
         {
             Focused = First();
         }
@@ -145,7 +150,7 @@ public sealed partial class UiSystem
         {
             for (var i = navigable.Count - 1; i >= 0; i--)
             {
-                if (navigable[i].Rect.Contains(pointer))
+                if (navigable[i].Focusable && navigable[i].Rect.Contains(pointer))
                 {
                     Focused = navigable[i].Control;
                     return;
@@ -181,7 +186,7 @@ public sealed partial class UiSystem
 
     private void Move(VirtualInput input, string name, Vector2 direction)
     {
-        if (!input.GetMenuButtonDown(name) || navigable.Count == 0)
+        if (!input.GetMenuButtonDown(name))
         {
             return;
         }
@@ -200,32 +205,34 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The control that lies most nearly that way: the distance that way, plus twice the sideways gap
-    /// between the two (none when they overlap, so a wide slider under a button counts as straight
-    /// below it), plus a little of the sideways offset of the centres to break ties. A control in line
-    /// (no sideways gap) comes before any off to the side, so along a row the focus keeps to the row
-    /// even where a control of the next row is nearer.
+    /// The control that lies most nearly that way. Those in line (sharing some of the focused one's
+    /// row, or its column) come first, so the next option of a row of choices wins over a row below
+    /// that starts a little nearer. Among them, and then among the rest: the distance that way, plus
+    /// twice the sideways gap between the two (none when they overlap, so a wide slider under a
+    /// button counts as straight below it), plus a little of the sideways offset of the centres to
+    /// break ties.
     /// </summary>
-    private const float OffLine = 1e5f;
-
     private GameObject? Nearest(Rect from, Vector2 direction)
     {
         GameObject? best = null;
+        var bestInLine = false;
         var bestScore = float.MaxValue;
-        foreach (var (control, rect) in navigable)
+        foreach (var (control, rect, focusable) in navigable)
         {
             var offset = rect.Center - from.Center;
             var along = Vector2.Dot(offset, direction);
-            if (along < 1f)
+            if (!focusable || along < 1f)
             {
                 continue;
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             var halves = direction.X == 0f ? (from.Width + rect.Width) / 2f : (from.Height + rect.Height) / 2f;
-            var gap = MathF.Max(0f, sideways - halves);
-            var score = (gap > 0f ? OffLine : 0f) + along + 2f * gap + 0.1f * sideways;
-            if (score < bestScore)
+            var gap = sideways - halves;
+            var inLine = gap < 0f;
+            var score = along + 2f * MathF.Max(0f, gap) + 0.1f * sideways;
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
             {
+                bestInLine = inLine;
                 bestScore = score;
                 best = control;
             }
@@ -233,26 +240,30 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>The first control in reading order: top row first, then left to right.</summary>
-    private GameObject First()
+    /// <summary>The first control in reading order that can take the focus (top row first, then left to right), or null.</summary>
+    private GameObject? First()
     {
-        var first = navigable[0];
-        foreach (var candidate in navigable)
+        (GameObject Control, Rect Rect)? first = null;
+        foreach (var (control, rect, focusable) in navigable)
         {
-            var (a, b) = (candidate.Rect.Center, first.Rect.Center);
-            if (a.Y > b.Y + 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X))
+            if (!focusable)
             {
-                first = candidate;
+                continue;
+            }
+            if (first is not { } f || rect.Center.Y > f.Rect.Center.Y + 1f || (MathF.Abs(rect.Center.Y - f.Rect.Center.Y) <= 1f && rect.Center.X < f.Rect.Center.X))
+            {
+                first = (control, rect);
             }
         }
-        return first.Control;
+        return first?.Control;
     }
 
+    /// <summary>Where <paramref name="control"/> is among the controls that can take the focus now, or -1.</summary>
     private int IndexOf(GameObject control)
     {
         for (var i = 0; i < navigable.Count; i++)
         {
-            if (navigable[i].Control == control)
+            if (navigable[i].Control == control && navigable[i].Focusable)
             {
                 return i;
             }

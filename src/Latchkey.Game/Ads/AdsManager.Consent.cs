@@ -13,6 +13,8 @@ public sealed partial class AdsManager
 {
     private const AdFormat Formats = AdFormat.Interstitial | AdFormat.Banner | AdFormat.RewardedVideo | AdFormat.MediumRectangle;
 
+    private bool agreed;
+
     protected override void Start()
     {
         if (Instance(Host) != this)
@@ -36,11 +38,15 @@ public sealed partial class AdsManager
         }
     }
 
+    /// <summary>The age question's last answer this run (true: 16 or older), wherever it was asked; null until then. Never stored.</summary>
+    public bool? AdultAnswer { get; private set; }
+
     /// <summary>Yes to the age question: an adult, not child-directed.</summary>
     public void ClickYes()
     {
         _ageRestriction = false;
         agev = 25;
+        AdultAnswer = true;
     }
 
     /// <summary>No to the age question: a child, child-directed.</summary>
@@ -48,12 +54,15 @@ public sealed partial class AdsManager
     {
         _ageRestriction = true;
         agev = 10;
+        AdultAnswer = false;
     }
 
+    /// <summary>The agree control: the first press starts the service; the ones before the panel closes add nothing.</summary>
     public void Agree(int state)
     {
-        if (state == 0)
+        if (state == 0 && !agreed)
         {
+            agreed = true;
             StartSequence(SetAgree());
         }
     }

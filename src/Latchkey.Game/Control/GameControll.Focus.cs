@@ -7,10 +7,10 @@ public sealed partial class GameControll
 
     protected override void OnDisable() => Host.Application.FocusChanged -= FocusChanged;
 
-    /// <summary>Opens the pause menu if the world is in play: no menu up, not over, not already held still.</summary>
+    /// <summary>Opens the pause menu if the world is in play: no menu or privacy panel up, not over, not already held still.</summary>
     private void FocusChanged(bool focused)
     {
-        if (!focused && !pause && !hint && !gameOverPanel.ActiveSelf && Time.TimeScale > 0f)
+        if (!focused && !pause && !hint && !gameOverPanel.ActiveSelf && !AsksForPrivacy && Time.TimeScale > 0f)
         {
             PauseGame();
         }

@@ -148,6 +148,11 @@ public sealed partial class GameControll : Behaviour
 
     private void ControllGame()
     {
+        // Nothing opens under the privacy panel: a menu there would hold the clock its agree control waits on.
+        if (AsksForPrivacy)
+        {
+            return;
+        }
         if (Input.GetButtonDown("Pause"))
         {
             PauseGame();
@@ -179,7 +184,7 @@ public sealed partial class GameControll : Behaviour
     /// <summary>A first launch straight into the level asks about privacy first: the level's start waits behind the panel.</summary>
     private IEnumerator WaitPrivacyAnswered()
     {
-        while (AdsManager.Instance(Host) is { AsksForPrivacy: true })
+        while (AsksForPrivacy)
         {
             yield return null;
         }
@@ -198,6 +203,8 @@ public sealed partial class GameControll : Behaviour
             words.Content = lifeCount == 1 ? "life left" : "lives left";
         }
     }
+
+    private bool AsksForPrivacy => AdsManager.Instance(Host) is { AsksForPrivacy: true };
 
     private static bool Shown(GameObject? control) => control is { IsDestroyed: false, ActiveInHierarchy: true };
 

@@ -10,7 +10,8 @@ namespace Latchkey.Game.Player;
 public sealed class CaptionDisplay : Behaviour
 {
     // Reference pixels between lines, and of box round the words, per pixel of text size.
-    private const float LineSpacing = 1.6f;
+    // Close enough that a full stack stays below the prompts under the crosshair.
+    private const float LineSpacing = 1.5f;
     private const float LetterWidth = 0.55f;
 
     public GameObject[] rows = Array.Empty<GameObject>();

@@ -21,14 +21,14 @@ public static class WarningScene
         canvas.Caption("Title", UiBuilding.Center, new Vector2(0f, 210f), new Vector2(900f, 80f), "A word before you go in", 52, MenuWidgets.Ink);
         canvas.Caption("Body", UiBuilding.Center, new Vector2(0f, 120f), new Vector2(1000f, 80f),
             "Latchkey has sudden loud sounds, dark rooms and something that hunts you.\nPlay with the lights on if you need to.", 24, MenuWidgets.Ink.WithAlpha(0.8f));
-        canvas.Caption("Question", UiBuilding.Center, new Vector2(0f, 40f), new Vector2(900f, 44f), "Are you 16 or older?", 30, MenuWidgets.Ink);
+        var question = canvas.Caption("Question", UiBuilding.Center, new Vector2(0f, 40f), new Vector2(900f, 44f), "Are you 16 or older?", 30, MenuWidgets.Ink);
 
-        // "Go on" shows once the question is answered, either way.
+        // "Go on" shows once the question is answered, either way, here or on the privacy panel before.
         GameObject goOn = null!;
         var answer = canvas.Caption("Answer", UiBuilding.Center, new Vector2(0f, -95f), new Vector2(900f, 36f), "", 22, MenuWidgets.Ink.WithAlpha(0.7f)).GetComponent<Text>()!;
-        canvas.ChoiceRow("Age", ["Yes", "No"], UiBuilding.Center, new Vector2(0f, -25f), new Vector2(360f, 56f), -1, choice =>
+        var age = canvas.Add<AgeQuestion>(q => q.answered = adult =>
         {
-            if (choice == 0)
+            if (adult)
             {
                 menu.ClickYes();
                 answer.Content = "";
@@ -40,6 +40,8 @@ public static class WarningScene
             }
             goOn.SetActive(true);
         });
+        canvas.ChoiceRow("Age", ["Yes", "No"], UiBuilding.Center, new Vector2(0f, -25f), new Vector2(360f, 56f), -1, choice => age.Answer(choice == 0));
+        age.asking = [question, canvas.Transform.Find("Age")!.GameObject];
 
         goOn = canvas.Button("Go on", "Go on", UiBuilding.Center, new Vector2(0f, -170f), new Vector2(300f, 64f), () =>
         {

@@ -3,7 +3,7 @@ namespace Latchkey.Engine.Tests.UI;
 public class UiNavigationTests
 {
     /// <summary>Three buttons: a top one, and two side by side below it; each click is logged by name.</summary>
-    private static Host Menu(List<string> clicks, Action<GameObject>? more = null)
+    private static Host Menu(List<string> clicks, Action<GameObject>? more = null, InputDevice device = InputDevice.KeyboardMouse)
     {
         var host = UiFixture.Create(root =>
         {
@@ -13,7 +13,7 @@ public class UiNavigationTests
             }
             more?.Invoke(root);
         }, out _);
-        host.Input.Device = InputDevice.KeyboardMouse;
+        host.Input.Device = device;
         host.Step();
         return host;
     }
@@ -25,16 +25,15 @@ public class UiNavigationTests
     }
 
     [Theory]
-    [InlineData(new[] { UiSystem.NavigateDown }, "top")]
-    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateDown }, "left")]
-    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateDown, UiSystem.NavigateRight }, "right")]
-    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateDown, UiSystem.NavigateRight, UiSystem.NavigateUp }, "top")]
-    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateUp }, "top")]
-    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateDown, UiSystem.NavigateRight, UiSystem.NavigateRight }, "right")]
-    public void The_first_press_focuses_the_top_control_and_the_next_ones_move_to_the_nearest_that_way(string[] presses, string focused)
+    [InlineData(new string[0], "top")]
+    [InlineData(new[] { UiSystem.NavigateDown }, "left")]
+    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateRight }, "right")]
+    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateRight, UiSystem.NavigateUp }, "top")]
+    [InlineData(new[] { UiSystem.NavigateUp }, "top")]
+    [InlineData(new[] { UiSystem.NavigateDown, UiSystem.NavigateRight, UiSystem.NavigateRight }, "right")]
+    public void A_keyboard_has_the_top_control_focused_as_the_menu_shows_and_presses_move_to_the_nearest_that_way(string[] presses, string focused)
     {
         var host = Menu(new List<string>());
-        Assert.Null(host.Ui.Focused);
         foreach (var press in presses)
         {
             Press(host, press);
@@ -43,16 +42,48 @@ public class UiNavigationTests
     }
 
     [Fact]
-    public void Submit_clicks_the_focused_control_and_with_nothing_focused_only_focuses()
+    public void Submit_clicks_the_focused_control_and_from_a_touch_screen_with_nothing_focused_only_focuses()
     {
         var clicks = new List<string>();
         var host = Menu(clicks);
-        Press(host, UiSystem.Submit);
-        Assert.Empty(clicks);
-        Assert.Equal("top", host.Ui.Focused?.Name);
         Press(host, UiSystem.NavigateDown);
         Press(host, UiSystem.Submit);
         Assert.Equal(["left"], clicks);
+
+        var touch = Menu(clicks, device: InputDevice.Touch);
+        Assert.Null(touch.Ui.Focused);
+        Press(touch, UiSystem.Submit);
+        Assert.Equal(["left"], clicks);
+        Assert.Equal("top", touch.Ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void Left_and_right_keep_to_their_row_of_choices_before_a_nearer_control_in_the_next_row()
+    {
+        // Two options over three narrower ones, as a toggle over a size choice: from the middle size,
+        // the toggle's "on" starts nearer to the right than the large size does.
+        var host = UiFixture.Create(root =>
+        {
+            root.Element("off", 205, 44, -107, 54);
+            root.Element("on", 205, 44, 107, 54);
+            root.Element("small", 133, 44, -143, 0);
+            root.Element("medium", 133, 44, 0, 0);
+            root.Element("large", 133, 44, 143, 0);
+            foreach (var i in Enumerable.Range(0, 5))
+            {
+                root.Transform.GetChild(i).GameObject.AddComponent<Button>();
+            }
+        }, out _);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        host.Step();
+        Assert.True(host.Ui.Focus(host.Scenes.ActiveScene.Objects.First(o => o.Name == "medium")));
+        Press(host, UiSystem.NavigateRight);
+        Assert.Equal("large", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateRight);
+        Assert.Equal("large", host.Ui.Focused?.Name);
+        Press(host, UiSystem.NavigateLeft);
+        Press(host, UiSystem.NavigateUp);
+        Assert.Equal("off", host.Ui.Focused?.Name);
     }
 
     [Fact]
@@ -186,35 +217,90 @@ public class UiNavigationTests
         Assert.True(host.Ui.HoldsCursor);
     }
 
-    [Fact]
-    public void A_gamepad_focuses_a_menu_as_it_shows_and_a_menu_frees_the_cursor()
+    [Theory]
+    [InlineData(InputDevice.Gamepad, "top")]
+    [InlineData(InputDevice.KeyboardMouse, "top")]
+    [InlineData(InputDevice.Touch, null)]
+    public void A_keyboard_or_a_gamepad_focuses_a_menu_as_it_shows_and_a_menu_frees_the_cursor(InputDevice device, string? focused)
     {
-        var host = Menu(new List<string>());
+        var host = Menu(new List<string>(), device: device);
         host.Input.CursorLocked = true;
         Assert.False(host.Ui.HoldsCursor);
-        Assert.Null(host.Ui.Focused);
-        host.Input.Device = InputDevice.Gamepad;
-        host.Step();
-        Assert.Equal("top", host.Ui.Focused?.Name);
+        Assert.Equal(focused, host.Ui.Focused?.Name);
     }
 
     [Fact]
-    public void The_mouse_focuses_what_it_moves_onto_and_a_focused_control_is_drawn_with_a_ring_under_it()
+    public void A_control_left_out_of_the_focus_is_never_focused_yet_still_makes_a_menu_and_can_be_clicked()
     {
-        var host = Menu(new List<string>(), root => root.Transform.GetChild(1).GameObject.AddComponent<Image>());
+        var clicks = new List<string>();
+        Button close = null!;
+        var host = UiFixture.Create(root =>
+        {
+            close = root.Element("close", 300, 60).AddComponent<Button>();
+            close.Focusable = false;
+            close.OnClick.Add(() => clicks.Add("close"));
+        }, out _);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        host.Input.CursorLocked = true;
+        host.Step();
+        foreach (var press in new[] { UiSystem.Submit, UiSystem.NavigateDown, UiSystem.Submit })
+        {
+            Press(host, press);
+        }
+        host.Input.PointerPosition = new Vector2(640f, 360f);
+        host.Step();
+        Assert.Null(host.Ui.Focused);
+        Assert.Empty(clicks);
+        Assert.True(host.Ui.HasNavigableControls);
+        Assert.False(host.Ui.HoldsCursor);
+
+        host.Ui.PointerDown(0, new Vector2(640f, 360f));
+        host.Ui.PointerUp(0, new Vector2(640f, 360f));
+        host.Step();
+        Assert.Equal(["close"], clicks);
+
+        close.Focusable = true;
+        host.Step();
+        Assert.Same(close.GameObject, host.Ui.Focused);
+    }
+
+    [Fact]
+    public void The_mouse_focuses_what_it_moves_onto()
+    {
+        var host = Menu(new List<string>());
         host.Input.PointerPosition = new Vector2(640f + 150f, 360f - 50f);
         host.Step();
         Assert.Equal("right", host.Ui.Focused?.Name);
         host.Input.PointerPosition = new Vector2(640f - 150f, 360f - 50f);
         host.Step();
         Assert.Equal("left", host.Ui.Focused?.Name);
+    }
+
+    [Theory]
+    [InlineData(0.93f, 0.9f, 0.85f)]
+    [InlineData(0.05f, 0.04f, 0.04f)]
+    public void The_focus_ring_stands_out_from_a_light_form_as_from_a_dark_menu(float r, float g, float b)
+    {
+        var backdrop = new Color(r, g, b);
+        var face = new Color(0.24f, 0.24f, 0.27f);
+        var host = UiFixture.Create(root =>
+        {
+            root.AddComponent<Image>().Color = backdrop;
+            root.Element("button", 300, 60).AddComponent<Button>().GameObject.AddComponent<Image>().Color = face;
+        }, out _);
+        host.Input.Device = InputDevice.KeyboardMouse;
+        host.Step();
 
         var items = new List<UiDrawItem>();
         host.Ui.CollectDrawItems(items);
-        Assert.Equal(2, items.Count);
-        var (ring, face) = (items[0], items[1]);
-        Assert.Equal(host.Ui.FocusColor, ring.Color);
-        Assert.Equal(face.Rect.Center, ring.Rect.Center);
-        Assert.True(ring.Rect.Width > face.Rect.Width && ring.Rect.Height > face.Rect.Height);
+        // The backdrop first, the face last, the ring between.
+        var faceRect = items[^1].Rect;
+        var ring = items.Skip(1).SkipLast(1).ToList();
+        // Some band of the ring, a few pixels wide, is far from the backdrop's brightness and from the face's.
+        Assert.Contains(ring, i => i.Rect.Width - faceRect.Width >= 2 * 3f
+            && MathF.Abs(Luminance(i.Color) - Luminance(backdrop)) > 0.5f
+            && MathF.Abs(Luminance(i.Color) - Luminance(face)) > 0.2f);
     }
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }

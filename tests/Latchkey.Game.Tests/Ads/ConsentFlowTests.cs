@@ -1,4 +1,8 @@
 using Latchkey.Game.Ads;
+using Latchkey.Game.Control;
+using Latchkey.Game.Enemies;
+using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Tests.Ads;
 
@@ -72,7 +76,7 @@ public class ConsentFlowTests
     }
 
     [Fact]
-    public void TheLastAgeAnswerWinsAndEachAgreeStartsTheServiceAgain()
+    public void TheLastAgeAnswerWinsAndARepeatedAgreeStartsTheServiceOnce()
     {
         var host = TestHost.Create();
         var ads = FirstLaunch(host);
@@ -84,11 +88,46 @@ public class ConsentFlowTests
         ads.Agree(0);
         ads.Agree(0);
         host.Advance(0.2f);
+        ads.Agree(0);
+        host.Advance(0.2f);
 
-        Assert.Equal(2, host.Ads.Steps.Count(s => s.StartsWith("initialise")));
+        Assert.Equal(1, host.Ads.Steps.Count(s => s.StartsWith("initialise")));
         Assert.Equal(10, host.Ads.Settings.UserAge);
         Assert.True(host.Ads.Settings.ChildDirected);
         Assert.True(host.Ads.Settings.Consent);
+    }
+
+    [Fact]
+    public void NothingOpensBehindThePanelOfAFirstLaunchStraightIntoTheHouseAndAgreeGoesThrough()
+    {
+        var host = TestHost.Create();
+        host.Prefs.SetInt("PrivacyConfirmation", 0);
+        SceneCatalog.RegisterAll(host);
+        host.Scenes.LoadNow(HouseScene.Name);
+        host.FindFirst<Enemy>()!.Enabled = false;
+        host.Frames(2);
+        var control = host.FindFirst<GameControll>()!;
+
+        foreach (var button in new[] { "Pause", "Hint" })
+        {
+            host.Input.PressButton(button);
+            host.Step();
+        }
+        host.Application.SetFocus(false);
+        host.Step();
+        host.Application.SetFocus(true);
+
+        Assert.False(control.IsPaused);
+        Assert.False(control.IsHintOpen);
+        Assert.Equal(1f, host.Time.TimeScale);
+        AdsRig.Click(host, "No");
+        for (var tap = 0; tap < 3; tap++)
+        {
+            AdsRig.Click(host, "Agree");
+        }
+        host.Advance(0.2f);
+        Assert.False(AdsManager.Instance(host)!.privacyPopUp.ActiveSelf);
+        Assert.Equal(1, host.Ads.Steps.Count(s => s.StartsWith("initialise")));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Latchkey.Game.Ads;
 using Latchkey.Game.Control;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Scenes;
@@ -98,6 +99,42 @@ public class SceneFlowTests
         host.Advance(3.5f);
         AdsRig.Click(host, "Skip");
         Assert.Equal([PrologueScene.Name, LoadScene.Name, HouseScene.Name], RunUntil(host, HouseScene.Name, 200));
+    }
+
+    [Fact]
+    public void TheAgeIsAskedOnceARunAndTheAnswerGivenOnThePrivacyPanelOrTheWarningIsUsedAgain()
+    {
+        // A first launch: the privacy panel's slider answers, and the warning does not ask again.
+        var first = TestHost.Create();
+        SceneCatalog.RegisterAll(first);
+        first.Scenes.LoadNow(MainMenuScene.Name);
+        first.Step();
+        AdsRig.Click(first, "No");
+        AdsManager.Instance(first)!.privacyPopUp.GetComponentInChildren<Slider>()!.Value = 0.3f;
+        AdsRig.Click(first, "Agree");
+        first.Advance(0.2f);
+        AdsRig.Click(first, "Prologue");
+        first.Step();
+        Assert.DoesNotContain("Are you 16 or older?", AdsRig.Texts(first));
+        Assert.DoesNotContain("Then play it with someone older nearby.", AdsRig.Texts(first));
+        AdsRig.Click(first, "Go on");
+        Assert.True(first.FindFirst<MainMenu1>()!.agev);
+
+        // A later launch: nothing asked on the way in, so the warning asks, once.
+        var later = Game();
+        later.Scenes.LoadNow(MainMenuScene.Name);
+        later.Step();
+        AdsRig.Click(later, "Prologue");
+        Assert.Contains("Are you 16 or older?", AdsRig.Texts(later));
+        AdsRig.Click(later, "No");
+        AdsRig.Click(later, "Back");
+        RunUntil(later, MainMenuScene.Name, 10);
+        later.Step();
+        AdsRig.Click(later, "Prologue");
+        later.Step();
+        Assert.DoesNotContain("Are you 16 or older?", AdsRig.Texts(later));
+        Assert.Contains("Then play it with someone older nearby.", AdsRig.Texts(later));
+        Assert.Contains("Go on", AdsRig.Texts(later));
     }
 
     [Fact]

@@ -194,6 +194,8 @@ public class SaveMenuTests
     private static Host Game(string folder)
     {
         var host = TestHost.Create(dataDir: folder);
+        // Agreed on an earlier launch: nothing opens behind the privacy panel of a first one.
+        host.Prefs.SetInt("PrivacyConfirmation", 1);
         SceneCatalog.RegisterAll(host);
         return host;
     }

@@ -41,6 +41,17 @@ public class InventoryTests
     }
 
     [Fact]
+    public void The_players_camera_draws_what_the_hand_holds_over_the_world()
+    {
+        var level = Control.HouseLevel.Playing();
+        var key = level.Parts.Puzzle.OldKey;
+        level.Control.inventory.AddItem(key.itemID, key.GameObject);
+
+        // So a held key is never drawn through a lamp, nor a hammer into the cupboard in front.
+        Assert.Equal(key.GameObject.Layer, Camera.Main(level.Host)!.OverlayLayer);
+    }
+
+    [Fact]
     public void Picking_up_drops_the_held_item_where_the_hand_is_and_it_falls()
     {
         Item key = null!;

@@ -12,15 +12,18 @@ public static partial class HouseScene
     {
         // Kitchen.
         FurniturePrefab.Table(scene, names, "Kitchen table", new(-6.5f, 0.38f, -1.5f), 0f, new(1.6f, 0.76f, 0.9f), Palette.Pine);
-        // A chair at each end, pushed in, so the sides of the table stay clear to walk by.
-        foreach (var (x, yaw) in new[] { (-7.45f, 90f), (-5.55f, -90f) })
-        {
-            FurniturePrefab.Chair(scene, names, "Chair", new(x, 0.475f, -1.5f), yaw, Palette.Pine);
-        }
+        // A chair at each end, against it, so the sides of the table stay clear to walk by; the
+        // west end's is the one that falls over while the player is in the pantry (the scripted moments).
+        FurniturePrefab.Chair(scene, names, "Chair", new(-5.49f, 0.475f, -1.5f), -90f, Palette.Pine);
         FurniturePrefab.Stove(scene, names, "Stove", new(-8.55f, 0.45f, -3f), 90f, new(0.8f, 0.9f, 0.8f));
         FurniturePrefab.Cabinet(scene, names, "Cupboard", new(-4f, 1f, -3.65f), 0f, new(1.6f, 2f, 0.6f), 2, Palette.DarkWood);
         FurniturePrefab.Sink(scene, names, "Sink", new(-8.6f, 0.45f, 1.2f), 90f, new(1.4f, 0.9f, 0.7f), Palette.DarkWood);
+        // Boarded over, except in Ghost mode, which takes the boards away: then it shows as a window,
+        // its bar and rail inside the boards' depth, its sill under them.
         shell.Visual("Kitchen window", new(-9f, 1.6f, -1f), new(0.04f, 1f, 1.2f), Palette.Night);
+        shell.Visual("Kitchen window bar", new(-8.99f, 1.6f, -1f), new(0.04f, 1f, 0.05f), Palette.DarkWood);
+        shell.Visual("Kitchen window rail", new(-8.99f, 1.6f, -1f), new(0.04f, 0.05f, 1.2f), Palette.DarkWood);
+        shell.Visual("Kitchen window sill", new(-8.92f, 1.02f, -1f), new(0.18f, 0.05f, 1.36f), Palette.DarkWood);
         // Pantry shelves.
         FurniturePrefab.Shelf(scene, names, "Shelf", new(-8.7f, 0.8f, 7f), 90f, new(1.8f, 0.05f, 0.5f), Palette.DarkWood);
         shell.Visual("Jar", new(-8.7f, 0.95f, 6.5f), new(0.15f, 0.25f, 0.15f), Palette.Linen, PrimitiveShape.Cylinder);

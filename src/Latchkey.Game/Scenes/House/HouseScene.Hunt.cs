@@ -56,7 +56,8 @@ public static partial class HouseScene
         var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
 
         var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
-        var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.2f, 0f, 3.3f), 180f, names);
+        // Clear of the heavy cabinet beside it.
+        var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.47f, 0f, 3.3f), 180f, names);
         var hidePlaces = new[]
         {
             bed, chest,

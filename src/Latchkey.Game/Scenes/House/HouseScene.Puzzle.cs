@@ -62,13 +62,13 @@ public static partial class HouseScene
         // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
         var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: 27,
             leads: ("Door to the living room", "Door to the study"));
-        // Nailed up from the kitchen's side, so they face whoever is shut in.
-        // Once off, they lean on the corridor's north wall beside the door.
-        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.68f, 0.92f), new(5f, 0f, 0f), hallDoor,
+        // Nailed up from the kitchen's side, so they face whoever is shut in. Once off, they lean on
+        // the corridor's north wall beside the door, their foot on the floor and their top on the wall.
+        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
             ItemPrefab.Hammer, "Swing", names, saveID: 5);
-        // The padlocks hang on hasps beside the hinge, so when they drop off they land clear of the doorway.
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(8.93f, 1.05f, 1.36f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(3.07f, 1.2f, StudyDoorZ + 1.15f), -90f, studyDoor, ItemPrefab.Crowbar, "Pry", names, PadlockLook.Rusty, saveID: 29);
+        // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, ItemPrefab.Crowbar, "Pry", names, PadlockLook.Rusty, saveID: 29);
         var crowbar = ItemPrefab.CrowbarItem(scene, "Crowbar", new(0.3f, BasementFloor + 0.92f, -9.45f), names, saveID: 28);
 
         var strongbox = Strongbox(scene, hud, names, out var oldKey);

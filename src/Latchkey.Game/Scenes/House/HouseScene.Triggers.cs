@@ -19,10 +19,13 @@ public static partial class HouseScene
     private static readonly Color HintInk = new(0.92f, 0.88f, 0.82f);
     private static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 12, 12));
 
-    /// <summary>Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening words do not cover each other.</summary>
-    private const float PlaceHintRow = -110f;
-    private const float RemarkRow = -170f;
-    private const float OpeningRow = -230f;
+    /// <summary>
+    /// Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening
+    /// words do not cover each other, all below the run's notice line and a close-up's caption.
+    /// </summary>
+    private const float PlaceHintRow = -128f;
+    private const float RemarkRow = -184f;
+    private const float OpeningRow = -240f;
 
     private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control)
     {
@@ -62,7 +65,7 @@ public static partial class HouseScene
         Volume(scene, "Crawl whisper", new(-8.2f, 0f, 4.4f), new(-7.1f, 1.1f, 5.4f)).With<TriggerDialogue>(t => t.playSound = whisper);
 
         // While the player is in the pantry, the chair at the kitchen table ends up on its side in the middle of the floor.
-        var chair = Chair(scene, "Kitchen chair", new(-7.55f, 0f, -1.5f), Rotations.Euler(0f, 90f, 0f));
+        var chair = Chair(scene, "Kitchen chair", new(-7.51f, 0f, -1.5f), Rotations.Euler(0f, 90f, 0f));
         var fallen = Chair(scene, "Fallen chair", new(-5.9f, 0.21f, 0.7f), Rotations.Euler(0f, 30f, 90f)).Inactive();
         chair.With<BoxCollider>(b =>
         {
@@ -120,9 +123,15 @@ public static partial class HouseScene
         Volume(scene, "Creaking stair", new(4.8f, 0f, -4f), new(5.6f, 3f, -2.8f)).With<TriggerDialogue1>(t => t.playSound = creak);
 
         // Someone stands in the bedroom doorway as the player reaches the landing, and is gone a moment later.
+        // A dark shape of someone, standing on the floor: legs, a body, arms hanging, a head (a capsule is twice as tall as it is sized).
         var figure = scene.CreateObject("Figure in the doorway").At(8.2f, StoreyHeight, 0.5f);
-        figure.CreateChild("Body").At(0f, 0.95f, 0f).Sized(0.45f, 0.85f, 0.3f).Mesh(PrimitiveShape.Capsule, Shadow);
-        figure.CreateChild("Head").At(0f, 1.92f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
+        foreach (var x in new[] { -0.1f, 0.1f })
+        {
+            figure.CreateChild("Leg").At(x, 0.45f, 0f).Sized(0.15f, 0.45f, 0.15f).Mesh(PrimitiveShape.Capsule, Shadow);
+            figure.CreateChild("Arm").At(x * 2.7f, 1.13f, 0f).Sized(0.1f, 0.34f, 0.1f).Mesh(PrimitiveShape.Capsule, Shadow);
+        }
+        figure.CreateChild("Body").At(0f, 1.2f, 0f).Sized(0.4f, 0.4f, 0.26f).Mesh(PrimitiveShape.Capsule, Shadow);
+        figure.CreateChild("Head").At(0f, 1.73f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
         var landing = Volume(scene, "Landing", new(7.4f, StoreyHeight, -4f), new(9f, StoreyHeight + 2f, -2.6f));
         landing.With<World.Destroy>(d =>
         {

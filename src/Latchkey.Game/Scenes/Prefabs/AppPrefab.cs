@@ -38,7 +38,8 @@ public static class AppPrefab
     {
         var canvas = app.CreateChild("Notices");
         canvas.AddComponent<Canvas>().SortOrder = 950;
-        var line = canvas.Rect("Notice", UiBuilding.Top, new Vector2(0f, -60f), new Vector2(900f, 56f));
+        // At the very top, over the rows where a close-up's caption and the level's hints go.
+        var line = canvas.Rect("Notice", UiBuilding.Top, new Vector2(0f, -8f), new Vector2(900f, 56f));
         line.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
         var text = line.Label("", 24, MenuWidgets.Ink);
         line.SetActive(false);

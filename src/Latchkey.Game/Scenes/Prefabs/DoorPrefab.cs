@@ -20,12 +20,17 @@ public static class DoorPrefab
     private const float Thickness = 0.05f;
     private const float OpenAngle = 100f;
 
+    // The doorways are this much wider than the leaf on each side and taller over it, and as deep as a wall.
+    private const float FrameGap = 0.05f;
+    private const float WallDepth = 0.2f;
+
     public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, InspectionController inspection, bool locked = false, int keyID = -1, int saveID = 0,
         (string FromA, string FromB)? leads = null)
     {
         var sounds = Sounds.Shared;
         var root = scene.CreateObject(name).At(hinge).Turned(0f, yaw, 0f);
         root.AddComponent<NavMeshIgnore>();
+        Frame(root);
         var hingeObj = root.CreateChild("Hinge");
         var panel = hingeObj.CreateChild("Panel").At(Width / 2f, Height / 2f, 0f);
         panel.CreateChild("Leaf").Turned(0f, 0f, 90f).Sized(Height, Width, Thickness).Mesh(PrimitiveShape.Box, Palette.DoorWood);
@@ -67,6 +72,17 @@ public static class DoorPrefab
         Side(panel, "SideA", 0, -1f, door, leads?.FromA ?? name, inspection);
         Side(panel, "SideB", 1, 1f, door, leads?.FromB ?? name, inspection);
         return door;
+    }
+
+    /// <summary>The jambs and the head of the doorway, drawn only: they close the gap round the leaf, so no light shows past it.</summary>
+    private static void Frame(GameObject root)
+    {
+        var height = Height + FrameGap;
+        foreach (var x in new[] { -FrameGap / 2f, Width + FrameGap / 2f })
+        {
+            root.CreateChild("Jamb").At(x, height / 2f, 0f).Sized(FrameGap, height, WallDepth).Mesh(PrimitiveShape.Box, Palette.DarkWood);
+        }
+        root.CreateChild("Head").At(Width / 2f, Height + FrameGap / 2f, 0f).Sized(Width + 2f * FrameGap, FrameGap, WallDepth).Mesh(PrimitiveShape.Box, Palette.DarkWood);
     }
 
     // Each face is half the leaf's thickness, so together they block like the whole leaf.

@@ -47,6 +47,8 @@ public static class Hud
         {
             c.objectNameBG = nameBG;
             c.objectNameUI = nameText;
+            // Towards the right edge, clear of a board a third of the view wide whichever tile is aimed at.
+            c.aside = new Vector2(480f, 40f);
         });
 
         var rig = canvas.Fill("Rig");
@@ -81,7 +83,8 @@ public static class Hud
         touch.InputButton(host, "Notebook", Notebook.TouchLabel, UiBuilding.TopRight, new Vector2(-176f, -24f), new Vector2(110f, 64f));
 
         var prompts = canvas.CreateChild("Prompts");
-        Prompt(prompts, interact, "Interact", "Interact", UiBuilding.Center, new Vector2(0f, -108f));
+        var interactPrompt = Prompt(prompts, interact, "Interact", "Interact", UiBuilding.Center, new Vector2(0f, -108f));
+        inspection.followers = [nameBG.GetComponent<UiRect>()!, interactPrompt.GetComponent<UiRect>()!];
         Prompt(prompts, unhide, "Unhide", "Leave the hiding place", UiBuilding.Center, new Vector2(0f, -154f));
         Prompt(prompts, drop, "Drop", "Drop", UiBuilding.BottomRight, new Vector2(-150f, 40f));
         HudOverlays.Captions(canvas);
@@ -93,7 +96,7 @@ public static class Hud
     /// A prompt such as "E  Interact": the key in a cap, growing leftwards, the action to its right,
     /// shown under <paramref name="prompts"/> while <paramref name="control"/> would be and the touch rig is not.
     /// </summary>
-    public static void Prompt(GameObject prompts, Image control, string input, string action, Vector2 anchor, Vector2 position)
+    public static GameObject Prompt(GameObject prompts, Image control, string input, string action, Vector2 anchor, Vector2 position)
     {
         var prompt = prompts.Rect(input + " prompt", anchor, position, new Vector2(20f, 44f), UiBuilding.Center);
         var cap = prompt.Rect("Key", UiBuilding.Center, new Vector2(-8f, 0f), new Vector2(44f, 40f), new Vector2(1f, 0.5f));
@@ -110,6 +113,7 @@ public static class Hud
             p.keyCap = cap.GetComponent<UiRect>()!;
             p.keyLabel = key;
         });
+        return prompt;
     }
 
     /// <summary>A button whose image the game shows and hides; its caption follows the image.</summary>

@@ -7,7 +7,8 @@ namespace Latchkey.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The HUD's text over the view: the captions of sounds along the bottom, the first play's controls
-/// card, and the loudness meter round the crosshair.
+/// card at the left, below the rows of hints and clear of the captions beside it, and the loudness
+/// meter round the crosshair.
 /// </summary>
 public static class HudOverlays
 {
@@ -18,7 +19,7 @@ public static class HudOverlays
     /// <summary>Caption lines stacked up from the bottom centre; the display places and sizes them.</summary>
     public static void Captions(GameObject canvas)
     {
-        var area = canvas.Rect("Captions", UiBuilding.Bottom, new Vector2(0f, 24f), new Vector2(10f, 10f));
+        var area = canvas.Rect("Captions", UiBuilding.Bottom, new Vector2(0f, 16f), new Vector2(10f, 10f));
         var rows = new GameObject[CaptionFeed.MaxLines];
         var boxes = new Image[rows.Length];
         var texts = new Text[rows.Length];
@@ -63,16 +64,17 @@ public static class HudOverlays
     public static ControlsCard ControlsCard(GameObject canvas)
     {
         const float rowHeight = 38f;
-        var card = canvas.Rect("Controls card", new Vector2(0f, 0.5f), new Vector2(40f, 30f), new Vector2(430f, 90f + CardRows * rowHeight));
+        // Below the lowest row of hints (the opening words), and narrow enough that a full stack of captions passes beside it.
+        var card = canvas.Rect("Controls card", UiBuilding.TopLeft, new Vector2(24f, -296f), new Vector2(350f, 90f + CardRows * rowHeight), UiBuilding.TopLeft);
         var backing = card.Image(Backing, UiTexture.RoundedRect, raycastTarget: false);
-        card.Rect("Title", UiBuilding.Top, new Vector2(0f, -18f), new Vector2(400f, 40f)).Label("Controls", 30, Ink);
+        card.Rect("Title", UiBuilding.Top, new Vector2(0f, -18f), new Vector2(320f, 40f)).Label("Controls", 30, Ink);
         var keys = new Text[CardRows];
         var actions = new Text[CardRows];
         for (var i = 0; i < CardRows; i++)
         {
             var y = -74f - i * rowHeight;
-            keys[i] = card.Rect($"Key {i}", UiBuilding.TopLeft, new Vector2(20f, y), new Vector2(170f, rowHeight)).Label("", 22, Ink, TextAlignment.MiddleRight);
-            actions[i] = card.Rect($"Action {i}", UiBuilding.TopLeft, new Vector2(210f, y), new Vector2(210f, rowHeight)).Label("", 22, Ink, TextAlignment.MiddleLeft);
+            keys[i] = card.Rect($"Key {i}", UiBuilding.TopLeft, new Vector2(12f, y), new Vector2(118f, rowHeight)).Label("", 20, Ink, TextAlignment.MiddleRight);
+            actions[i] = card.Rect($"Action {i}", UiBuilding.TopLeft, new Vector2(144f, y), new Vector2(200f, rowHeight)).Label("", 20, Ink, TextAlignment.MiddleLeft);
         }
         return canvas.Add<ControlsCard>(c =>
         {

@@ -104,8 +104,9 @@ public static class LevelPanels
         // game-over panel hide them with the rig while every device sees them.
         var hudRig = rig.Transform.Parent!.GameObject;
         var skipButton = Skip(host, hudRig);
-        // On a dark band where the hints show, so it reads over the puzzle's frame or anything else behind it.
-        var skipTexts = hudRig.Rect("SkipTexts", UiBuilding.Top, new Vector2(0f, -110f), new Vector2(600f, 48f));
+        // On a dark band, so it reads over the puzzle's frame, in the row the level's remarks take, clear of
+        // the notice line over it and the puzzle's hint under it.
+        var skipTexts = hudRig.Rect("SkipTexts", UiBuilding.Top, new Vector2(0f, -188f), new Vector2(600f, 40f));
         skipTexts.Image(Color.Black.WithAlpha(0.6f), UiTexture.RoundedRect, raycastTarget: false);
         skipTexts.Fill("Text").Label("The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);

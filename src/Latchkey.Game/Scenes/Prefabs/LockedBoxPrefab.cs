@@ -7,11 +7,17 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// <summary>
 /// A box standing on the floor with its front to its −z and a lid hinged along the back; its walls
 /// and lid are solid, so what lies inside is out of reach until <see cref="OpenClip"/> swings the lid up.
+/// Unseen guards round it, and round the lock on its front, keep a walker off it: a walker climbs
+/// thin edges a little over its step offset, and the box is hardly higher than a step.
 /// </summary>
 public static class LockedBoxPrefab
 {
     public const string OpenClip = "Open";
     private const float Wall = 0.03f;
+
+    // The guards reach this high from the floor, and the front one this far out, over what hangs there.
+    private const float GuardHeight = 0.6f;
+    private const float GuardOut = 0.12f;
 
     /// <param name="floorPoint">The middle of the box's bottom.</param>
     /// <param name="size">Outside width, height and depth.</param>
@@ -24,6 +30,10 @@ public static class LockedBoxPrefab
         Solid(root, "Back", new(0f, h / 2f, (d - Wall) / 2f), new(w, h, Wall), material);
         Solid(root, "Left", new(-(w - Wall) / 2f, h / 2f, 0f), new(Wall, h, d), material);
         Solid(root, "Right", new((w - Wall) / 2f, h / 2f, 0f), new(Wall, h, d), material);
+        Guard(root, new(0f, 0f, -d / 2f - GuardOut / 2f), new(w, GuardHeight, GuardOut + Wall));
+        Guard(root, new(0f, 0f, d / 2f), new(w, GuardHeight, Wall));
+        Guard(root, new(-w / 2f, 0f, 0f), new(Wall, GuardHeight, d));
+        Guard(root, new(w / 2f, 0f, 0f), new(Wall, GuardHeight, d));
         var hinge = root.CreateChild("LidHinge").At(0f, h, d / 2f);
         Solid(hinge, "Lid", new(0f, Wall, -d / 2f), new(w + 0.02f, 2f * Wall, d + 0.02f), material);
         var animation = root.AddComponent<Animation>();
@@ -33,6 +43,14 @@ public static class LockedBoxPrefab
             .Rotate("LidHinge", 0.8f, new Vector3(95f, 0f, 0f)));
         return animation;
     }
+
+    /// <summary>
+    /// A box that only a walker meets: on the layer rays pass through, so the lock's wheels are still
+    /// clicked and what lies inside still aimed at. Its foot on the floor at <paramref name="foot"/>.
+    /// </summary>
+    private static void Guard(GameObject root, Vector3 foot, Vector3 size) =>
+        root.CreateChild("Guard").At(foot + new Vector3(0f, size.Y / 2f, 0f)).OnLayer(LayerMask.IgnoreRaycastLayer)
+            .AddComponent<BoxCollider>().Size = size;
 
     private static void Solid(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
     {

@@ -46,6 +46,7 @@ public static class PlayerPrefab
         var eye = cameraObj.CreateChild("Eye");
         var view = eye.AddComponent<Camera>();
         view.FieldOfView = 68f;
+        view.OverlayLayer = Layers.HeldItem;
         eye.AddComponent<AudioListener>().Occluders = Layers.SoundWalls;
         body.Add<Notebook>(n => n.eye = view);
         var hands = new[]

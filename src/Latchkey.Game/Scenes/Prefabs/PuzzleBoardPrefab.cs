@@ -93,6 +93,7 @@ public static class PuzzleBoardPrefab
         {
             o.objectName = "Sliding puzzle";
             o.inspectionController = inspection;
+            o.nameAside = true;
         });
         return block;
     }

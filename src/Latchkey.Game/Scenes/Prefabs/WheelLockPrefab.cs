@@ -130,7 +130,8 @@ public static class WheelLockPrefab
         var canvas = view.CreateChild("Close-up controls");
         canvas.AddComponent<Canvas>().SortOrder = 5;
         var ink = new Color(0.92f, 0.88f, 0.82f);
-        var caption = canvas.Rect("Caption", UiBuilding.Top, new Vector2(0f, -40f), new Vector2(820f, 52f));
+        // Under the run's notice line, over the rows of the level's hints.
+        var caption = canvas.Rect("Caption", UiBuilding.Top, new Vector2(0f, -70f), new Vector2(820f, 52f));
         caption.Image(new Color(0f, 0f, 0f, 0.55f), UiTexture.RoundedRect, raycastTarget: false);
         caption.Fill("Text").Label("Tap or click a wheel, or pick Turn under it, to turn it. Its code is written somewhere.", 24, ink);
         for (var i = 0; i < wheels.Length; i++)
