@@ -57,6 +57,8 @@ public static class SettingsPanel
         var sample = page.Rect("Caption sample", UiBuilding.TopLeft, new Vector2(SettingsRows.ControlX, SettingsRows.RowY(5) - 10f), new Vector2(SettingsRows.ControlWidth, 60f))
             .Label("Heavy footsteps (behind)", 28, MenuWidgets.Ink);
         page.With<CaptionPreview>(p => p.sample = sample);
+        // Under the caption's sample: a page holds seven rows above its Back control.
+        SettingsRows.Toggle(page, 6, "Loudness meter", s.LoudnessMeter, on => s.LoudnessMeter = on);
         return (master, music);
     }
 
@@ -85,7 +87,6 @@ public static class SettingsPanel
         SettingsRows.Slider(page, 4, "Interface size", scale.Min, scale.Max, () => s.UiScale, v => s.UiScale = v, SettingsRows.Percent);
         SettingsRows.Toggle(page, 5, "Frame counter", Fps.IsOn(host), on => Fps.Switch(host, on));
         SettingsRows.Toggle(page, 6, "Reduce motion", s.ReduceMotion, on => s.ReduceMotion = on);
-        SettingsRows.Toggle(page, 7, "Loudness meter", s.LoudnessMeter, on => s.LoudnessMeter = on);
     }
 
     private static void Picture(GameObject page, GameSettings s, IReadOnlyList<string> qualityNames)
