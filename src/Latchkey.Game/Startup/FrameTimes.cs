@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Latchkey.Game.Startup;
 
 /// <summary>
-/// Wall-clock time from one frame's end to the next, and the managed memory the frames allocate.
+/// Wall-clock time from one frame's end to the next, the process's CPU time over the same frames
+/// (every thread's, a software rasteriser's included), and the managed memory the frames allocate.
 /// The mean counts every frame; the median and p99 come from a uniform sample of at most
 /// <see cref="SampleCapacity"/> frames, so a run of any length is measured in the same memory.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class FrameTimes
     private readonly Random pick = new(1);
     private long last = Stopwatch.GetTimestamp();
     private long allocatedBefore;
+    private TimeSpan processorBefore;
     private long frames;
     private double total;
 
@@ -40,6 +42,7 @@ public sealed class FrameTimes
         frames++;
         if (frames == WarmUpFrames)
         {
+            processorBefore = ProcessorTime();
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
         if (frames <= WarmUpFrames)
@@ -73,8 +76,15 @@ public sealed class FrameTimes
             return $"Frame time: not measured, {frames} frames is too few (the first {WarmUpFrames} warm up).";
         }
         var allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Measured;
+        var processor = (ProcessorTime() - processorBefore).TotalMilliseconds / Measured;
         return $"Frame time ({run}, {Measured} frames after {WarmUpFrames} to warm up): mean {Mean:F3} ms, " +
             $"median {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms ({1000 / Mean:F0} fps); " +
-            $"{allocated:F0} managed bytes allocated per frame";
+            $"CPU {processor:F3} ms a frame; {allocated:F0} managed bytes allocated per frame";
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 }
