@@ -85,12 +85,14 @@ internal static class WindowRun
             // Coming back to the window, the time away is not one long frame of play.
             tape.Step(host, focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
             sound.Update();
+            // Under an opaque panel (the lives screen, the privacy panel) the world is not drawn at all.
+            var covered = ui.Gather(host);
             Raylib.BeginDrawing();
-            if (renderer.Draw(host))
+            if (!covered && renderer.Draw(host))
             {
                 BrightnessOverlay.Draw(settings.Brightness);
             }
-            ui.Draw(host);
+            ui.Draw();
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose() || tape.Finished;
             if (last && options.Screenshot is { } path)
             {
