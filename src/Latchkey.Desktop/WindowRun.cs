@@ -85,10 +85,14 @@ internal static class WindowRun
             // Coming back to the window, the time away is not one long frame of play.
             tape.Step(host, focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
             sound.Update();
-            // Under an opaque panel (the lives screen, the privacy panel) the world is not drawn at all.
+            // Under an opaque panel (the lives screen, the privacy panel) the world is not drawn.
             var covered = ui.Gather(host);
             Raylib.BeginDrawing();
-            if (!covered && renderer.Draw(host))
+            if (covered)
+            {
+                renderer.Follow(host);
+            }
+            else if (renderer.Draw(host))
             {
                 BrightnessOverlay.Draw(settings.Brightness);
             }

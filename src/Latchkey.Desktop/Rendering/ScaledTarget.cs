@@ -16,11 +16,15 @@ internal sealed class ScaledTarget : IDisposable
 
     public int Height => target.Texture.Height;
 
+    /// <summary>The size of a target of <paramref name="scale"/> times the window's render size, in whole pixels.</summary>
+    public static Vector2 SizeFor(float scale) =>
+        new(Math.Max(1, (int)(Raylib.GetRenderWidth() * scale)), Math.Max(1, (int)(Raylib.GetRenderHeight() * scale)));
+
     /// <summary>Starts drawing into a target of <paramref name="scale"/> times the window's render size.</summary>
     public void Begin(float scale)
     {
-        var width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
-        var height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        var size = SizeFor(scale);
+        var (width, height) = ((int)size.X, (int)size.Y);
         if (!loaded || width != Width || height != Height)
         {
             Dispose();

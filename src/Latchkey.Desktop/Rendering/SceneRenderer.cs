@@ -32,35 +32,53 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool DrawsWriting { get; init; } = true;
     private Vector3 eye;
+    private Vector3 cameraPosition;
+
+    /// <summary>
+    /// Does a frame's work short of drawing, for a frame whose world is hidden (under the lives
+    /// screen): the merged meshes follow the scene, and the shader builds and the writing the view
+    /// needs are made, so the frame the cover lifts costs no more than any other.
+    /// </summary>
+    public void Follow(Host host)
+    {
+        if (Prepare(host) is null)
+        {
+            return;
+        }
+        var quality = RenderQuality.Of(host);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            shader.For(item.LightCount, quality.FogPerVertex, item.MapPerPixel);
+        }
+        if (DrawsWriting)
+        {
+            var environment = host.Scenes.ActiveScene.Environment;
+            texts.Prepare(host.Scenes.ActiveScene, cameraPosition, environment);
+            texts.Prepare(host.Scenes.PersistentScene, cameraPosition, environment);
+        }
+    }
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
     public bool Draw(Host host)
     {
-        var quality = RenderQuality.Of(host);
-        if (quality != applied)
-        {
-            Apply(quality);
-            host.Log.Write("Graphics quality " + quality.Description + ".");
-        }
         var environment = host.Scenes.ActiveScene.Environment;
         var background = ColorConvert.ToRaylib(environment.Background);
-        if (Camera.Main(host) is not { } camera)
+        if (Prepare(host) is not { } view)
         {
             Raylib.ClearBackground(background);
             return false;
         }
+        var quality = RenderQuality.Of(host);
         var scaled = quality.RenderScale < 1f;
         if (scaled)
         {
             target.Begin(quality.RenderScale);
         }
         Raylib.ClearBackground(background);
-        var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var view = Look(camera, size);
-        Gather(host, quality, camera.Transform.Position);
         // Divided here once, not at every pixel.
         var fog = new Vector2(environment.FogStart, 1f / MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f));
-        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / size);
+        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / ViewSize(quality));
         Raylib.BeginMode3D(view);
         for (var i = 0; i < items.Count; i++)
         {
@@ -68,8 +86,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (DrawsWriting)
         {
-            texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
-            texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+            texts.Draw(host.Scenes.ActiveScene, cameraPosition, environment);
+            texts.Draw(host.Scenes.PersistentScene, cameraPosition, environment);
         }
         Raylib.EndMode3D();
         if (scaled)
@@ -87,6 +105,32 @@ internal sealed class SceneRenderer : IDisposable
         materials.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>Applies a changed quality level, then gathers the frame's lights and draws in order; the view, or null with no camera.</summary>
+    private Camera3D? Prepare(Host host)
+    {
+        var quality = RenderQuality.Of(host);
+        if (quality != applied)
+        {
+            Apply(quality);
+            host.Log.Write("Graphics quality " + quality.Description + ".");
+        }
+        if (Camera.Main(host) is not { } camera)
+        {
+            return null;
+        }
+        cameraPosition = camera.Transform.Position;
+        var view = Look(camera, ViewSize(quality));
+        Gather(host, quality, cameraPosition);
+        return view;
+    }
+
+    // The size of what the view is drawn into: the window, or the scaled target.
+    private static Vector2 ViewSize(RenderQuality quality)
+    {
+        var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return quality.RenderScale < 1f ? ScaledTarget.SizeFor(quality.RenderScale) : window;
     }
 
     private void Apply(RenderQuality quality)

@@ -19,7 +19,8 @@ public sealed class UiRenderer : IDisposable
 {
     private const int Segments = 36;
     private const float CornerRadius = 12f;
-    private readonly List<UiDrawItem> items = new();
+    // Room for a busy screen from the start, so a menu opening in play does not grow the list.
+    private readonly List<UiDrawItem> items = new(256);
     private readonly UiFonts fonts;
     private readonly Texture2D vignette;
     private int first;

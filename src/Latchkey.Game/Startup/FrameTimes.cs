@@ -15,16 +15,21 @@ public sealed class FrameTimes
 
     public const int SampleCapacity = 100_000;
 
-    private readonly List<double> samples = new();
+    // Room for a long run from the start: the list growing while frames are counted would be counted as theirs.
+    private readonly List<double> samples = new(16_384);
     private readonly Random pick = new(1);
     private long last = Stopwatch.GetTimestamp();
     private long allocatedBefore;
+    private long allocatedLast;
     private TimeSpan processorBefore;
     private long frames;
     private double total;
 
     /// <summary>Frames measured after the warm-up.</summary>
     public long Measured { get; private set; }
+
+    /// <summary>Measured frames in which managed memory was allocated: a few one-off events, or every frame.</summary>
+    public long AllocatingFrames { get; private set; }
 
     public double Mean => total / Measured;
 
@@ -44,6 +49,7 @@ public sealed class FrameTimes
         {
             processorBefore = ProcessorTime();
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            allocatedLast = allocatedBefore;
         }
         if (frames <= WarmUpFrames)
         {
@@ -51,6 +57,12 @@ public sealed class FrameTimes
         }
         Measured++;
         total += milliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated != allocatedLast)
+        {
+            AllocatingFrames++;
+        }
+        allocatedLast = allocated;
         if (samples.Count < SampleCapacity)
         {
             samples.Add(milliseconds);
@@ -79,7 +91,7 @@ public sealed class FrameTimes
         var processor = (ProcessorTime() - processorBefore).TotalMilliseconds / Measured;
         return $"Frame time ({run}, {Measured} frames after {WarmUpFrames} to warm up): mean {Mean:F3} ms, " +
             $"median {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms ({1000 / Mean:F0} fps); " +
-            $"CPU {processor:F3} ms a frame; {allocated:F0} managed bytes allocated per frame";
+            $"CPU {processor:F3} ms a frame; {allocated:F0} managed bytes allocated per frame, in {AllocatingFrames} of the frames";
     }
 
     private static TimeSpan ProcessorTime()
