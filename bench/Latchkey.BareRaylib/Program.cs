@@ -13,19 +13,35 @@ using Camera = Latchkey.Engine.Camera;
 // outside the view, as the game's renderer does. With --renderer it draws with the game's own
 // renderer instead, stepping the host each frame: the game's window without its interface, for
 // drivers under which raylib's text drawing fails (Mesa's no-op driver, which measures the CPU
-// side of a frame).
-var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && !IsValueOf("--quality", a)).ToArray();
+// side of a frame). There, --showcase NAME poses the house as the game's own option does, and
+// --screenshot FILE keeps the last frame; --supersample N draws the view at N times the window's
+// size each way and shrinks it to an average of each N-by-N block, the reference that a level's
+// anti-aliasing is measured against. A multisampled window reads back unresolved on Mesa's
+// software rasteriser, so pictures of edges are taken from the display (bench/measure edges),
+// once the program says it has posed.
+// --edges none|multisample takes the level but for its multisampling.
+var valued = new[] { "--quality", "--showcase", "--screenshot", "--supersample", "--edges" };
+var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && !valued.Any(o => IsValueOf(o, a))).ToArray();
 var frames = positional.Length > 0 ? int.Parse(positional[0]) : 1500;
 var sceneName = positional.Length > 1 ? positional[1] : SceneCatalog.StartScene;
 var gameRenderer = args.Contains("--renderer");
 var culled = args.Contains("--cull");
 var qualityName = ValueOf("--quality") ?? "High";
-var quality = RenderQuality.Levels.FirstOrDefault(q => q.Name.Equals(qualityName, StringComparison.OrdinalIgnoreCase))
+var level = RenderQuality.Levels.FirstOrDefault(q => q.Name.Equals(qualityName, StringComparison.OrdinalIgnoreCase))
     ?? throw new ArgumentException($"There is no quality level '{qualityName}'; the levels are {string.Join(", ", RenderQuality.Levels.Select(q => q.Name))}.");
+var supersample = ValueOf("--supersample") is { } n ? int.Parse(n) : 0;
+var quality = (ValueOf("--edges"), supersample) switch
+{
+    (_, > 0) => level with { Multisampling = false, RenderScale = supersample },
+    (null, _) => level,
+    ("none", _) => level with { Multisampling = false },
+    ("multisample", _) => level with { Multisampling = true },
+    (var other, _) => throw new ArgumentException($"--edges takes none or multisample, not '{other}'."),
+};
 
 var host = new Host(new HostOptions { Seed = 1, FixedFrameTime = 1f / 60f });
 SceneCatalog.RegisterAll(host);
-host.Application.QualityLevel = RenderQuality.Levels.ToList().IndexOf(quality);
+host.Application.QualityLevel = RenderQuality.Levels.ToList().IndexOf(level);
 host.Scenes.LoadNow(sceneName);
 // The game draws its first frame after one step, once the start hooks have placed the player.
 host.Step();
@@ -45,7 +61,7 @@ Raylib.InitWindow(1280, 720, "Latchkey bare raylib");
 Raylib.SetTargetFPS(0);
 if (gameRenderer)
 {
-    DrawWithTheGame(host, frames);
+    DrawWithTheGame(host, frames, quality == level ? null : quality, ValueOf("--showcase"), ValueOf("--screenshot"));
     Raylib.CloseWindow();
     return;
 }
@@ -139,17 +155,31 @@ bool IsValueOf(string option, string arg)
     return at > 0 && args[at - 1] == option;
 }
 
-static void DrawWithTheGame(Host host, int frames)
+static void DrawWithTheGame(Host host, int frames, RenderQuality? fixedQuality, string? pose, string? screenshot)
 {
     var times = new FrameTimes();
     // The writing on surfaces is left out: it is drawn with raylib's batched quads, on which Mesa's no-op driver crashes.
-    using (var renderer = new SceneRenderer { DrawsWriting = false })
+    using (var renderer = new SceneRenderer { DrawsWriting = screenshot is not null, Quality = fixedQuality })
     {
-        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        // The host has run one frame already.
+        for (var frame = 2; frame <= frames + 1 && !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == Showcase.PoseFrame && pose is not null)
+            {
+                Showcase.Pose(host, pose);
+            }
             host.Step();
             Raylib.BeginDrawing();
             renderer.Draw(host);
+            if (frame == Showcase.PoseFrame + 30 && pose is not null)
+            {
+                // The pose has settled: what the window shows now may be taken from the display.
+                Console.WriteLine("Posed.");
+            }
+            if (frame == frames + 1 && screenshot is not null)
+            {
+                Latchkey.Desktop.ScreenCapture.Save(screenshot);
+            }
             Raylib.EndDrawing();
             times.Mark();
         }

@@ -31,8 +31,12 @@ internal sealed class SceneRenderer : IDisposable
     /// off: that driver crashes on raylib's batched quads, which the writing is drawn with.
     /// </summary>
     public bool DrawsWriting { get; init; } = true;
+
+    /// <summary>A quality to draw at whatever the game is set to: the bench tool's supersampled reference pictures.</summary>
+    public RenderQuality? Quality { get; init; }
     private Vector3 eye;
     private Vector3 cameraPosition;
+    private Scene? covered;
 
     /// <summary>
     /// Does a frame's work short of drawing, for a frame whose world is hidden (under the lives
@@ -41,11 +45,18 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Follow(Host host)
     {
+        // A scene that opens under a cover shows its first frame as soon as it can; the work starts
+        // a frame later, still out of sight. That first frame is the program's first at start-up.
+        if (!ReferenceEquals(covered, host.Scenes.ActiveScene))
+        {
+            covered = host.Scenes.ActiveScene;
+            return;
+        }
         if (Prepare(host) is null)
         {
             return;
         }
-        var quality = RenderQuality.Of(host);
+        var quality = QualityOf(host);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -69,8 +80,8 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(background);
             return false;
         }
-        var quality = RenderQuality.Of(host);
-        var scaled = quality.RenderScale < 1f;
+        var quality = QualityOf(host);
+        var scaled = DrawsToTarget(quality);
         if (scaled)
         {
             target.Begin(quality.RenderScale);
@@ -110,7 +121,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Applies a changed quality level, then gathers the frame's lights and draws in order; the view, or null with no camera.</summary>
     private Camera3D? Prepare(Host host)
     {
-        var quality = RenderQuality.Of(host);
+        var quality = QualityOf(host);
         if (quality != applied)
         {
             Apply(quality);
@@ -126,12 +137,14 @@ internal sealed class SceneRenderer : IDisposable
         return view;
     }
 
-    // The size of what the view is drawn into: the window, or the scaled target.
-    private static Vector2 ViewSize(RenderQuality quality)
-    {
-        var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        return quality.RenderScale < 1f ? ScaledTarget.SizeFor(quality.RenderScale) : window;
-    }
+    private RenderQuality QualityOf(Host host) => Quality ?? RenderQuality.Of(host);
+
+    // The view goes through a texture when it is drawn at another size than the window's.
+    private static bool DrawsToTarget(RenderQuality quality) => quality.RenderScale != 1f;
+
+    // The size of what the view is drawn into: the window, or the target.
+    private static Vector2 ViewSize(RenderQuality quality) =>
+        DrawsToTarget(quality) ? ScaledTarget.SizeFor(quality.RenderScale) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private void Apply(RenderQuality quality)
     {
