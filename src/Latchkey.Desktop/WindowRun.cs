@@ -92,12 +92,18 @@ internal static class WindowRun
             tape.Step(host, focus.Returned ? MathF.Min(Raylib.GetFrameTime(), 1f / 60f) : Raylib.GetFrameTime());
             sound?.Update();
             recorder?.Capture();
+            // Under an opaque panel (the lives screen, the privacy panel) the world is not drawn.
+            var covered = ui.Gather(host);
             Raylib.BeginDrawing();
-            if (renderer.Draw(host))
+            if (covered)
+            {
+                renderer.Follow(host);
+            }
+            else if (renderer.Draw(host))
             {
                 BrightnessOverlay.Draw(settings.Brightness);
             }
-            ui.Draw(host);
+            ui.Draw();
             var last = frame == limit || host.Application.QuitRequested || Raylib.WindowShouldClose() || tape.Finished;
             if (last && options.Screenshot is { } path)
             {

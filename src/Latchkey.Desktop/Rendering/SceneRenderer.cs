@@ -34,36 +34,65 @@ internal sealed class SceneRenderer : IDisposable
     /// off: that driver crashes on raylib's batched quads, which the writing is drawn with.
     /// </summary>
     public bool DrawsWriting { get; init; } = true;
+
+    /// <summary>A quality to draw at whatever the game is set to: the bench tool's supersampled reference pictures.</summary>
+    public RenderQuality? Quality { get; init; }
     private Vector3 eye;
+    private Vector3 cameraPosition;
+    private Scene? covered;
+
+    /// <summary>
+    /// Does a frame's work short of drawing, for a frame whose world is hidden (under the lives
+    /// screen): the merged meshes follow the scene, and the shader builds and the writing the view
+    /// needs are made, so the frame the cover lifts costs no more than any other.
+    /// </summary>
+    public void Follow(Host host)
+    {
+        // A scene that opens under a cover shows its first frame as soon as it can; the work starts
+        // a frame later, still out of sight. That first frame is the program's first at start-up.
+        if (!ReferenceEquals(covered, host.Scenes.ActiveScene))
+        {
+            covered = host.Scenes.ActiveScene;
+            return;
+        }
+        if (Prepare(host) is null)
+        {
+            return;
+        }
+        var quality = QualityOf(host);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            shader.For(item.LightCount, quality.FogPerVertex, item.MapPerPixel);
+        }
+        if (DrawsWriting)
+        {
+            var environment = host.Scenes.ActiveScene.Environment;
+            texts.Prepare(host.Scenes.ActiveScene, cameraPosition, environment);
+            texts.Prepare(host.Scenes.PersistentScene, cameraPosition, environment);
+        }
+    }
 
     /// <summary>Clears to the scene's background and draws it; false when there is no camera to draw from.</summary>
     public bool Draw(Host host)
     {
-        var quality = RenderQuality.Of(host);
-        if (quality != applied)
-        {
-            Apply(quality);
-            host.Log.Write("Graphics quality " + quality.Description + ".");
-        }
         var environment = host.Scenes.ActiveScene.Environment;
         var background = ColorConvert.ToRaylib(environment.Background);
-        if (Camera.Main(host) is not { } camera)
+        if (Prepare(host) is not { } view)
         {
             Raylib.ClearBackground(background);
             return false;
         }
-        var scaled = quality.RenderScale < 1f;
+        var quality = QualityOf(host);
+        var scaled = DrawsToTarget(quality);
         if (scaled)
         {
             target.Begin(quality.RenderScale);
         }
         Raylib.ClearBackground(background);
-        var size = scaled ? new Vector2(target.Width, target.Height) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var view = Look(camera, size);
-        Gather(host, quality, camera);
         // Divided here once, not at every pixel.
         var fog = new Vector2(environment.FogStart, 1f / MathF.Max(environment.FogEnd - environment.FogStart, 1e-3f));
-        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / size);
+        var frame = new ShaderVariant.FrameUniforms(eye, ColorConvert.ToLinear(environment.Ambient), ColorConvert.ToLinear(environment.FogColor), fog, Vector2.One / ViewSize(quality));
         Raylib.BeginMode3D(view);
         for (var i = 0; i < items.Count; i++)
         {
@@ -72,8 +101,8 @@ internal sealed class SceneRenderer : IDisposable
         outline.Draw(host.Rendering.Highlighted, meshes);
         if (DrawsWriting)
         {
-            texts.Draw(host.Scenes.ActiveScene, camera.Transform.Position, environment);
-            texts.Draw(host.Scenes.PersistentScene, camera.Transform.Position, environment);
+            texts.Draw(host.Scenes.ActiveScene, cameraPosition, environment);
+            texts.Draw(host.Scenes.PersistentScene, cameraPosition, environment);
         }
         DrawOverlay(frame, quality.FogPerVertex);
         Raylib.EndMode3D();
@@ -94,6 +123,34 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
     }
+
+    /// <summary>Applies a changed quality level, then gathers the frame's lights and draws in order; the view, or null with no camera.</summary>
+    private Camera3D? Prepare(Host host)
+    {
+        var quality = QualityOf(host);
+        if (quality != applied)
+        {
+            Apply(quality);
+            host.Log.Write("Graphics quality " + quality.Description + ".");
+        }
+        if (Camera.Main(host) is not { } camera)
+        {
+            return null;
+        }
+        cameraPosition = camera.Transform.Position;
+        var view = Look(camera, ViewSize(quality));
+        Gather(host, quality, camera);
+        return view;
+    }
+
+    private RenderQuality QualityOf(Host host) => Quality ?? RenderQuality.Of(host);
+
+    // The view goes through a texture when it is drawn at another size than the window's.
+    private static bool DrawsToTarget(RenderQuality quality) => quality.RenderScale != 1f;
+
+    // The size of what the view is drawn into: the window, or the target.
+    private static Vector2 ViewSize(RenderQuality quality) =>
+        DrawsToTarget(quality) ? ScaledTarget.SizeFor(quality.RenderScale) : new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private void Apply(RenderQuality quality)
     {

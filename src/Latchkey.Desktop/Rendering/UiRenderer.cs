@@ -11,16 +11,19 @@ namespace Latchkey.Desktop;
 /// Draws the engine's user interface with raylib. The engine lays everything out; this only
 /// turns each <see cref="UiDrawItem"/> into raylib calls. Make it once the window is open (it
 /// builds a texture) and dispose it before the window closes. Each frame, after
-/// <c>host.Step()</c>, call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>,
-/// after the 3D scene, so the interface lies over it.
+/// <c>host.Step()</c>, call <see cref="Gather"/>, which says whether the interface covers the
+/// world, then <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the 3D
+/// scene, so the interface lies over it.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
     private const int Segments = 36;
     private const float CornerRadius = 12f;
-    private readonly List<UiDrawItem> items = new();
+    // Room for a busy screen from the start, so a menu opening in play does not grow the list.
+    private readonly List<UiDrawItem> items = new(256);
     private readonly UiFonts fonts;
     private readonly Texture2D vignette;
+    private int first;
 
     /// <param name="fonts">The typeface's atlases, loaded and unloaded by the caller.</param>
     public UiRenderer(UiFonts fonts)
@@ -33,13 +36,25 @@ public sealed class UiRenderer : IDisposable
         Raylib.SetTextureFilter(vignette, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws everything the interface holds this frame, bottom first.</summary>
-    public void Draw(Host host)
+    /// <summary>
+    /// Takes this frame's draw list from the interface; true when an opaque panel covers the whole
+    /// window, so the world under it need not be drawn (<see cref="UiCover"/>).
+    /// </summary>
+    public bool Gather(Host host)
     {
         items.Clear();
         host.Ui.CollectDrawItems(items);
-        foreach (var item in items)
+        var cover = UiCover.Topmost(items, host.Ui.ScreenSize);
+        first = Math.Max(cover, 0);
+        return cover >= 0;
+    }
+
+    /// <summary>Draws what was gathered, bottom first, from the topmost cover up: nothing under it shows.</summary>
+    public void Draw()
+    {
+        for (var i = first; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Kind == UiDrawKind.Text)
             {
                 DrawText(item);

@@ -24,18 +24,21 @@ internal sealed class WorldTextRenderer : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly List<WorldText> found = new();
 
+    /// <summary>Makes the textures of the texts a scene shows from <paramref name="eye"/> without drawing them, for a frame whose world is hidden.</summary>
+    public void Prepare(Scene scene, Vector3 eye, SceneEnvironment environment)
+    {
+        Find(scene, eye, environment);
+        foreach (var text in found)
+        {
+            TextureFor(text.Content);
+        }
+        found.Clear();
+    }
+
     /// <summary>Draws the texts of a scene seen from <paramref name="eye"/> (engine space); call between <c>BeginMode3D</c> and <c>EndMode3D</c>.</summary>
     public void Draw(Scene scene, Vector3 eye, SceneEnvironment environment)
     {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i].ActiveInHierarchy && objects[i].GetComponent<WorldText>() is { Enabled: true, Content.Length: > 0 } text
-                && Fog(text, eye, environment) < 1f)
-            {
-                found.Add(text);
-            }
-        }
+        Find(scene, eye, environment);
         if (found.Count == 0)
         {
             return;
@@ -56,6 +59,20 @@ internal sealed class WorldTextRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         found.Clear();
+    }
+
+    // The texts that are on and not lost in the fog.
+    private void Find(Scene scene, Vector3 eye, SceneEnvironment environment)
+    {
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].ActiveInHierarchy && objects[i].GetComponent<WorldText>() is { Enabled: true, Content.Length: > 0 } text
+                && Fog(text, eye, environment) < 1f)
+            {
+                found.Add(text);
+            }
+        }
     }
 
     /// <summary>How far into the fog a text stands, 0 (clear) to 1 (lost in it).</summary>

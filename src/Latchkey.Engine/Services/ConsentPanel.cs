@@ -14,6 +14,7 @@ internal sealed class ConsentPanel
     private readonly GameObject root;
     private readonly Image shade;
     private readonly UiRect form;
+    private readonly Image paper;
 
     public ConsentPanel(ConsentService service)
     {
@@ -23,6 +24,7 @@ internal sealed class ConsentPanel
         shade = root.GetComponent<Image>()!;
         var box = root.Box("Form", Vector2.Zero, Vector2.Zero, Paper);
         form = box.GetComponent<UiRect>()!;
+        paper = box.GetComponent<Image>()!;
         box.Label("Title", new Vector2(0f, 150f), new Vector2(760f, 60f), "Your privacy", 44, Ink);
         box.Label("Body", new Vector2(0f, 40f), new Vector2(760f, 150f),
             "Latchkey is free because it shows ads.\nMay we and our ad partners use an identifier of this\ndevice to pick ads that suit you? The game is the\nsame whatever you choose.",
@@ -38,5 +40,7 @@ internal sealed class ConsentPanel
         var dialog = service.ShowingAsDialog;
         shade.Color = dialog ? Color.Black.WithAlpha(0.6f) : Paper;
         form.SizeDelta = dialog ? new Vector2(860f, 440f) : new Vector2(1280f, 720f);
+        // Full screen, the shade is the paper already: the window fills with it once, not twice.
+        paper.Enabled = dialog;
     }
 }

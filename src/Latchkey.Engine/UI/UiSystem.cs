@@ -12,7 +12,8 @@ namespace Latchkey.Engine;
 public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiNode> nodes = new();
+    // Room for every panel of a level from the start: one shown in play does not grow the list.
+    private readonly List<UiNode> nodes = new(1024);
 
     /// <summary>First in every phase, so pointer handlers run before physics and before any update hook.</summary>
     public override int Order => -1000;

@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Latchkey.Game.Startup;
 
 /// <summary>
-/// Wall-clock time from one frame's end to the next, and the managed memory the frames allocate.
+/// Wall-clock time from one frame's end to the next, the process's CPU time over the same frames
+/// (every thread's, a software rasteriser's included), and the managed memory the frames allocate.
 /// The mean counts every frame; the median and p99 come from a uniform sample of at most
 /// <see cref="SampleCapacity"/> frames, so a run of any length is measured in the same memory.
 /// </summary>
@@ -14,15 +15,21 @@ public sealed class FrameTimes
 
     public const int SampleCapacity = 100_000;
 
-    private readonly List<double> samples = new();
+    // Room for a long run from the start: the list growing while frames are counted would be counted as theirs.
+    private readonly List<double> samples = new(16_384);
     private readonly Random pick = new(1);
     private long last = Stopwatch.GetTimestamp();
     private long allocatedBefore;
+    private long allocatedLast;
+    private TimeSpan processorBefore;
     private long frames;
     private double total;
 
     /// <summary>Frames measured after the warm-up.</summary>
     public long Measured { get; private set; }
+
+    /// <summary>Measured frames in which managed memory was allocated: a few one-off events, or every frame.</summary>
+    public long AllocatingFrames { get; private set; }
 
     public double Mean => total / Measured;
 
@@ -40,7 +47,9 @@ public sealed class FrameTimes
         frames++;
         if (frames == WarmUpFrames)
         {
+            processorBefore = ProcessorTime();
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            allocatedLast = allocatedBefore;
         }
         if (frames <= WarmUpFrames)
         {
@@ -48,6 +57,12 @@ public sealed class FrameTimes
         }
         Measured++;
         total += milliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated != allocatedLast)
+        {
+            AllocatingFrames++;
+        }
+        allocatedLast = allocated;
         if (samples.Count < SampleCapacity)
         {
             samples.Add(milliseconds);
@@ -73,8 +88,15 @@ public sealed class FrameTimes
             return $"Frame time: not measured, {frames} frames is too few (the first {WarmUpFrames} warm up).";
         }
         var allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Measured;
+        var processor = (ProcessorTime() - processorBefore).TotalMilliseconds / Measured;
         return $"Frame time ({run}, {Measured} frames after {WarmUpFrames} to warm up): mean {Mean:F3} ms, " +
             $"median {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms ({1000 / Mean:F0} fps); " +
-            $"{allocated:F0} managed bytes allocated per frame";
+            $"CPU {processor:F3} ms a frame; {allocated:F0} managed bytes allocated per frame, in {AllocatingFrames} of the frames";
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 }

@@ -48,4 +48,26 @@ public class FrameTimesTests
         Assert.InRange(times.Percentile(0.5), 490, 510);
         Assert.InRange(times.Percentile(0.99), 980, 999);
     }
+
+    [Fact]
+    public void OnlyTheFramesThatAllocatedAreCountedAsAllocating()
+    {
+        var times = new FrameTimes();
+        var kept = new List<byte[]>(8);
+        for (var i = 0; i < FrameTimes.WarmUpFrames; i++)
+        {
+            times.Add(1);
+        }
+        for (var i = 0; i < 50; i++)
+        {
+            if (i % 10 == 3)
+            {
+                kept.Add(new byte[64]);
+            }
+            times.Add(1);
+        }
+
+        Assert.Equal(5, times.AllocatingFrames);
+        Assert.Contains("in 5 of the frames", times.Report("test"));
+    }
 }

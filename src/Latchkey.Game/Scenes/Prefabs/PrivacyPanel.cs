@@ -20,8 +20,8 @@ public static class PrivacyPanel
         var host = app.Host;
         var panel = app.CreateChild("Privacy panel");
         panel.AddComponent<Canvas>().SortOrder = 900;
-        // Nearly opaque: the menu under it must not look clickable.
-        panel.Fill("Shade").Image(new Color(0.03f, 0.02f, 0.02f, 0.97f));
+        // Opaque: the menu under it must not look clickable, and the window draws nothing under it.
+        panel.Fill("Shade").Image(new Color(0.03f, 0.02f, 0.02f));
         panel.Fill("Rim").Image(MenuWidgets.BloodRed.WithAlpha(0.25f), UiTexture.Vignette, raycastTarget: false);
         var links = panel.AddComponent<OpenLink>();
 
