@@ -176,8 +176,15 @@ internal sealed class Evasion
             quiet = gone ? quiet + 1f / 60f : 0f;
             legs.Frame();
         }
-        host.Input.PressButton("Unhide");
-        legs.Frame();
+        // An ad that comes up meanwhile holds the keys and swallows the press: out once it has gone.
+        for (var frame = 0; Player.hidePlace is not null && !Player.locked && frame < 120 * 60; frame++)
+        {
+            if (host.Ads.FullScreen == AdFormat.None)
+            {
+                host.Input.PressButton("Unhide");
+            }
+            legs.Frame();
+        }
         legs.Frame();
         return Player.locked ? Outcome.Caught : Outcome.Done;
     }
