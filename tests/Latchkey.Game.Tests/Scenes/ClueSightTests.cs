@@ -52,7 +52,7 @@ public class ClueSightTests
             host.Physics.RaycastAll(eye, along, distance - 0.001f, LayerMask.Everything, hits);
             Assert.True(hits.All(h => h.GameObject.GetComponentInParent<PlayerController>() is not null),
                 $"{view}: {string.Join(", ", hits.Select(h => h.GameObject.Name))} stand in front of {point}");
-            var inFront = drawn.Where(r => DrawnBoxCut(r, eye, point) is { } t && t < 1f - 0.0005f / distance).Select(r => r.Name).ToList();
+            var inFront = drawn.Where(r => DrawnSight.Entry(r, eye, along) is { } at && at < distance - 0.0005f).Select(r => r.Name).ToList();
             Assert.True(inFront.Count == 0, $"{view}: {string.Join(", ", inFront)} drawn in front of {point}");
         }
         // Its drawing covers what the clue says it is: the writing lies on the clue's plane, facing the eye.
@@ -119,32 +119,4 @@ public class ClueSightTests
 
     private static LightSwitch Switch(Host host, string view) =>
         host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Switch).GetComponent<LightSwitch>()!;
-
-    /// <summary>Where along eye to point (0 to 1) the segment first enters the renderer's drawn box, or null.</summary>
-    private static float? DrawnBoxCut(MeshRenderer renderer, Vector3 eye, Vector3 point)
-    {
-        var half = renderer.Shape == PrimitiveShape.Capsule ? new Vector3(0.5f, 1f, 0.5f) : new Vector3(0.5f);
-        var from = renderer.Transform.InverseTransformPoint(eye);
-        var along = renderer.Transform.InverseTransformPoint(point) - from;
-        var (enter, leave) = (0f, 1f);
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (o, d, h) = (from[axis], along[axis], half[axis]);
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (MathF.Abs(o) > h)
-                {
-                    return null;
-                }
-                continue;
-            }
-            var (t0, t1) = ((-h - o) / d, (h - o) / d);
-            (enter, leave) = (MathF.Max(enter, MathF.Min(t0, t1)), MathF.Min(leave, MathF.Max(t0, t1)));
-            if (enter > leave)
-            {
-                return null;
-            }
-        }
-        return enter;
-    }
 }
