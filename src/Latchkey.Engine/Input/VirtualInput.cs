@@ -69,7 +69,8 @@ public sealed partial class VirtualInput
     /// </summary>
     internal bool GetMenuButtonDown(string name) => pressedNow.Contains(name);
 
-    private bool Offered(string name) => !Covered && (offered is null || offered.Contains(name));
+    /// <summary>Whether a press of the button would count now: no full-screen ad over the game, and no screen holding the world that leaves it out.</summary>
+    public bool Offered(string name) => !Covered && (offered is null || offered.Contains(name));
 
     /// <summary>
     /// Takes this frame's press of a button, offered or not, so that readers later in the frame see

@@ -28,7 +28,8 @@ public sealed class Interact : Behaviour
 
     protected override void Update()
     {
-        var target = RayCastCheck();
+        // Under a menu or an ad the world is out of reach: nothing to act on, and nothing outlined through the panel.
+        var target = Input.Offered("Interact") ? RayCastCheck() : null;
         Target = target;
         Host.Rendering.Highlighted = target;
         if (target is null)

@@ -105,6 +105,26 @@ public class InteractTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Under_a_menu_that_holds_the_world_nothing_is_aimed_at_or_outlined(bool menu, bool aimed)
+    {
+        var rig = WorldRig.Load(r =>
+        {
+            r.Scene.CreateObject("Key").At(0f, 1f, 1.5f).Tagged(Tags.Interact).OnLayer(Layers.Interactive).AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+            r.Look(Eye, Eye + Vector3.UnitZ);
+        });
+        if (menu)
+        {
+            rig.Host.Input.OfferOnly(new HashSet<string> { "Pause" });
+        }
+        rig.Host.Step();
+
+        Assert.Equal(aimed, rig.Hud.InteractButton.Enabled);
+        Assert.Equal(aimed ? "Key" : null, rig.Host.Rendering.Highlighted?.Name);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_button_hides_in_the_first_frame_the_ray_finds_nothing(bool interactHeld)
