@@ -53,6 +53,23 @@ public class HouseHintTextTests
         Assert.Equal(said, Said(level, "Hall door hint").StartsWith("Nailed shut", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_dining_room_is_said_to_be_too_dark_only_while_its_light_is_off(bool lit, bool said)
+    {
+        var level = HouseLevel.Playing();
+        if (lit)
+        {
+            // As Continue brings a switched-on light back.
+            level.Parts.Switches.Dining.Flip();
+        }
+
+        level.StandAt(new Vector3(-7.1f, 0f, -4.9f));
+
+        Assert.Equal(said, Said(level, "Dark room hint").StartsWith("Too dark", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_crawl_space_is_said_to_be_too_low_only_until_the_player_has_crawled_through()
     {

@@ -27,7 +27,7 @@ public static partial class HouseScene
     private const float RemarkRow = -184f;
     private const float OpeningRow = -240f;
 
-    private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control)
+    private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control, SwitchParts switches)
     {
         foreach (var wheelLock in new[] { puzzle.ToolChest, puzzle.Strongbox, puzzle.DoorChain })
         {
@@ -42,7 +42,7 @@ public static partial class HouseScene
         KitchenAndCrawl(scene, hints, player.Controller);
         HallAndStairs(scene, hud, hints, puzzle, player.Inventory);
         Bedroom(scene, hud, hints, puzzle, control);
-        WingMoments(scene, hints);
+        WingMoments(scene, hints, switches.Dining);
     }
 
     private static void KitchenAndCrawl(Scene scene, GameObject hints, PlayerController player)

@@ -12,10 +12,12 @@ namespace Latchkey.Game.Scenes.House;
 /// </summary>
 public static partial class HouseScene
 {
-    private static void WingMoments(Scene scene, GameObject hints)
+    private static void WingMoments(Scene scene, GameObject hints, LightSwitch diningSwitch)
     {
         var dark = HintCaption(hints, "Dark room hint", "Too dark to see. Feel for the switch by the door.", RemarkRow).Inactive();
         dark.AddComponent<TimedObjectDestructor>().timeOut = 6f;
+        // Only while it is so: a light switched on (or brought back on by Continue) ends it.
+        dark.With<ShownWhile>(w => w.condition = () => !diningSwitch.IsOn);
         var inTheDark = Volume(scene, "Dark dining room", new(-7.9f, 0f, -5.4f), new(-6.3f, 2f, -4.3f));
         inTheDark.With<HintTrigger>(h =>
         {

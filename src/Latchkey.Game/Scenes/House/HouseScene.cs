@@ -33,8 +33,8 @@ public static partial class HouseScene
 
     private static IEnumerable<float> Parts(Scene scene, Action<HouseParts> built)
     {
-        // First of all objects: the save game manager's start step then runs before every other,
-        // so the lives screen shows the restored lives and the puzzle checks the restored blocks.
+        // The save game manager's start step runs before every other (it declares so), so the lives
+        // screen shows the restored lives and the puzzle checks the restored blocks.
         var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
@@ -54,7 +54,7 @@ public static partial class HouseScene
         Telling(player, puzzle);
         HudOverlays.LoudnessMeter(hud.Canvas, hunt.Enemy);
         var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
-        Triggers(scene, hud, player, puzzle, control);
+        Triggers(scene, hud, player, puzzle, control, switches);
         Exit(scene, control);
         AdPlacements(scene);
         Ambience(scene);
