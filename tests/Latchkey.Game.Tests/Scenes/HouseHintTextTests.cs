@@ -53,6 +53,35 @@ public class HouseHintTextTests
         Assert.Equal(said, Said(level, "Hall door hint").StartsWith("Nailed shut", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_paid_hint_tells_of_the_first_step_of_the_way_out_not_yet_taken()
+    {
+        var level = HouseLevel.Playing();
+        var puzzle = level.Parts.Puzzle;
+        var hint = level.Control.playHint;
+        hint.SetActive(true);
+        string Hint()
+        {
+            // As each time the hint menu shows, once its video has been watched.
+            level.Control.hintPanel.SetActive(true);
+            var says = hint.GetComponent<Text>()!.Content;
+            level.Control.hintPanel.SetActive(false);
+            return says;
+        }
+
+        Assert.StartsWith("Crouch and crawl through the low gap", Hint());
+        puzzle.Strongbox.Controller.activated = true;
+        puzzle.DiningDoor.locked = false;
+        Assert.StartsWith("The kitchen's tool chest opens on the code pinned up in the dining room", Hint());
+        puzzle.ToolChest.Controller.activated = true;
+        puzzle.HammerLock.UnlockLock();
+        Assert.StartsWith("The crowbar lies on the workshop's bench", Hint());
+        puzzle.CrowbarLock.UnlockLock();
+        puzzle.DoorChain.Controller.activated = true;
+        puzzle.KeyLock.UnlockLock();
+        Assert.StartsWith("Nothing holds the front door any more", Hint());
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

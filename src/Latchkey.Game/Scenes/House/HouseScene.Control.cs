@@ -5,6 +5,7 @@ using Latchkey.Game.Menus;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 using Latchkey.Game.Settings;
 
 namespace Latchkey.Game.Scenes.House;
@@ -72,6 +73,7 @@ public static partial class HouseScene
             c.gameOverPanel = panels.GameOverPanel;
             c.rig = hud.Rig;
             c.playHint = panels.PlayHint;
+            NextSteps(panels.PlayHint, puzzle);
             c.playButton = panels.PlayButton;
             c.hintButton = hud.HintButton;
             c.reviveButton = panels.ReviveButton;
@@ -103,4 +105,25 @@ public static partial class HouseScene
         leave = Menus(scene.Host, panels, controller);
         return controller;
     }
+
+    /// <summary>What the paid hint says at each step of the way out.</summary>
+    private static void NextSteps(GameObject playHint, PuzzleParts puzzle) => playHint.With<NextStepHint>(h =>
+    {
+        h.text = playHint.GetComponent<Text>()!;
+        h.steps =
+        [
+            (() => puzzle.Strongbox.Controller.activated,
+                "Crouch and crawl through the low gap in the kitchen: the strongbox past it holds the old key,\nand its code is daubed on the wall above it."),
+            (() => !puzzle.DiningDoor.locked, "The old key opens the dining room, beside the kitchen."),
+            (() => puzzle.ToolChest.Controller.activated,
+                "The kitchen's tool chest opens on the code pinned up in the dining room, over the\nsideboard. Its light switch is by the door."),
+            (() => puzzle.HammerLock.isOpen, "The hammer from the tool chest pulls the boards off the door at the end of the corridor."),
+            (() => puzzle.CrowbarLock.isOpen,
+                "The crowbar lies on the workshop's bench in the basement, down the stairs from the living\nroom. It prises the rusty padlock off the study door."),
+            (() => puzzle.DoorChain.Controller.activated, "The chain on the front door opens on the code pinned up over the study desk."),
+            (() => puzzle.KeyLock.isOpen,
+                "Upstairs, put the sliding puzzle's tiles in order, 1 to 8: the glass cabinet beside it\nholds the small key for the steel padlock on the front door."),
+            (() => false, "Nothing holds the front door any more: out through it, onto the porch."),
+        ];
+    });
 }
