@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
@@ -28,7 +29,7 @@ public static partial class HouseScene
 
     private static readonly Material GreenShade = Material.Plain(Color.FromBytes(40, 110, 60)) with { Emission = Color.FromBytes(30, 90, 40) };
 
-    private static SwitchParts RoomLights(Scene scene, StaticShell shell, InspectionController names)
+    private static SwitchParts RoomLights(Scene scene, StaticShell shell, InspectionController names, Level level)
     {
         var y = StoreyHeight;
         var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.8f, 6f);
@@ -59,27 +60,30 @@ public static partial class HouseScene
         scene.PointLightAt("Porch lantern", new(9.5f, 2.3f, 0.8f), LivingLight, 0.9f, 3.5f);
         shell.Visual("Porch lantern glass", new(9.3f, 2.3f, 0.8f), new(0.12f, 0.2f, 0.12f), LitShade);
 
-        return new SwitchParts(
-            Switch(scene, names, "Dining-room switch", new(-6.4f, 1.3f, -4.22f), 180f, 23, dining),
-            Switch(scene, names, "Workshop switch", new(2.78f, BasementFloor + 1.3f, -5.05f), -90f, 24, workshop),
-            Switch(scene, names, "Spare-room switch", new(-4.75f, y + 1.3f, -6.22f), 180f, 25, spare));
+        var lamps = new Dictionary<string, GameObject> { ["Dining lamp"] = dining, ["Workshop bulb"] = workshop, ["Spare-room lamp"] = spare };
+        LightSwitch SwitchOf(string lamp) => Switch(scene, names, level.Switches.Single(s => s.Lamp == lamp), level, lamps[lamp]);
+        return new SwitchParts(SwitchOf("Dining lamp"), SwitchOf("Workshop bulb"), SwitchOf("Spare-room lamp"));
     }
 
-    /// <summary>A lamp on a cord with a shade, lit by a switch: its light and its glowing bulb go out together.</summary>
+    /// <summary>A lamp on a cord with a shade, lit by a switch: its light and its glowing bulb go on and off together.</summary>
     private static GameObject SwitchedPendant(Scene scene, StaticShell shell, string name, Vector3 ceilingPoint, float drop, Color color, float intensity, float range)
     {
         shell.Visual(name + " cord", ceilingPoint - new Vector3(0f, drop / 2f, 0f), new(0.015f, drop, 0.015f), Palette.Iron, PrimitiveShape.Cylinder);
         shell.Visual(name + " shade", ceilingPoint - new Vector3(0f, drop - 0.05f, 0f), new(0.36f, 0.14f, 0.36f), Palette.DarkWood, PrimitiveShape.Cylinder);
         var lamp = scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), color, intensity, range);
         lamp.CreateChild("Bulb").At(0f, 0.1f, 0f).Sized(0.1f, 0.1f, 0.1f).Mesh(PrimitiveShape.Sphere, Palette.Bulb);
-        lamp.SetActive(false);
         return lamp;
     }
 
-    /// <summary>A switch plate on a wall, facing the way <paramref name="yaw"/> turns +z; it is saved as long as it exists.</summary>
-    private static LightSwitch Switch(Scene scene, InspectionController names, string name, Vector3 at, float yaw, int saveID, params GameObject[] lamps)
+    /// <summary>
+    /// A switch plate on a wall, facing the way its yaw turns +z, and its lamp, off if the level starts
+    /// its room dark; it is saved as long as it exists.
+    /// </summary>
+    private static LightSwitch Switch(Scene scene, InspectionController names, LevelSwitch placed, Level level, GameObject lamp)
     {
-        var plate = scene.CreateObject(name).At(at).Turned(0f, yaw, 0f).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
+        lamp.SetActive(!placed.StartsDark);
+        GameObject[] lamps = [lamp];
+        var plate = scene.CreateObject(placed.Name).At(placed.Placement.At).Turned(0f, placed.Placement.Yaw, 0f).Tagged(Tags.Interact).OnLayer(Layers.Interactive);
         plate.CreateChild("Plate").Sized(0.09f, 0.13f, 0.012f).Mesh(PrimitiveShape.Box, RoomPalette.SwitchPlate);
         plate.CreateChild("Toggle").At(0f, 0.01f, 0.012f).Sized(0.016f, 0.036f, 0.02f).Mesh(PrimitiveShape.Box, Palette.Brass);
         plate.With<BoxCollider>(b => b.Size = new Vector3(0.11f, 0.15f, 0.05f));
@@ -94,7 +98,7 @@ public static partial class HouseScene
             o.objectName = "Light switch";
             o.inspectionController = names;
         });
-        SaveAs(plate, saveID, ObjectType.switchable);
+        SaveAs(plate, level.SaveId(placed.Name), ObjectType.switchable);
         return lightSwitch;
     }
 }

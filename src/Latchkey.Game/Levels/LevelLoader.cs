@@ -1,0 +1,138 @@
+namespace Latchkey.Game.Levels;
+
+/// <summary>
+/// Reads a level file and checks all of it before anything is built: the first fault is thrown as a
+/// <see cref="LevelFileException"/> naming the file, the line and what is wrong.
+/// </summary>
+public static class LevelLoader
+{
+    /// <summary>The largest level file read; the house's is a few kilobytes.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    public static Level Load(string path, LevelNeeds needs)
+    {
+        var shown = Engine.PlatformLog.Escape(path);
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                throw new LevelFileException(shown, 0, "there is no such file");
+            }
+            if (info.Length > MaxBytes)
+            {
+                throw new LevelFileException(shown, 0, $"the file is larger than {MaxBytes} bytes");
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(shown, 0, "the file cannot be read: " + e.Message);
+        }
+        return Parse(shown, bytes, needs);
+    }
+
+    public static Level Parse(string file, byte[] utf8, LevelNeeds needs)
+    {
+        var root = LevelNode.Parse(file, utf8);
+        root.Object();
+        var items = Named(root["items"], needs.Items, "item", n =>
+        {
+            var prefab = n["prefab"].Text();
+            if (!needs.Prefabs.Contains(prefab))
+            {
+                throw n["prefab"].Fault($"there is no prefab '{prefab}'; the items' prefabs are {string.Join(", ", needs.Prefabs)}");
+            }
+            return new LevelItem(n["name"].Text(), prefab, n["at"].Point());
+        });
+        var locks = Named(root["locks"], needs.Locks, "lock", n =>
+        {
+            var opener = n["item"].Text();
+            var item = items.FirstOrDefault(i => i.Name == opener)
+                ?? throw n["item"].Fault($"lock '{n["name"].Text()}' opens with '{opener}', which is no item of this level");
+            return new LevelLock(n["name"].Text(), item);
+        });
+        var wheelLocks = Named(root["wheelLocks"], needs.WheelLocks, "wheel lock", n => new LevelWheelLock(n["name"].Text(), Code(n["code"]), Clue(n["clue"])));
+        var switches = Named(root["switches"], needs.Lamps, "lamp", n =>
+            new LevelSwitch(n["name"].Text(), n["lamp"].Text(), Placed(n), n["startsDark"].Bool()), n => n["lamp"]);
+        var route = root["route"].List();
+        if (route.Count < 2)
+        {
+            throw root["route"].Fault("the enemy's route needs at least two stops");
+        }
+        return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
+            items, locks, wheelLocks, switches, SaveIds(root["saves"], needs.Saves));
+    }
+
+    private static Placement Placed(LevelNode node) => new(node["at"].Point(), node["yaw"].Float());
+
+    private static IReadOnlyList<int> Code(LevelNode node)
+    {
+        var digits = node.List();
+        return digits.Count == 4 ? digits.Select(d => d.Int(0, 9)).ToArray() : throw node.Fault("a code is four digits, as [5, 9, 6, 3]");
+    }
+
+    private static LevelClue Clue(LevelNode node)
+    {
+        var style = node["style"].Text();
+        if (style is not (LevelClue.Paint or LevelClue.Note))
+        {
+            throw node["style"].Fault($"a clue is written as '{LevelClue.Paint}' or '{LevelClue.Note}', not '{style}'");
+        }
+        return new LevelClue(node["name"].Text(), style, node["place"].Text(), node.Optional("heading")?.Text(), Placed(node));
+    }
+
+    /// <summary>
+    /// A list of entries, each named by <paramref name="key"/> (its "name" unless told), holding exactly
+    /// the names <paramref name="needed"/>, each once.
+    /// </summary>
+    private static T[] Named<T>(LevelNode list, IReadOnlyCollection<string> needed, string what, Func<LevelNode, T> read, Func<LevelNode, LevelNode>? key = null)
+    {
+        key ??= n => n["name"];
+        var seen = new HashSet<string>();
+        var entries = new List<T>();
+        foreach (var node in list.List())
+        {
+            var name = key(node).Text();
+            if (!needed.Contains(name))
+            {
+                throw key(node).Fault($"this level has no {what} '{name}'; its {what}s are {string.Join(", ", needed)}");
+            }
+            if (!seen.Add(name))
+            {
+                throw key(node).Fault($"{what} '{name}' is given twice");
+            }
+            entries.Add(read(node));
+        }
+        var missing = needed.FirstOrDefault(n => !seen.Contains(n));
+        return missing is null ? entries.ToArray() : throw list.Fault($"{what} '{missing}' is missing");
+    }
+
+    private static Dictionary<string, int> SaveIds(LevelNode list, IReadOnlyCollection<string> needed)
+    {
+        var ids = new Dictionary<string, int>();
+        var owners = new Dictionary<int, string>();
+        foreach (var node in list.List())
+        {
+            var name = node["name"].Text();
+            var id = node["id"].Int(1, 9999);
+            if (ids.ContainsKey(name))
+            {
+                throw node["name"].Fault($"two objects have the save name '{name}'");
+            }
+            if (owners.TryGetValue(id, out var owner))
+            {
+                throw node["id"].Fault($"save id {id} is taken by '{owner}'");
+            }
+            if (!needed.Contains(name))
+            {
+                throw node["name"].Fault($"nothing of this level is saved as '{name}'");
+            }
+            ids[name] = id;
+            owners[id] = name;
+        }
+        var missing = needed.FirstOrDefault(n => !ids.ContainsKey(n));
+        return missing is null ? ids : throw list.Fault($"the saveable object '{missing}' has no save id");
+    }
+}
