@@ -3,6 +3,7 @@ using Latchkey.Desktop.Mapping;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
 using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
 
 // Before anything is hashed: the physics then settles the same way in every run given the same inputs and seed.
@@ -61,6 +62,10 @@ using var host = new Host(new HostOptions
     FirstLogLine = GameVersion.LogLine,
 });
 SceneCatalog.RegisterAll(host);
+if (options.Level is { } level)
+{
+    host.System<HouseFile>().Chosen = level;
+}
 var scene = tape.Scene ?? SceneCatalog.StartScene;
 if (!host.Scenes.Contains(scene))
 {
