@@ -25,6 +25,9 @@ public sealed record LevelClue(string Name, string Style, string Place, string? 
 /// <summary>A lock of number wheels, its code, and the one clue that tells it.</summary>
 public sealed record LevelWheelLock(string Name, IReadOnlyList<int> Code, LevelClue Clue);
 
+/// <summary>A place to hide in, made with its prefab (a bed to lie under, a chest to climb into).</summary>
+public sealed record LevelHidingPlace(string Name, string Prefab, Placement Placement);
+
 /// <summary>A light switch, the lamp it works, and whether its room starts dark.</summary>
 public sealed record LevelSwitch(string Name, string Lamp, Placement Placement, bool StartsDark);
 
@@ -41,6 +44,7 @@ public sealed record Level(
     IReadOnlyList<LevelLock> Locks,
     IReadOnlyList<LevelWheelLock> WheelLocks,
     IReadOnlyList<LevelSwitch> Switches,
+    IReadOnlyList<LevelHidingPlace> HidingPlaces,
     IReadOnlyDictionary<string, int> SaveIds)
 {
     public LevelItem Item(string name) => Items.Single(i => i.Name == name);

@@ -37,15 +37,7 @@ public static class LevelLoader
     {
         var root = LevelNode.Parse(file, utf8);
         root.Object();
-        var items = Named(root["items"], needs.Items, "item", n =>
-        {
-            var prefab = n["prefab"].Text();
-            if (!needs.Prefabs.Contains(prefab))
-            {
-                throw n["prefab"].Fault($"there is no prefab '{prefab}'; the items' prefabs are {string.Join(", ", needs.Prefabs)}");
-            }
-            return new LevelItem(n["name"].Text(), prefab, n["at"].Point());
-        });
+        var items = Named(root["items"], needs.Items, "item", n => new LevelItem(n["name"].Text(), Prefab(n, needs.Prefabs, "items"), n["at"].Point()));
         var locks = Named(root["locks"], needs.Locks, "lock", n =>
         {
             var opener = n["item"].Text();
@@ -56,13 +48,21 @@ public static class LevelLoader
         var wheelLocks = Named(root["wheelLocks"], needs.WheelLocks, "wheel lock", n => new LevelWheelLock(n["name"].Text(), Code(n["code"]), Clue(n["clue"])));
         var switches = Named(root["switches"], needs.Lamps, "lamp", n =>
             new LevelSwitch(n["name"].Text(), n["lamp"].Text(), Placed(n), n["startsDark"].Bool()), n => n["lamp"]);
+        var hidingPlaces = Named(root["hidingPlaces"], needs.HidingPlaces, "hiding place", n =>
+            new LevelHidingPlace(n["name"].Text(), Prefab(n, needs.HidingPrefabs, "hiding places"), Placed(n)));
         var route = root["route"].List();
         if (route.Count < 2)
         {
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, SaveIds(root["saves"], needs.Saves));
+            items, locks, wheelLocks, switches, hidingPlaces, SaveIds(root["saves"], needs.Saves));
+    }
+
+    private static string Prefab(LevelNode node, IReadOnlyCollection<string> known, string whose)
+    {
+        var prefab = node["prefab"].Text();
+        return known.Contains(prefab) ? prefab : throw node["prefab"].Fault($"there is no prefab '{prefab}'; the {whose}' prefabs are {string.Join(", ", known)}");
     }
 
     private static Placement Placed(LevelNode node) => new(node["at"].Point(), node["yaw"].Float());

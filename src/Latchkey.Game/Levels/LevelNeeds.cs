@@ -2,7 +2,8 @@ namespace Latchkey.Game.Levels;
 
 /// <summary>
 /// What a scene's code builds by name, and so what its level file must name: each list exactly, no
-/// name missing and none it does not know. <see cref="Prefabs"/> are the items' prefabs there are.
+/// name missing and none it does not know. <see cref="Prefabs"/> are the items' prefabs there are,
+/// <see cref="HidingPrefabs"/> the hiding places'.
 /// </summary>
 public sealed record LevelNeeds(
     IReadOnlyCollection<string> Prefabs,
@@ -10,4 +11,6 @@ public sealed record LevelNeeds(
     IReadOnlyCollection<string> Locks,
     IReadOnlyCollection<string> WheelLocks,
     IReadOnlyCollection<string> Lamps,
+    IReadOnlyCollection<string> HidingPrefabs,
+    IReadOnlyCollection<string> HidingPlaces,
     IReadOnlyCollection<string> Saves);

@@ -26,6 +26,7 @@ public class LevelFileTests
         { "\"name\": \"Rusty padlock\", \"item\"", "\"name\": \"Brass padlock\", \"item\"", "Brass padlock", "this level has no lock 'Brass padlock'; its locks are Dining-room door, Boards, Rusty padlock, Steel padlock" },
         { "{ \"name\": \"Crowbar\", \"prefab\": \"crowbar\", \"at\": [0.3, -2.08, -9.45] },", "", "\"items\"", "item 'Crowbar' is missing" },
         { "\"name\": \"Small key\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\": \"steel", "item 'Hammer' is given twice" },
+        { "\"prefab\": \"chest\", \"at\": [8.2, -3, -9.45]", "\"prefab\": \"crate\", \"at\": [8.2, -3, -9.45]", "crate", "there is no prefab 'crate'; the hiding places' prefabs are bed, chest" },
         { "\"yaw\": -90, \"startsDark\": true", "\"yaw\": -90", "Workshop switch", "'startsDark' is missing" },
         { "[4.35, 3.8600001, 3.75]", "[4.35, 3.75]", "[4.35, 3.75]", "a point [x, y, z] is expected here" },
         { "\"enemySpawn\": { \"at\": [6, 3, 2.5], \"yaw\": -90 },", "\"enemySpawn\": { \"at\": [6, 3, 2.5] \"yaw\": -90 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },

@@ -17,6 +17,8 @@ public sealed class HouseFile : EngineSystem
         Locks: ["Dining-room door", "Boards", "Rusty padlock", "Steel padlock"],
         WheelLocks: ["Strongbox lock", "Tool chest lock", "Chain lock"],
         Lamps: ["Dining lamp", "Workshop bulb", "Spare-room lamp"],
+        HidePlacePrefab.Prefabs,
+        HidingPlaces: ["Bed", "Chest", "Spare bed", "Child's bed", "Blanket chest", "Coal chest"],
         Saves:
         [
             "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door", "Living-room door", "Nursery door", "Bathroom door",

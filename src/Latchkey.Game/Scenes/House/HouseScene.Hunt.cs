@@ -37,17 +37,9 @@ public static partial class HouseScene
         var enemySpawn = Spawn(scene, "Enemy spawn", level.EnemySpawn);
         var enemy = EnemyPrefab.Build(scene, level.EnemySpawn.At, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
 
-        var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
-        // Clear of the heavy cabinet beside it.
-        var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.47f, 0f, 3.3f), 180f, names);
-        var hidePlaces = new[]
-        {
-            bed, chest,
-            HidePlacePrefab.Bed(scene, "Spare bed", new(-7.9f, StoreyHeight, -8.6f), 90f, names),
-            HidePlacePrefab.Bed(scene, "Child's bed", new(3.7f, StoreyHeight, -8.9f), 180f, names),
-            HidePlacePrefab.Chest(scene, "Blanket chest", new(4.2f, 0f, -4.75f), 180f, names),
-            HidePlacePrefab.Chest(scene, "Coal chest", new(8.2f, BasementFloor, -9.45f), 0f, names),
-        };
+        var hidePlaces = level.HidingPlaces.Select(h => HidePlacePrefab.Build(scene, h, names)).ToArray();
+        HidePlace Named(string name) => hidePlaces.Single(h => h.GameObject.Name == name);
+        var (bed, chest) = (Named("Bed"), Named("Chest"));
 
         // In its crib in the child's room; back there on every respawn.
         FurniturePrefab.Crib(scene, names, "Crib", new(7.6f, StoreyHeight + 0.25f, -9.35f), 0f, new(1.2f, 0.5f, 0.65f));

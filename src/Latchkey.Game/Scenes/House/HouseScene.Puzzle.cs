@@ -70,15 +70,15 @@ public static partial class HouseScene
             saveID: level.SaveId("Steel padlock"));
         var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
             PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
+        // Made in the order the house has always made them, so a seed draws the same night as it did.
         Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
         var crowbar = Carried("Crowbar");
         var oldKey = Carried("Old key");
-        var hammer = Carried("Hammer");
-        var smallKey = Carried("Small key");
-
         var strongbox = Strongbox(scene, hud, level);
+        var hammer = Carried("Hammer");
         var toolChest = ToolChest(scene, hud, level);
         var chain = DoorChain(scene, hud, frontDoor, level);
+        var smallKey = Carried("Small key");
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
         // Its start step finds a board restored in order solved again, so only the pieces are saved.
@@ -92,10 +92,8 @@ public static partial class HouseScene
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
         });
 
-        foreach (var wheelLock in level.WheelLocks)
-        {
-            WrittenUp(scene, wheelLock);
-        }
+        WrittenUp(scene, level.WheelLock("Tool chest lock"));
+        WrittenUp(scene, level.WheelLock("Chain lock"));
         return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, planks, oldKey, smallKey, hammer, board, cabinet,
             toolChest, strongbox, chain, diningDoor, studyDoor, rustyLock, crowbar);
     }
@@ -103,10 +101,11 @@ public static partial class HouseScene
     /// <summary>The item id of what opens a lock, as the level file says.</summary>
     private static int OpenerOf(Level level, string lockName) => ItemPrefab.IdOf(level.Lock(lockName).Item.Prefab);
 
-    /// <summary>The pantry's strongbox; the old key is put inside it.</summary>
+    /// <summary>The pantry's strongbox, where its code is written up; the old key is put inside it.</summary>
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
         var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
+        WrittenUp(scene, level.WheelLock("Strongbox lock"));
         return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, level);
     }
 
