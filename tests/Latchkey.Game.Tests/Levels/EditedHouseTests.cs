@@ -19,12 +19,7 @@ public class EditedHouseTests
             .Replace("\"at\": [0.3, -2.08, -9.45]", "\"at\": [-0.2, -2.08, -9.45]"));
         var host = TestHost.Create();
         host.System<HouseFile>().Chosen = HouseFile.Load(path);
-        HouseScene.HouseParts house = null!;
-        host.Scenes.Register(HouseScene.Name, scene => house = HouseScene.Assemble(scene));
-        host.Scenes.Register(GameWinScene.Name, GameWinScene.Build);
-        host.Scenes.LoadNow(HouseScene.Name);
-        host.Advance(3.5f);
-        house.Hunt.Enemy.GameObject.SetActive(false);
+        var house = HousePlaythroughTests.Playing(host);
         Assert.Equal(-0.2f, house.Puzzle.Crowbar.Transform.Position.X, 0.02f);
         var notebook = host.FindFirst<Notebook>()!;
 
