@@ -12,25 +12,16 @@ public static class LevelLoader
     public static Level Load(string path, LevelNeeds needs)
     {
         var shown = Engine.PlatformLog.Escape(path);
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                throw new LevelFileException(shown, 0, "there is no such file");
-            }
-            if (info.Length > MaxBytes)
-            {
-                throw new LevelFileException(shown, 0, $"the file is larger than {MaxBytes} bytes");
-            }
-            bytes = File.ReadAllBytes(path);
+            bytes = Engine.OutsideFile.Read(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            throw new LevelFileException(shown, 0, "the file cannot be read: " + e.Message);
+            throw new LevelFileException(shown, 0, Engine.PlatformLog.Escape(e.Message.TrimEnd('.')));
         }
-        return Parse(shown, bytes, needs);
+        return Parse(shown, bytes ?? throw new LevelFileException(shown, 0, $"the file is larger than {MaxBytes} bytes"), needs);
     }
 
     public static Level Parse(string file, byte[] utf8, LevelNeeds needs)

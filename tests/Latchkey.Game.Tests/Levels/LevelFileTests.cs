@@ -47,7 +47,7 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void A_missing_or_empty_file_is_refused_whole()
+    public void A_file_that_is_missing_empty_or_no_regular_file_is_refused_whole()
     {
         var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
         var missing = Path.Combine(folder, "none.json");
@@ -56,6 +56,12 @@ public class LevelFileTests
 
         Assert.Equal($"{missing}: there is no such file", Assert.Throws<LevelFileException>(() => HouseFile.Load(missing)).Message);
         Assert.StartsWith($"{empty}:2: not valid JSON", Assert.Throws<LevelFileException>(() => HouseFile.Load(empty)).Message);
+        // Read without blocking and never past the cap: a device that never ends is turned away, not read.
+        Assert.Equal($"{folder}: it is not a regular file", Assert.Throws<LevelFileException>(() => HouseFile.Load(folder)).Message);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal("/dev/zero: it is not a regular file", Assert.Throws<LevelFileException>(() => HouseFile.Load("/dev/zero")).Message);
+        }
     }
 
     [Fact]
