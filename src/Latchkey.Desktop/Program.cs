@@ -2,6 +2,7 @@ using Latchkey.Desktop;
 using Latchkey.Desktop.Mapping;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
@@ -37,6 +38,20 @@ if (options.Version)
 {
     Console.WriteLine($"latchkey {GameVersion.Number}");
     return ExitCode.Ok;
+}
+
+// The shipped house is read now, so a damaged install is told at once and not when New game is pressed.
+if (options.Level is null)
+{
+    try
+    {
+        _ = HouseFile.Shipped;
+    }
+    catch (LevelFileException e)
+    {
+        Console.Error.WriteLine($"latchkey: the house cannot be built: {e.Message}");
+        return ExitCode.Failed;
+    }
 }
 
 // Runs killed before they could tidy up leave their scratch folders; none of those runs is going on.
