@@ -28,8 +28,14 @@ public sealed record LevelWheelLock(string Name, IReadOnlyList<int> Code, LevelC
 /// <summary>A place to hide in, made with its prefab (a bed to lie under, a chest to climb into).</summary>
 public sealed record LevelHidingPlace(string Name, string Prefab, Placement Placement);
 
+/// <summary>
+/// A lamp hung on a cord from <see cref="At"/>, a point of the ceiling, <see cref="Drop"/> metres down,
+/// with its light's colour, intensity and range.
+/// </summary>
+public sealed record LevelLamp(string Name, Vector3 At, float Drop, Engine.Color Color, float Intensity, float Range);
+
 /// <summary>A light switch, the lamp it works, and whether its room starts dark.</summary>
-public sealed record LevelSwitch(string Name, string Lamp, Placement Placement, bool StartsDark);
+public sealed record LevelSwitch(string Name, LevelLamp Lamp, Placement Placement, bool StartsDark);
 
 /// <summary>
 /// A level as its file describes it, checked whole by <see cref="LevelLoader"/> before anything of it is built.

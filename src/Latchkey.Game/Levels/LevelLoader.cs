@@ -37,8 +37,12 @@ public static class LevelLoader
             return new LevelLock(n["name"].Text(), item);
         });
         var wheelLocks = Named(root["wheelLocks"], needs.WheelLocks, "wheel lock", n => new LevelWheelLock(n["name"].Text(), Code(n["code"]), Clue(n["clue"])));
-        var switches = Named(root["switches"], needs.Lamps, "lamp", n =>
-            new LevelSwitch(n["name"].Text(), n["lamp"].Text(), Placed(n), n["startsDark"].Bool()), n => n["lamp"]);
+        var switches = Named(root["switches"], needs.Switches, "switch", n => new LevelSwitch(n["name"].Text(), Lamp(n["lamp"]), Placed(n), n["startsDark"].Bool()));
+        var lamps = switches.Select(s => s.Lamp.Name).ToList();
+        if (lamps.FirstOrDefault(l => lamps.Count(o => o == l) > 1) is { } twice)
+        {
+            throw root["switches"].Fault($"two switches work a lamp named '{twice}'");
+        }
         var hidingPlaces = Named(root["hidingPlaces"], needs.HidingPlaces, "hiding place", n =>
             new LevelHidingPlace(n["name"].Text(), Prefab(n, needs.HidingPrefabs, "hiding places"), Placed(n)));
         var route = root["route"].List();
@@ -57,6 +61,21 @@ public static class LevelLoader
     }
 
     private static Placement Placed(LevelNode node) => new(node["at"].Point(), node["yaw"].Float());
+
+    private static LevelLamp Lamp(LevelNode node)
+    {
+        var drop = node["drop"].Float();
+        var range = node["range"].Float();
+        return drop > 0f && range > 0f
+            ? new LevelLamp(node["name"].Text(), node["at"].Point(), drop, Colour(node["color"]), node["intensity"].Float(), range)
+            : throw node.Fault("a lamp's drop and range are above 0");
+    }
+
+    /// <summary>A colour as [red, green, blue], each from 0 to 255.</summary>
+    private static Engine.Color Colour(LevelNode node) =>
+        node.List() is [var r, var g, var b]
+            ? Engine.Color.FromBytes((byte)r.Int(0, 255), (byte)g.Int(0, 255), (byte)b.Int(0, 255))
+            : throw node.Fault("a colour [red, green, blue] is expected here");
 
     private static IReadOnlyList<int> Code(LevelNode node)
     {

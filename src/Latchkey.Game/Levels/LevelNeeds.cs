@@ -10,7 +10,7 @@ public sealed record LevelNeeds(
     IReadOnlyCollection<string> Items,
     IReadOnlyCollection<string> Locks,
     IReadOnlyCollection<string> WheelLocks,
-    IReadOnlyCollection<string> Lamps,
+    IReadOnlyCollection<string> Switches,
     IReadOnlyCollection<string> HidingPrefabs,
     IReadOnlyCollection<string> HidingPlaces,
     IReadOnlyCollection<string> Saves);

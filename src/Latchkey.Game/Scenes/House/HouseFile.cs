@@ -16,7 +16,7 @@ public sealed class HouseFile : EngineSystem
         Items: ["Old key", "Hammer", "Crowbar", "Small key"],
         Locks: ["Dining-room door", "Boards", "Rusty padlock", "Steel padlock"],
         WheelLocks: ["Strongbox lock", "Tool chest lock", "Chain lock"],
-        Lamps: ["Dining lamp", "Workshop bulb", "Spare-room lamp"],
+        Switches: ["Dining-room switch", "Workshop switch", "Spare-room switch"],
         HidePlacePrefab.Prefabs,
         HidingPlaces: ["Bed", "Chest", "Spare bed", "Child's bed", "Blanket chest", "Coal chest"],
         Saves:

@@ -18,11 +18,9 @@ public static partial class HouseScene
 {
     public sealed record SwitchParts(LightSwitch Dining, LightSwitch Workshop, LightSwitch SpareRoom);
 
-    private static readonly Color DiningLight = Color.FromBytes(255, 190, 130);
     private static readonly Color StudyLight = Color.FromBytes(190, 235, 170);
     private static readonly Color LivingLight = Color.FromBytes(255, 176, 110);
     private static readonly Color BoilerGlow = Color.FromBytes(255, 110, 40);
-    private static readonly Color WorkshopLight = Color.FromBytes(235, 235, 210);
     private static readonly Color BathroomLight = Color.FromBytes(205, 230, 255);
     private static readonly Color NightLight = Color.FromBytes(255, 150, 200);
     private static readonly Color StairLight = Color.FromBytes(255, 205, 150);
@@ -32,7 +30,7 @@ public static partial class HouseScene
     private static SwitchParts RoomLights(Scene scene, StaticShell shell, InspectionController names, Level level)
     {
         var y = StoreyHeight;
-        var dining = SwitchedPendant(scene, shell, "Dining lamp", new(-6f, Ceiling, -7.1f), 0.7f, DiningLight, 2.8f, 6f);
+        var dining = SwitchedPendant(scene, shell, level.Switch("Dining-room switch").Lamp);
         BedsideLamp(scene, shell, "Desk lamp", new(-0.6f, 0.78f, -9.35f), StudyLight, GreenShade, 2.4f, 5.5f);
         // Low on the side table and away from the passage overhead, so it lights the room and not the floor above.
         BedsideLamp(scene, shell, "Table lamp", new(3.5f, 0.6f, -7.45f), LivingLight, LitShade, 2.2f, 4.6f);
@@ -42,14 +40,14 @@ public static partial class HouseScene
         scene.PointLightAt("Night light", new(8.7f, y + 0.35f, -6.6f), NightLight, 0.5f, 2.6f);
         shell.Visual("Night light shade", new(8.85f, y + 0.35f, -6.6f), new(0.06f, 0.12f, 0.1f), LitShade);
         MoonlitWindow(scene, shell, "Nursery window", new(6f, y + 1.6f, SouthEnd + 0.02f), Vector3.UnitZ);
-        var spare = SwitchedPendant(scene, shell, "Spare-room lamp", new(-5.6f, y + Ceiling, -8f), 0.5f, BedsideLight, 1.6f, 5f);
+        var spare = SwitchedPendant(scene, shell, level.Switch("Spare-room switch").Lamp);
         // The boiler's firebox glows through its door, slowly enough that it never flashes; the workshop's bulb waits for its switch.
         scene.PointLightAt("Boiler glow", new(6.5f, BasementFloor + 0.5f, -6.2f), BoilerGlow, 1.6f, 5.5f).With<LightFlicker>(f =>
         {
             f.depth = 0.2f;
             f.speed = 1.5f;
         });
-        var workshop = SwitchedPendant(scene, shell, "Workshop bulb", new(0f, -0.2f, -7.2f), 0.35f, WorkshopLight, 2.6f, 6f);
+        var workshop = SwitchedPendant(scene, shell, level.Switch("Workshop switch").Lamp);
         // The way down: a lamp on the wall halfway down the flight, and a caged bulb over the workshop's
         // doorway on the boiler room's side, so the way to the crowbar shows before its switch is found.
         Sconce(scene, shell, "Stair lamp", new(5.8f, BasementFloor + 2.4f, SouthEnd), Vector3.UnitZ, StairLight, 1.5f, 4f);
@@ -60,17 +58,19 @@ public static partial class HouseScene
         scene.PointLightAt("Porch lantern", new(9.5f, 2.3f, 0.8f), LivingLight, 0.9f, 3.5f);
         shell.Visual("Porch lantern glass", new(9.3f, 2.3f, 0.8f), new(0.12f, 0.2f, 0.12f), LitShade);
 
-        var lamps = new Dictionary<string, GameObject> { ["Dining lamp"] = dining, ["Workshop bulb"] = workshop, ["Spare-room lamp"] = spare };
-        LightSwitch SwitchOf(string lamp) => Switch(scene, names, level.Switches.Single(s => s.Lamp == lamp), level, lamps[lamp]);
-        return new SwitchParts(SwitchOf("Dining lamp"), SwitchOf("Workshop bulb"), SwitchOf("Spare-room lamp"));
+        return new SwitchParts(
+            Switch(scene, names, level.Switch("Dining-room switch"), level, dining),
+            Switch(scene, names, level.Switch("Workshop switch"), level, workshop),
+            Switch(scene, names, level.Switch("Spare-room switch"), level, spare));
     }
 
     /// <summary>A lamp on a cord with a shade, lit by a switch: its light and its glowing bulb go on and off together.</summary>
-    private static GameObject SwitchedPendant(Scene scene, StaticShell shell, string name, Vector3 ceilingPoint, float drop, Color color, float intensity, float range)
+    private static GameObject SwitchedPendant(Scene scene, StaticShell shell, LevelLamp placed)
     {
+        var (name, ceilingPoint, drop) = (placed.Name, placed.At, placed.Drop);
         shell.Visual(name + " cord", ceilingPoint - new Vector3(0f, drop / 2f, 0f), new(0.015f, drop, 0.015f), Palette.Iron, PrimitiveShape.Cylinder);
         shell.Visual(name + " shade", ceilingPoint - new Vector3(0f, drop - 0.05f, 0f), new(0.36f, 0.14f, 0.36f), Palette.DarkWood, PrimitiveShape.Cylinder);
-        var lamp = scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), color, intensity, range);
+        var lamp = scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), placed.Color, placed.Intensity, placed.Range);
         lamp.CreateChild("Bulb").At(0f, 0.1f, 0f).Sized(0.1f, 0.1f, 0.1f).Mesh(PrimitiveShape.Sphere, Palette.Bulb);
         return lamp;
     }
