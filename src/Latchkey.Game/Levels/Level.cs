@@ -34,6 +34,29 @@ public sealed record LevelHidingPlace(string Name, string Prefab, Placement Plac
 /// </summary>
 public sealed record LevelLamp(string Name, Vector3 At, float Drop, Engine.Color Color, float Intensity, float Range);
 
+/// <summary>
+/// A light that is always on, built as its <see cref="Style"/> says: a fluorescent tube, a lamp on a cord
+/// (with a shade or a bare bulb), a lamp on a wall, a lamp standing on furniture (a cloth or a green shade),
+/// a moonlit window, a firebox's glow, or a light alone. <see cref="Facing"/> points out of the wall
+/// a wall lamp or a window is on.
+/// </summary>
+public sealed record LevelLight(string Name, string Style, Vector3 At, Vector3 Facing, float Drop, string Shade, Engine.Color Color, float Intensity, float Range)
+{
+    public const string Tube = "tube";
+    public const string Pendant = "pendant";
+    public const string Bulb = "bulb";
+    public const string Sconce = "sconce";
+    public const string Table = "table lamp";
+    public const string Window = "window";
+    public const string Glow = "glow";
+    public const string Light = "light";
+
+    public static IReadOnlyList<string> Styles { get; } = [Tube, Pendant, Bulb, Sconce, Table, Window, Glow, Light];
+
+    /// <summary>The shades a standing lamp may have.</summary>
+    public static IReadOnlyList<string> Shades { get; } = ["cloth", "green"];
+}
+
 /// <summary>A light switch, the lamp it works, and whether its room starts dark.</summary>
 public sealed record LevelSwitch(string Name, LevelLamp Lamp, Placement Placement, bool StartsDark);
 
@@ -50,6 +73,7 @@ public sealed record Level(
     IReadOnlyList<LevelLock> Locks,
     IReadOnlyList<LevelWheelLock> WheelLocks,
     IReadOnlyList<LevelSwitch> Switches,
+    IReadOnlyList<LevelLight> Lights,
     IReadOnlyList<LevelHidingPlace> HidingPlaces,
     IReadOnlyDictionary<string, int> SaveIds)
 {

@@ -43,6 +43,7 @@ public static class LevelLoader
         {
             throw root["switches"].Fault($"two switches work a lamp named '{twice}'");
         }
+        var lights = Lights(root["lights"], switches);
         var hidingPlaces = Named(root["hidingPlaces"], needs.HidingPlaces, "hiding place", n =>
             new LevelHidingPlace(n["name"].Text(), Prefab(n, needs.HidingPrefabs, "hiding places"), Placed(n)));
         var route = root["route"].List();
@@ -51,7 +52,7 @@ public static class LevelLoader
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, hidingPlaces, SaveIds(root["saves"], needs.Saves));
+            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves));
     }
 
     private static string Prefab(LevelNode node, IReadOnlyCollection<string> known, string whose)
@@ -61,6 +62,47 @@ public static class LevelLoader
     }
 
     private static Placement Placed(LevelNode node) => new(node["at"].Point(), node["yaw"].Float());
+
+    /// <summary>The lights that are always on, each with a name no other light or lamp has, and what its style needs.</summary>
+    private static LevelLight[] Lights(LevelNode list, IReadOnlyList<LevelSwitch> switches)
+    {
+        var names = switches.Select(s => s.Lamp.Name).ToHashSet();
+        return list.List().Select(node =>
+        {
+            var name = node["name"].Text();
+            if (!names.Add(name))
+            {
+                throw node["name"].Fault($"two lights are named '{name}'");
+            }
+            var style = node["style"].Text();
+            if (!LevelLight.Styles.Contains(style))
+            {
+                throw node["style"].Fault($"there is no light of style '{style}'; the styles are {string.Join(", ", LevelLight.Styles)}");
+            }
+            var facing = style is LevelLight.Sconce or LevelLight.Window ? Facing(node["facing"]) : default;
+            var shade = style == LevelLight.Table ? node["shade"].Text() : "";
+            if (style == LevelLight.Table && !LevelLight.Shades.Contains(shade))
+            {
+                throw node["shade"].Fault($"a table lamp's shade is {string.Join(" or ", LevelLight.Shades)}, not '{shade}'");
+            }
+            var drop = style is LevelLight.Pendant or LevelLight.Bulb ? Positive(node["drop"]) : 0f;
+            // A window's light is the moon's, the same at every window.
+            return style == LevelLight.Window
+                ? new LevelLight(name, style, node["at"].Point(), facing, 0f, "", default, 0f, 0f)
+                : new LevelLight(name, style, node["at"].Point(), facing, drop, shade, Colour(node["color"]), Positive(node["intensity"]), Positive(node["range"]));
+        }).ToArray();
+    }
+
+    private static float Positive(LevelNode node) => node.Float() is > 0f and var value ? value : throw node.Fault("a number above 0 is expected here");
+
+    /// <summary>Which way out of its wall a wall lamp or a window faces: along x or z.</summary>
+    private static System.Numerics.Vector3 Facing(LevelNode node)
+    {
+        var facing = node.Point();
+        return MathF.Abs(facing.X) + MathF.Abs(facing.Z) == 1f && facing.Y == 0f && (facing.X == 0f || facing.Z == 0f)
+            ? facing
+            : throw node.Fault("a facing is one of [1, 0, 0], [-1, 0, 0], [0, 0, 1], [0, 0, -1]");
+    }
 
     private static LevelLamp Lamp(LevelNode node)
     {

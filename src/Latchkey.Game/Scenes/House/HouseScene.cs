@@ -34,11 +34,11 @@ public static partial class HouseScene
         // First of all objects: the save game manager's start step then runs before every other,
         // so the lives screen shows the restored lives and the puzzle checks the restored blocks.
         var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
-        // Read and checked before the run began: --level refuses a bad file, and the shipped one is the tests' own.
+        // Read and checked before the run began: --level refuses a bad file, and the program reads the shipped one as it starts.
         var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
-        Light(scene, shell);
+        Light(scene, shell, level);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
