@@ -2,7 +2,9 @@ using Latchkey.Desktop;
 using Latchkey.Desktop.Mapping;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Scenes;
+using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
 
 // Before anything is hashed: the physics then settles the same way in every run given the same inputs and seed.
@@ -38,6 +40,20 @@ if (options.Version)
     return ExitCode.Ok;
 }
 
+// The shipped house is read now, so a damaged install is told at once and not when New game is pressed.
+if (options.Level is null)
+{
+    try
+    {
+        _ = HouseFile.Shipped;
+    }
+    catch (LevelFileException e)
+    {
+        Console.Error.WriteLine($"latchkey: the house cannot be built: {e.Message}");
+        return ExitCode.Failed;
+    }
+}
+
 // Runs killed before they could tidy up leave their scratch folders; none of those runs is going on.
 ScratchFolder.RemoveStale();
 using var signals = new StopSignals();
@@ -61,6 +77,10 @@ using var host = new Host(new HostOptions
     FirstLogLine = GameVersion.LogLine,
 });
 SceneCatalog.RegisterAll(host);
+if (options.Level is { } level)
+{
+    host.System<HouseFile>().Chosen = level;
+}
 var scene = tape.Scene ?? SceneCatalog.StartScene;
 if (!host.Scenes.Contains(scene))
 {

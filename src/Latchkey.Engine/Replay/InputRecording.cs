@@ -122,9 +122,7 @@ public sealed class InputRecording
     /// </summary>
     public static InputRecording Load(string path)
     {
-        using var handle = FileCalls.ForThisSystem.OpenForReading(Path.GetFullPath(path)) ?? throw new FileNotFoundException("there is no such file.", path);
-        var size = FileCalls.ForThisSystem.RegularFileSize(handle) ?? throw new InvalidDataException("it is not a regular file.");
-        var bytes = size <= MaxBytes ? DataFolder.ReadAtMost(handle, (int)size, (int)MaxBytes) : null;
+        var bytes = OutsideFile.Read(path, MaxBytes);
         return Read(new MemoryStream(bytes ?? throw new InvalidDataException($"it is larger than {MaxBytes} bytes; a recording is at most {MaxBytes}.")));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Scenes.House;
 
 namespace Latchkey.Game.Startup;
@@ -20,6 +21,7 @@ public sealed record LaunchOptions
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
           --showcase NAME       pose the house for a picture (with --scene House), one of:{Wrapped(Startup.Showcase.Names, 24, 110)}
+          --level FILE          play the house from this level file in place of the shipped one
           --quality NAME        graphics quality: Low, Medium or High (the default)
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
@@ -87,6 +89,9 @@ public sealed record LaunchOptions
     /// <summary>Where to write the run's sound (<c>--sound-out</c>).</summary>
     public string? SoundOut { get; init; }
 
+    /// <summary>The house's level file to play (<c>--level</c>), read and checked as the options are.</summary>
+    public Level? Level { get; init; }
+
     /// <summary>The folder to draw the house's map into (<c>--map</c>).</summary>
     public string? Map { get; init; }
 
@@ -121,6 +126,7 @@ public sealed record LaunchOptions
                 "--record" => options with { Record = Writable(name, Text(name, Value())) },
                 "--replay" => options with { Replay = Text(name, Value()) },
                 "--map" => options with { Map = WritableFolder(name, Value()) },
+                "--level" => options with { Level = LevelFile(Value()) },
                 "--sound-out" => options with { SoundOut = Writable(name, EndingIn(name, Value(), ".wav", "a WAV")) },
                 _ => throw new LaunchOptionsException($"Unknown option '{args[i]}'. Run with --help for the list."),
             };
@@ -191,6 +197,19 @@ public sealed record LaunchOptions
         const int Most = 120;
         var escaped = Engine.PlatformLog.Escape(text);
         return escaped.Length <= Most ? escaped : $"{escaped[..(Most / 2)]}...{escaped[^(Most / 2)..]} ({text.Length} characters)";
+    }
+
+    /// <summary>A bad level file is refused now, in the loader's one line, before a window opens.</summary>
+    private static Level LevelFile(string value)
+    {
+        try
+        {
+            return HouseFile.Load(value);
+        }
+        catch (LevelFileException e)
+        {
+            throw new LaunchOptionsException(e.Message);
+        }
     }
 
     private static string ShowcaseName(string name, string value) =>

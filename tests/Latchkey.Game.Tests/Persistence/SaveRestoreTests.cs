@@ -342,7 +342,7 @@ public class SaveRestoreTests
     /// <summary>A one-shot trigger around the player's spawn point, so the player stands in it from the start.</summary>
     private static void Doorstep(Scene scene)
     {
-        var volume = scene.CreateObject("Doorstep").At(HouseScene.PlayerSpawn);
+        var volume = scene.CreateObject("Doorstep").At(HouseFile.Shipped.PlayerSpawn.At);
         var counter = volume.AddComponent<TriggerCounter>();
         volume.Add<BoxCollider>(b =>
         {

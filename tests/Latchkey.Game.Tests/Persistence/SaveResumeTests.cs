@@ -59,7 +59,7 @@ public class SaveResumeTests
         house.Host.Advance(3.5f);
 
         Assert.Contains("GameLoaded!", house.Host.Log.Lines);
-        Assert.True(Vector3.Distance(HouseScene.PlayerSpawn, house.Parts.Player.Controller.Transform.Position) < 0.05f);
+        Assert.True(Vector3.Distance(HouseFile.Shipped.PlayerSpawn.At, house.Parts.Player.Controller.Transform.Position) < 0.05f);
         Assert.Null(house.Parts.Player.Inventory.HeldItem);
     }
 }

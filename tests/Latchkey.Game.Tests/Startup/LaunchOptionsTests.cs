@@ -179,6 +179,21 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void ALevelFileIsReadWithTheOptionsAndABadOneIsRefusedInTheLoadersOneLine()
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+        var good = Path.Combine(folder, "good.json");
+        var bad = Path.Combine(folder, "bad.json");
+        var shipped = File.ReadAllText(Latchkey.Game.Scenes.House.HouseFile.ShippedPath);
+        File.WriteAllText(good, shipped.Replace("\"code\": [5, 9, 6, 3]", "\"code\": [1, 1, 1, 1]"));
+        File.WriteAllText(bad, shipped.Replace("\"prefab\": \"crowbar\"", "\"prefab\": \"spade\""));
+
+        Assert.Equal([1, 1, 1, 1], LaunchOptions.Parse(new[] { "--level", good }).Level!.WheelLock("Strongbox lock").Code);
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(new[] { "--level", bad }));
+        Assert.Matches($@"^{System.Text.RegularExpressions.Regex.Escape(bad)}:\d+: there is no prefab 'spade'; ", error.Message);
+    }
+
+    [Fact]
     public void HelpWinsOverAnImpossibleCombination()
     {
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--screenshot", "a.png", "--help" }).Help);

@@ -71,12 +71,13 @@ public class CombinationLockTests
             var hud = HudPrefab.Build(scene);
             // As in the close-up: the on-screen controls are away, or their look area would take the taps.
             hud.Rig.SetActive(false);
-            parts = WheelLockPrefab.Build<LockControl2>(scene, "Lock", new Vector3(0f, 1f, 0f), 0f, hud);
+            parts = WheelLockPrefab.Build<LockControl2>(scene, "Lock", new Vector3(0f, 1f, 0f), 0f, hud, [4, 4, 2, 1]);
             // No player here to hold still: the house's tests cover the close-up itself.
             parts.CloseUp.Enabled = false;
             var otherView = scene.CreateObject("Other close-up");
             other = scene.CreateObject("Other lock").Add<LockControl1>(c =>
             {
+                c.combination = [5, 9, 6, 3];
                 c.wheel = otherView;
                 c.rig = hud.Rig;
             });

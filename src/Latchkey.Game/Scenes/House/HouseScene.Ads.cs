@@ -1,3 +1,4 @@
+using Latchkey.Game.Levels;
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Ads;
@@ -15,10 +16,6 @@ public static partial class HouseScene
     public static readonly Vector3 CorridorAdPoint = new(0f, 1.2f, 0f);
     public static readonly Vector3 LandingAdPoint = new(8.2f, StoreyHeight + 1.2f, -1.2f);
 
-    // Well clear of the ids the rooms use.
-    private const int SkipSaveID = 40;
-    private const int ReviveSaveID = 41;
-
     private static void AdPlacements(Scene scene)
     {
         scene.CreateObject("Level analytics").AddComponent<LevelLoggingBehaviour>();
@@ -29,18 +26,18 @@ public static partial class HouseScene
     }
 
     /// <summary>A skip bought with a video is saved like a fired trigger; restored, it takes the cabinet and the offer away again.</summary>
-    private static void RememberSkip(GameControll control)
+    private static void RememberSkip(GameControll control, Level level)
     {
         var record = control.GameObject.CreateChild("Skip taken").Add<TriggerEvents>(t => t.OnSaveEvent.Add(control.CabinetSkipped));
-        SaveAs(record.GameObject, SkipSaveID, ObjectType.triggerEvent);
+        SaveAs(record.GameObject, level.SaveId(record.GameObject.Name), ObjectType.triggerEvent);
         control.skipRecord = record;
     }
 
     /// <summary>The one revive, once spent, is saved the same way; restored, the game-over panel offers it no more.</summary>
-    private static void RememberRevive(GameControll control)
+    private static void RememberRevive(GameControll control, Level level)
     {
         var record = control.GameObject.CreateChild("Revive taken").Add<TriggerEvents>(t => t.OnSaveEvent.Add(control.ReviveSpent));
-        SaveAs(record.GameObject, ReviveSaveID, ObjectType.triggerEvent);
+        SaveAs(record.GameObject, level.SaveId(record.GameObject.Name), ObjectType.triggerEvent);
         control.reviveRecord = record;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Menus;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
@@ -17,7 +18,7 @@ public static partial class HouseScene
     private const string GameOverLeaveNote = "The game is over: your save is removed.";
     private const string GameOverNote = "The game is over.";
 
-    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle)
+    private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle, Level level)
     {
         GameControll controller = null!;
         ConfirmDialog leave = null!;
@@ -102,7 +103,7 @@ public static partial class HouseScene
             b.caption = panels.SaveButton.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
             b.player = player.Controller;
         });
-        leave = Menus(scene.Host, panels, controller);
+        leave = Menus(scene.Host, panels, controller, level);
         return controller;
     }
 

@@ -1,5 +1,6 @@
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
@@ -12,10 +13,10 @@ public static partial class HouseScene
     /// <summary>How far east of the front door the player must be to count as out.</summary>
     public const float OutsideX = 9.6f;
 
-    private static void Exit(Scene scene, GameControll control)
+    private static void Exit(Scene scene, GameControll control, Level level)
     {
         // Rays pass through it, so it hides nothing from the interaction ray or the enemy's eyes.
-        scene.CreateObject("Way out").At((OutsideX + 12f) / 2f, 1.2f, 2f).OnLayer(LayerMask.IgnoreRaycastLayer)
+        var wayOut = scene.CreateObject("Way out").At((OutsideX + 12f) / 2f, 1.2f, 2f).OnLayer(LayerMask.IgnoreRaycastLayer)
             .With<BoxCollider>(b =>
             {
                 b.Size = new(12f - OutsideX, 2.4f, 3f);
@@ -25,11 +26,7 @@ public static partial class HouseScene
             {
                 t.interactEvent.Add(control.GetComponent<SaveGameManager>()!.DeleteSave);
                 t.interactEvent.Add(control.GameWin);
-            })
-            .With<ObjectSaveID>(o =>
-            {
-                o.objectID = 9;
-                o.objectType = ObjectType.triggerEvent;
             });
+        SaveAs(wayOut, level.SaveId(wayOut.Name), ObjectType.triggerEvent);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
@@ -27,45 +28,18 @@ public static partial class HouseScene
         GameObject Door2,
         GameObject Cupboard);
 
-    /// <summary>
-    /// Its patrol covers every floor but keeps out of the kitchen's end of the house: the boards on
-    /// the hall door hold it there until the player pulls them off, and the padlocked study stays shut
-    /// to it. No keyed door lies on its ways, so it unlocks nothing the player still has to.
-    /// </summary>
-    private static readonly Vector3[] Route =
-    {
-        EnemySpawn,
-        // Hall.
-        new(5.5f, 0f, 2f), new(6f, 0f, -1.5f), new(8.2f, 0f, -2.5f), new(8f, 0f, 3.2f),
-        // Living room, and the basement under it.
-        new(5f, 0f, -6f), new(8.3f, 0f, -7.8f), new(6f, BasementFloor, -6f), new(0f, BasementFloor, -6.5f),
-        // Landing and the upper passage.
-        new(8.2f, StoreyHeight, -2.5f), new(1f, StoreyHeight, -5.1f), new(-7.5f, StoreyHeight, -5.1f),
-        // Nursery, bathroom, spare room.
-        new(5f, StoreyHeight, -8f), new(0.5f, StoreyHeight, -7.2f), new(-6f, StoreyHeight, -7.5f),
-        // Bedroom.
-        new(5f, StoreyHeight, 2f), new(4f, StoreyHeight, 1f), new(8.4f, StoreyHeight, 1.2f),
-    };
-
-    private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names)
+    /// <summary>The enemy walks the level file's route, stop by stop, from where it first appears.</summary>
+    private static HuntParts Hunt(Scene scene, StaticShell shell, PlayerParts player, PuzzleParts puzzle, InspectionController names, Level level)
     {
         var route = scene.CreateObject("Waypoints");
-        var wayPoints = Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
-        var playerSpawn = scene.CreateObject("Player spawn").At(PlayerSpawn).Turned(0f, 180f, 0f).Transform;
-        var enemySpawn = scene.CreateObject("Enemy spawn").At(EnemySpawn).Turned(0f, -90f, 0f).Transform;
-        var enemy = EnemyPrefab.Build(scene, EnemySpawn, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
+        var wayPoints = level.Route.Select((p, i) => route.CreateChildAt($"Waypoint {i}", p).Transform).ToArray();
+        var playerSpawn = Spawn(scene, "Player spawn", level.PlayerSpawn);
+        var enemySpawn = Spawn(scene, "Enemy spawn", level.EnemySpawn);
+        var enemy = EnemyPrefab.Build(scene, level.EnemySpawn.At, player.Controller, wayPoints, Difficulty.Of(scene.Host.Prefs));
 
-        var bed = HidePlacePrefab.Bed(scene, "Bed", new(7.8f, StoreyHeight, 2.6f), 90f, names);
-        // Clear of the heavy cabinet beside it.
-        var chest = HidePlacePrefab.Chest(scene, "Chest", new(-4.47f, 0f, 3.3f), 180f, names);
-        var hidePlaces = new[]
-        {
-            bed, chest,
-            HidePlacePrefab.Bed(scene, "Spare bed", new(-7.9f, StoreyHeight, -8.6f), 90f, names),
-            HidePlacePrefab.Bed(scene, "Child's bed", new(3.7f, StoreyHeight, -8.9f), 180f, names),
-            HidePlacePrefab.Chest(scene, "Blanket chest", new(4.2f, 0f, -4.75f), 180f, names),
-            HidePlacePrefab.Chest(scene, "Coal chest", new(8.2f, BasementFloor, -9.45f), 0f, names),
-        };
+        var hidePlaces = level.HidingPlaces.Select(h => HidePlacePrefab.Build(scene, h, names)).ToArray();
+        HidePlace Named(string name) => hidePlaces.Single(h => h.GameObject.Name == name);
+        var (bed, chest) = (Named("Bed"), Named("Chest"));
 
         // In its crib in the child's room; back there on every respawn.
         FurniturePrefab.Crib(scene, names, "Crib", new(7.6f, StoreyHeight + 0.25f, -9.35f), 0f, new(1.2f, 0.5f, 0.65f));
@@ -88,6 +62,9 @@ public static partial class HouseScene
         return new HuntParts(enemy, wayPoints, bed, chest, hidePlaces, playerSpawn, enemySpawn, baby, babySpawn, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
+
+    private static Transform Spawn(Scene scene, string name, Placement spawn) =>
+        scene.CreateObject(name).At(spawn.At).Turned(0f, spawn.Yaw, 0f).Transform;
 
     /// <summary>
     /// An old doll: knocked about, it makes a noise the enemy comes to. It is named when looked at, like the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
@@ -7,38 +8,61 @@ using Latchkey.Game.World;
 namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
-/// The house at night: each room lit by its own lamp in its own colour, the corridor and the
+/// The house at night, its lights as the level file puts them up: each room lit by its own lamp in its own colour, the corridor and the
 /// landing left dark between them, and moonlight at the windows. The ambient is just enough to
 /// show the outline of a dark passage; no lamp reaches far past its own room.
 /// </summary>
 public static partial class HouseScene
 {
-    private static readonly Color KitchenLight = Color.FromBytes(200, 232, 226);
-    private static readonly Color PantryLight = Color.FromBytes(255, 196, 120);
-    private static readonly Color HallLight = Color.FromBytes(255, 168, 96);
-    private static readonly Color BedsideLight = Color.FromBytes(255, 140, 70);
     private static readonly Color MoonLight = Color.FromBytes(150, 178, 240);
 
     private static readonly Material FluorescentTube = Material.Plain(Color.White) with { Emission = Color.FromBytes(220, 240, 238) };
     private static readonly Material LitShade = Material.Plain(Color.FromBytes(150, 96, 60)) with { Emission = Color.FromBytes(110, 58, 26) };
     private static readonly Material Moonlit = Material.Plain(Color.FromBytes(20, 28, 46)) with { Emission = Color.FromBytes(58, 76, 120) };
 
-    private static void Light(Scene scene, StaticShell shell)
+    private static readonly Material GreenShade = Material.Plain(Color.FromBytes(40, 110, 60)) with { Emission = Color.FromBytes(30, 90, 40) };
+
+    /// <summary>The night's atmosphere, and the lights that are always on, as the level file puts them up.</summary>
+    private static void Light(Scene scene, StaticShell shell, Level level)
     {
         // The fog is the night's own blue, so what lies past the lamps, and the garden past the door, fades to it and not to black.
         scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
+        foreach (var light in level.Lights)
+        {
+            PutUp(scene, shell, light);
+        }
+    }
 
-        Tube(scene, shell, "Kitchen light", new(-6.2f, Ceiling, -0.3f), KitchenLight, 2.4f, 6.5f);
-        Pendant(scene, shell, "Pantry bulb", new(-7.5f, Ceiling, 7f), 0.35f, PantryLight, 1.1f, 3.6f, shade: false);
-        // The hall's lamp hangs on a long chain in the open stairwell, where no room above can catch its light.
-        Pendant(scene, shell, "Hall lamp", new(5.3f, 5.8f, -1.3f), 3f, HallLight, 2.6f, 7f, shade: true);
-        // A small lamp by the front door shows the padlocks; it sits close to the wall, so it hardly reaches the bedroom above.
-        Sconce(scene, shell, "Door lamp", new(9f, 1.8f, 0.6f), -Vector3.UnitX, HallLight, 0.7f, 2f);
-        BedsideLamp(scene, shell, "Bedside lamp", new(5.03f, StoreyHeight + 0.6f, 3.75f), BedsideLight, LitShade);
-        MoonlitWindow(scene, shell, "Bedroom window", new(9f, StoreyHeight + 1.6f, 2f), -Vector3.UnitX);
-        MoonlitWindow(scene, shell, "Landing window", new(9f, StoreyHeight + 1.6f, -2f), -Vector3.UnitX);
-        // Out on the porch; short, so it does not shine into the hall through the wall.
-        scene.PointLightAt("Moonlight", new(11.5f, 3f, 2f), MoonLight, 1.6f, 4f);
+    private static void PutUp(Scene scene, StaticShell shell, LevelLight l)
+    {
+        switch (l.Style)
+        {
+            case LevelLight.Tube:
+                Tube(scene, shell, l.Name, l.At, l.Color, l.Intensity, l.Range);
+                break;
+            case LevelLight.Pendant or LevelLight.Bulb:
+                Pendant(scene, shell, l.Name, l.At, l.Drop, l.Color, l.Intensity, l.Range, shade: l.Style == LevelLight.Pendant);
+                break;
+            case LevelLight.Sconce:
+                Sconce(scene, shell, l.Name, l.At, l.Facing, l.Color, l.Intensity, l.Range);
+                break;
+            case LevelLight.Table:
+                BedsideLamp(scene, shell, l.Name, l.At, l.Color, l.Shade == "green" ? GreenShade : LitShade, l.Intensity, l.Range);
+                break;
+            case LevelLight.Window:
+                MoonlitWindow(scene, shell, l.Name, l.At, l.Facing);
+                break;
+            case LevelLight.Glow:
+                scene.PointLightAt(l.Name, l.At, l.Color, l.Intensity, l.Range).With<LightFlicker>(f =>
+                {
+                    f.depth = 0.2f;
+                    f.speed = 1.5f;
+                });
+                break;
+            default:
+                scene.PointLightAt(l.Name, l.At, l.Color, l.Intensity, l.Range);
+                break;
+        }
     }
 
     /// <summary>A lamp on a cord from the ceiling: a shaded one, or a bare bulb.</summary>
@@ -67,7 +91,7 @@ public static partial class HouseScene
     }
 
     /// <summary>A small lamp standing on furniture: a base, a stem and a glowing cloth shade.</summary>
-    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn, Color color, Material shade, float intensity = 1.2f, float range = 4.2f)
+    private static void BedsideLamp(Scene scene, StaticShell shell, string name, Vector3 standsOn, Color color, Material shade, float intensity, float range)
     {
         shell.Visual(name + " base", standsOn + new Vector3(0f, 0.015f, 0f), new(0.12f, 0.03f, 0.12f), Palette.Brass, PrimitiveShape.Cylinder);
         shell.Visual(name + " stem", standsOn + new Vector3(0f, 0.14f, 0f), new(0.02f, 0.24f, 0.02f), Palette.Brass, PrimitiveShape.Cylinder);

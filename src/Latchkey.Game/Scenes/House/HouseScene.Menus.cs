@@ -1,3 +1,4 @@
+using Latchkey.Game.Levels;
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
@@ -13,7 +14,7 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     /// <summary>Adds the settings to the pause menu, "back" to every menu and the notebook's notes to its page, and makes the question asked before leaving.</summary>
-    private static ConfirmDialog Menus(Host host, LevelPanelParts panels, GameControll controller)
+    private static ConfirmDialog Menus(Host host, LevelPanelParts panels, GameControll controller, Level level)
     {
         var pause = panels.PausePanel;
         SettingsMenu settings = null!;
@@ -22,8 +23,8 @@ public static partial class HouseScene
         settings = SettingsPanel.Build(pause, host).Menu;
         var values = GameSettings.Of(host);
         // The skip and the revive are offered with the level's panels; their records are made with them.
-        RememberSkip(controller);
-        RememberRevive(controller);
+        RememberSkip(controller, level);
+        RememberRevive(controller, level);
         Follow(panels.VolumeSlider, () => values.MasterVolume, v => values.MasterVolume = v);
         Follow(panels.SensitivitySlider, () => values.MouseSensitivity, v => values.MouseSensitivity = v);
 

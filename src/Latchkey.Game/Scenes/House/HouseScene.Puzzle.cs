@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
@@ -41,46 +42,49 @@ public static partial class HouseScene
     /// <summary>Along the kitchen's south wall, between the dining-room door and the cupboard.</summary>
     public const float ToolChestX = -5.5f;
 
-    /// <summary>Save ids 10 to 18: the eight tiles, then the gap.</summary>
-    private const int FirstTileSaveID = 10;
-
     private static readonly Color Paint = Color.FromBytes(120, 22, 16);
     private static readonly Color Pencil = Color.FromBytes(35, 30, 40);
     private static readonly Material Glass = Material.Plain(new Color(0.7f, 0.8f, 0.85f, 0.28f));
 
-    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names)
+    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names, Level level)
     {
         // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge; along x, a yaw of 0 along +x.
         // Side A faces the way the yaw turns −z: +x at −90, −x at 90, −z at 0, +z at 180. Each side is named by where it leads.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: 1,
+        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Kitchen door"),
             leads: ("Door to the kitchen", "Door to the corridor"));
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: 2,
+        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Hall door"),
             leads: ("Door to the corridor", "Door to the hall"));
-        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: 3);
-        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true, keyID: ItemPrefab.DoorKey, saveID: 26,
+        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: level.SaveId("Front door"));
+        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true,
+            keyID: OpenerOf(level, "Dining-room door"), saveID: level.SaveId("Dining-room door"),
             leads: ("Door to the kitchen", "Door to the dining room"));
         // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
-        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: 27,
+        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: level.SaveId("Study door"),
             leads: ("Door to the living room", "Door to the study"));
         // Nailed up from the kitchen's side, so they face whoever is shut in. Once off, they lean on
         // the corridor's north wall beside the door, their foot on the floor and their top on the wall.
         var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
-            ItemPrefab.Hammer, "Swing", names, saveID: 5);
+            OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, ItemPrefab.PadlockKey, "UseKey", names, saveID: 4);
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, ItemPrefab.Crowbar, "Pry", names, PadlockLook.Rusty, saveID: 29);
-        var crowbar = ItemPrefab.CrowbarItem(scene, "Crowbar", new(0.3f, BasementFloor + 0.92f, -9.45f), names, saveID: 28);
-
-        var strongbox = Strongbox(scene, hud, names, out var oldKey);
-        var toolChest = ToolChest(scene, hud, names, out var hammer);
-        var chain = DoorChain(scene, hud, frontDoor);
-        var smallKey = ItemPrefab.Key(scene, "Small key", ItemPrefab.PadlockKey, new(4.35f, StoreyHeight + 0.86f, 3.75f), Palette.Steel, names, saveID: 7);
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
+            saveID: level.SaveId("Steel padlock"));
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
+            PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
+        // Made in the order the house has always made them, so a seed draws the same night as it did.
+        Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
+        var crowbar = Carried("Crowbar");
+        var oldKey = Carried("Old key");
+        var strongbox = Strongbox(scene, hud, level);
+        var hammer = Carried("Hammer");
+        var toolChest = ToolChest(scene, hud, level);
+        var chain = DoorChain(scene, hud, frontDoor, level);
+        var smallKey = Carried("Small key");
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
         // Its start step finds a board restored in order solved again, so only the pieces are saved.
-        foreach (var (piece, i) in board.Tiles.Append(board.Gap).Select((p, i) => (p, i)))
+        foreach (var piece in board.Tiles.Append(board.Gap))
         {
-            SaveAs(piece.GameObject, FirstTileSaveID + i, ObjectType.puzzle);
+            SaveAs(piece.GameObject, level.SaveId(HouseFile.PuzzlePiece(piece.GameObject.Name)), ObjectType.puzzle);
         }
         board.Puzzle.SolvedEvent.Add(() =>
         {
@@ -88,48 +92,36 @@ public static partial class HouseScene
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, cabinet.Transform.Position);
         });
 
-        // Both pinned on the papered south walls and read from the north, so they face +z.
-        Note(scene, "Code: tool chest", "Dining room, over the sideboard", "Tool chest\n6 7 8 4", new(-4.6f, 1.5f, SouthEnd + LiningDepth), 180f);
-        Note(scene, "Code: front door", "Study, over the desk", "Door chain\n4 4 2 1", new(0.6f, 1.35f, SouthEnd + LiningDepth), 180f);
+        WrittenUp(scene, level.WheelLock("Tool chest lock"));
+        WrittenUp(scene, level.WheelLock("Chain lock"));
         return new PuzzleParts(kitchenDoor, hallDoor, frontDoor, keyLock, planks, oldKey, smallKey, hammer, board, cabinet,
             toolChest, strongbox, chain, diningDoor, studyDoor, rustyLock, crowbar);
     }
 
-    /// <summary>The pantry's strongbox, its code daubed on the wall above it, and the old key inside.</summary>
-    private static WheelLockParts Strongbox(Scene scene, HudParts hud, InspectionController names, out Item oldKey)
+    /// <summary>The item id of what opens a lock, as the level file says.</summary>
+    private static int OpenerOf(Level level, string lockName) => ItemPrefab.IdOf(level.Lock(lockName).Item.Prefab);
+
+    /// <summary>The pantry's strongbox, where its code is written up; the old key is put inside it.</summary>
+    private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
-        oldKey = ItemPrefab.Key(scene, "Old key", ItemPrefab.DoorKey, new(-7.3f, 0.06f, 7.65f), Palette.Brass, names, saveID: 6);
         var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
-        var code = scene.CreateObject("Code: strongbox").At(-7.3f, 1.15f, 7.995f).With<WorldText>(t =>
-        {
-            t.Content = "5 9 6 3";
-            t.LineHeight = 0.26f;
-            t.Color = Paint;
-        });
-        code.With<Clue>(c =>
-        {
-            c.place = "Pantry wall, over the strongbox";
-            c.text = "5 9 6 3";
-            c.size = new Vector2(0.95f, 0.26f);
-            c.readingDistance = 6f;
-        });
-        return BoxLock<LockControl1>(scene, "Strongbox lock", new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, saveID: 19);
+        WrittenUp(scene, level.WheelLock("Strongbox lock"));
+        return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, level);
     }
 
-    /// <summary>The kitchen's tool chest against the south wall, with the hammer inside.</summary>
-    private static WheelLockParts ToolChest(Scene scene, HudParts hud, InspectionController names, out Item hammer)
+    /// <summary>The kitchen's tool chest against the south wall; the hammer is put inside it.</summary>
+    private static WheelLockParts ToolChest(Scene scene, HudParts hud, Level level)
     {
-        hammer = ItemPrefab.HammerItem(scene, "Hammer", new(ToolChestX, 0.08f, -3.6f), names, saveID: 8);
         var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
-        return BoxLock<LockControl>(scene, "Tool chest lock", new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, saveID: 20);
+        return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, level);
     }
 
-    private static WheelLockParts BoxLock<T>(Scene scene, string name, Vector3 at, float yaw, HudParts hud, Animation lid, int saveID)
+    private static WheelLockParts BoxLock<T>(Scene scene, LevelWheelLock wheelLock, Vector3 at, float yaw, HudParts hud, Animation lid, Level level)
         where T : CombinationLock, new()
     {
-        var parts = WheelLockPrefab.Build<T>(scene, name, at, yaw, hud);
+        var parts = WheelLockPrefab.Build<T>(scene, wheelLock.Name, at, yaw, hud, wheelLock.Code);
         parts.Controller.SolvedEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at));
-        Remembered(parts, saveID, () =>
+        Remembered(parts, level.SaveId(wheelLock.Name + " opened"), () =>
         {
             lid.Play(LockedBoxPrefab.OpenClip);
             // Open for good: stepping up to it again should not bring the wheels back.
@@ -139,8 +131,9 @@ public static partial class HouseScene
     }
 
     /// <summary>A chain across the front door, held by a third lock of number wheels on the wall beside it.</summary>
-    private static WheelLockParts DoorChain(Scene scene, HudParts hud, Door frontDoor)
+    private static WheelLockParts DoorChain(Scene scene, HudParts hud, Door frontDoor, Level level)
     {
+        var wheelLock = level.WheelLock("Chain lock");
         var at = new Vector3(8.93f, 1.25f, 2.8f);
         var chain = scene.CreateObject("Door chain");
         for (var i = 0; i < 5; i++)
@@ -148,7 +141,7 @@ public static partial class HouseScene
             chain.CreateChild("Link").At(8.95f, 1.25f - 0.012f * (i % 2), 2.66f - 0.07f * i).Turned(0f, 0f, 90f * (i % 2))
                 .Sized(0.012f, 0.05f, 0.075f).Mesh(PrimitiveShape.Box, Palette.Iron);
         }
-        var parts = WheelLockPrefab.Build<LockControl2>(scene, "Chain lock", at, 90f, hud);
+        var parts = WheelLockPrefab.Build<LockControl2>(scene, wheelLock.Name, at, 90f, hud, wheelLock.Code);
         frontDoor.locksCount++;
         // The door's own save keeps its count of locks; a restore only takes the chain away.
         parts.Controller.SolvedEvent.Add(() =>
@@ -157,7 +150,7 @@ public static partial class HouseScene
             frontDoor.UpdateState();
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at);
         });
-        Remembered(parts, saveID: 21, () =>
+        Remembered(parts, level.SaveId(wheelLock.Name + " opened"), () =>
         {
             chain.SetActive(false);
             parts.Root.SetActive(false);
@@ -207,15 +200,40 @@ public static partial class HouseScene
         return front;
     }
 
+    /// <summary>A wheel lock's code where the level file writes it up: daubed in paint, or on a note.</summary>
+    private static void WrittenUp(Scene scene, LevelWheelLock wheelLock)
+    {
+        var clue = wheelLock.Clue;
+        var text = clue.Writing(wheelLock.Code);
+        if (clue.Style == LevelClue.Note)
+        {
+            Note(scene, clue.Name, clue.Place, text, clue.Placement);
+            return;
+        }
+        var code = scene.CreateObject(clue.Name).At(clue.Placement.At).Turned(0f, clue.Placement.Yaw, 0f).With<WorldText>(t =>
+        {
+            t.Content = text;
+            t.LineHeight = 0.26f;
+            t.Color = Paint;
+        });
+        code.With<Clue>(c =>
+        {
+            c.place = clue.Place;
+            c.text = text.Replace('\n', ' ');
+            c.size = new Vector2(0.95f, 0.26f);
+            c.readingDistance = 6f;
+        });
+    }
+
     /// <summary>
-    /// A sheet of paper pinned flat on a wall at <paramref name="onWall"/>, a point of the wall's drawn face,
-    /// read from the side its −z faces once turned by <paramref name="yaw"/>; it holds two lines of ten letters.
+    /// A sheet of paper pinned flat on a wall at <paramref name="onWall"/>'s point, a point of the wall's drawn face,
+    /// read from the side its −z faces once turned by its yaw; it holds two lines of ten letters.
     /// </summary>
-    private static void Note(Scene scene, string name, string place, string text, Vector3 onWall, float yaw)
+    private static void Note(Scene scene, string name, string place, string text, Placement onWall)
     {
         const float paper = 0.003f;
         // The writing lies a hair in front of the paper, and the paper's back a hair in front of the wall.
-        var note = scene.CreateObject(name).At(onWall).Turned(0f, yaw, 0f);
+        var note = scene.CreateObject(name).At(onWall.At).Turned(0f, onWall.Yaw, 0f);
         note.Transform.Position -= note.Transform.Forward * (2f * paper + 0.0005f);
         note.CreateChild("Paper").At(0f, 0f, 1.5f * paper).Sized(0.4f, 0.22f, paper).Mesh(PrimitiveShape.Box, Palette.Linen);
         note.CreateChild("Writing").With<WorldText>(t =>

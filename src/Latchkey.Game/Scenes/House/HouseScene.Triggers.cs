@@ -1,3 +1,4 @@
+using Latchkey.Game.Levels;
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
@@ -27,7 +28,7 @@ public static partial class HouseScene
     private const float RemarkRow = -184f;
     private const float OpeningRow = -240f;
 
-    private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control, SwitchParts switches)
+    private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control, Level level, SwitchParts switches)
     {
         foreach (var wheelLock in new[] { puzzle.ToolChest, puzzle.Strongbox, puzzle.DoorChain })
         {
@@ -40,9 +41,9 @@ public static partial class HouseScene
         opening.AddComponent<DestroyDelay>().destroyDelay = 9f;
 
         KitchenAndCrawl(scene, hints, player.Controller);
-        HallAndStairs(scene, hud, hints, puzzle, player.Inventory);
+        HallAndStairs(scene, hud, hints, puzzle, player.Inventory, level);
         Bedroom(scene, hud, hints, puzzle, control);
-        WingMoments(scene, hints, switches.Dining);
+        WingMoments(scene, hints, level, switches.Dining);
     }
 
     private static void KitchenAndCrawl(Scene scene, GameObject hints, PlayerController player)
@@ -79,7 +80,7 @@ public static partial class HouseScene
         });
     }
 
-    private static void HallAndStairs(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, Inventory inventory)
+    private static void HallAndStairs(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, Inventory inventory, Level level)
     {
         // The "?" of the hint menu first shows where the way is barred.
         hud.HintButton.SetActive(false);
@@ -96,16 +97,13 @@ public static partial class HouseScene
         });
 
         var door = puzzle.FrontDoor;
-        Volume(scene, "Front door struck", new(3.1f, 0f, -0.8f), new(4f, 2f, 0.8f)).With<TriggerEvents>(t => t.interactEvent.Add(() =>
+        var struck = Volume(scene, "Front door struck", new(3.1f, 0f, -0.8f), new(4f, 2f, 0.8f)).With<TriggerEvents>(t => t.interactEvent.Add(() =>
         {
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Bang, door.Transform.Position + new Vector3(0f, 1.2f, 0.45f));
             door.animationDoor?.Play(door.tryOpenName);
-        })).With<ObjectSaveID>(o =>
-        {
-            // Saved, so that it strikes once a game, not once a load.
-            o.objectID = 22;
-            o.objectType = ObjectType.triggerEvent;
-        });
+        }));
+        // Saved, so that it strikes once a game, not once a load.
+        SaveAs(struck, level.SaveId(struck.Name), ObjectType.triggerEvent);
         var locks = HintCaption(hints, "Front door hint", "Two locks: a steel padlock and a chain of number wheels.", RemarkRow).Inactive();
         locks.AddComponent<TimedObjectDestructor>().timeOut = 8f;
         var atFrontDoor = Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f));

@@ -1,3 +1,4 @@
+using Latchkey.Game.Levels;
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Persistence;
@@ -12,7 +13,7 @@ namespace Latchkey.Game.Scenes.House;
 /// </summary>
 public static partial class HouseScene
 {
-    private static void WingMoments(Scene scene, GameObject hints, LightSwitch diningSwitch)
+    private static void WingMoments(Scene scene, GameObject hints, Level level, LightSwitch diningSwitch)
     {
         var dark = HintCaption(hints, "Dark room hint", "Too dark to see. Feel for the switch by the door.", RemarkRow).Inactive();
         dark.AddComponent<TimedObjectDestructor>().timeOut = 6f;
@@ -26,14 +27,10 @@ public static partial class HouseScene
         });
 
         var boiler = new Vector3(7.3f, BasementFloor + 1.2f, -6.2f);
-        Volume(scene, "Foot of the basement stairs", new(3f, BasementFloor, -8.6f), new(4.6f, BasementFloor + 2f, -7.2f))
-            .With<TriggerEvents>(t => t.interactEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.PipeKnock, boiler)))
-            // Saved, so that it bangs once a game, not once a load.
-            .With<ObjectSaveID>(o =>
-            {
-                o.objectID = 33;
-                o.objectType = ObjectType.triggerEvent;
-            });
+        var footOfStairs = Volume(scene, "Foot of the basement stairs", new(3f, BasementFloor, -8.6f), new(4.6f, BasementFloor + 2f, -7.2f))
+            .With<TriggerEvents>(t => t.interactEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.PipeKnock, boiler)));
+        // Saved, so that it bangs once a game, not once a load.
+        SaveAs(footOfStairs, level.SaveId(footOfStairs.Name), ObjectType.triggerEvent);
 
         var whisper = scene.CreateObject("Whisper over the crib").At(7.6f, StoreyHeight + 1f, -9.35f).Add<AudioSource>(s =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Control;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
@@ -14,9 +15,6 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     public const string Name = "House";
-
-    public static readonly Vector3 PlayerSpawn = new(-6.5f, 0.92f, 2.5f);
-    public static readonly Vector3 EnemySpawn = new(6f, StoreyHeight, 2.5f);
 
     /// <summary>The level in three parts, one a frame when it loads in the background.</summary>
     public static IEnumerable<float> BuildInParts(Scene scene) => Parts(scene, _ => { });
@@ -36,26 +34,28 @@ public static partial class HouseScene
         // The save game manager's start step runs before every other (it declares so), so the lives
         // screen shows the restored lives and the puzzle checks the restored blocks.
         var controlRoot = scene.CreateObject("Game controller").With<SaveGameManager>();
+        // Read and checked before the run began: --level refuses a bad file, and the program reads the shipped one as it starts.
+        var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
         Shell(shell);
-        Light(scene, shell);
+        Light(scene, shell, level);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
-        var switches = RoomLights(scene, shell, names);
+        var switches = RoomLights(scene, shell, names, level);
         Furnish(scene, shell, names);
         FurnishWing(scene, shell, names);
-        var doors = RoomDoors(scene, names);
+        var doors = RoomDoors(scene, names, level);
         // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
-        var puzzle = Puzzle(scene, hud, names);
+        var puzzle = Puzzle(scene, hud, names, level);
         yield return 0.6f;
-        var player = PlayerPrefab.Build(scene, hud, PlayerSpawn, 180f);
-        var hunt = Hunt(scene, shell, player, puzzle, names);
+        var player = PlayerPrefab.Build(scene, hud, level.PlayerSpawn.At, level.PlayerSpawn.Yaw);
+        var hunt = Hunt(scene, shell, player, puzzle, names, level);
         Telling(player, puzzle);
         HudOverlays.LoudnessMeter(hud.Canvas, hunt.Enemy);
-        var control = Control(scene, controlRoot, hud, player, hunt, puzzle);
-        Triggers(scene, hud, player, puzzle, control, switches);
-        Exit(scene, control);
+        var control = Control(scene, controlRoot, hud, player, hunt, puzzle, level);
+        Triggers(scene, hud, player, puzzle, control, level, switches);
+        Exit(scene, control, level);
         AdPlacements(scene);
         Ambience(scene);
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Player;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
@@ -15,6 +16,17 @@ public static class HidePlacePrefab
 {
     public const string ChestClose = "ChestClose";
     public const string ChestOpen = "ChestOpen";
+
+    /// <summary>The prefabs a level file makes its hiding places with.</summary>
+    public static IReadOnlyList<string> Prefabs { get; } = ["bed", "chest"];
+
+    /// <summary>A hiding place of a level file, made with its prefab where the file puts it.</summary>
+    public static HidePlace Build(Scene scene, LevelHidingPlace place, InspectionController names) => place.Prefab switch
+    {
+        "bed" => Bed(scene, place.Name, place.Placement.At, place.Placement.Yaw, names),
+        "chest" => Chest(scene, place.Name, place.Placement.At, place.Placement.Yaw, names),
+        _ => throw new ArgumentOutOfRangeException(nameof(place), place.Prefab, "no such hiding-place prefab"),
+    };
 
     public static HidePlace Bed(Scene scene, string name, Vector3 position, float yaw, InspectionController names)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Enemies;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
@@ -18,6 +19,29 @@ public static class ItemPrefab
     public const int Hammer = 3;
     public const int Crowbar = 4;
 
+    /// <summary>The prefabs a level file makes its items with; each makes one kind of item, which opens what that kind opens.</summary>
+    public static IReadOnlyList<string> Prefabs { get; } = ["brass key", "steel key", "hammer", "crowbar"];
+
+    /// <summary>The item id of what a prefab makes: the id a lock asks for.</summary>
+    public static int IdOf(string prefab) => prefab switch
+    {
+        "brass key" => DoorKey,
+        "steel key" => PadlockKey,
+        "hammer" => Hammer,
+        "crowbar" => Crowbar,
+        _ => throw new ArgumentOutOfRangeException(nameof(prefab), prefab, "no such item prefab"),
+    };
+
+    /// <summary>An item of a level file, made with its prefab where the file puts it.</summary>
+    public static Item Build(Scene scene, LevelItem item, InspectionController inspection, int saveID) => item.Prefab switch
+    {
+        "brass key" => Key(scene, item.Name, DoorKey, item.At, Palette.Brass, inspection, saveID),
+        "steel key" => Key(scene, item.Name, PadlockKey, item.At, Palette.Steel, inspection, saveID),
+        "hammer" => HammerItem(scene, item.Name, item.At, inspection, saveID),
+        "crowbar" => CrowbarItem(scene, item.Name, item.At, inspection, saveID),
+        _ => throw new ArgumentOutOfRangeException(nameof(item), item.Prefab, "no such item prefab"),
+    };
+
     /// <summary>The records of every item and the hand it is held in (0 right, 1 both hands low).</summary>
     public static void FillDatabase(ItemsDatabase database)
     {
@@ -28,7 +52,7 @@ public static class ItemPrefab
     }
 
     /// <summary>A key lying flat: a ring bow, a shank and a bit; it blocks and is aimed at over just what is seen.</summary>
-    public static Item Key(Scene scene, string name, int id, Vector3 position, Material metal, InspectionController inspection, int saveID = 0)
+    private static Item Key(Scene scene, string name, int id, Vector3 position, Material metal, InspectionController inspection, int saveID)
     {
         var root = Root(scene, name, id, position, inspection, new Vector3(0.056f, 0.018f, 0.158f), new Vector3(0.0015f, 0f, -0.0025f), saveID);
         root.CreateChild("Bow").At(0f, 0f, -0.056f).Sized(0.05f, 0.014f, 0.05f).Mesh(PrimitiveShape.Cylinder, metal);
@@ -38,7 +62,7 @@ public static class ItemPrefab
         return root.GetComponent<Item>()!;
     }
 
-    public static Item HammerItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID = 0)
+    private static Item HammerItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID)
     {
         var root = Root(scene, name, Hammer, position, inspection, new Vector3(0.124f, 0.048f, 0.29f), new Vector3(0f, 0f, 0.02f), saveID);
         root.CreateChild("Handle").At(0f, 0f, 0.005f).Turned(90f, 0f, 0f).Sized(0.03f, 0.25f, 0.03f).Mesh(PrimitiveShape.Cylinder, Palette.DarkWood);
@@ -48,7 +72,7 @@ public static class ItemPrefab
     }
 
     /// <summary>An iron bar with a flat claw at one end and a hook at the other, lying on its side.</summary>
-    public static Item CrowbarItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID = 0)
+    private static Item CrowbarItem(Scene scene, string name, Vector3 position, InspectionController inspection, int saveID)
     {
         var root = Root(scene, name, Crowbar, position, inspection, new Vector3(0.106f, 0.026f, 0.655f), new Vector3(0.0325f, 0f, 0.0035f), saveID);
         root.CreateChild("Shaft").Turned(90f, 0f, 0f).Sized(0.024f, 0.56f, 0.024f).Mesh(PrimitiveShape.Cylinder, Palette.Rust);

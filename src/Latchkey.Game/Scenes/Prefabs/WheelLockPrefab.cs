@@ -33,7 +33,8 @@ public static class WheelLockPrefab
     private static readonly Vector3 TriggerCenter = new(0f, 0f, -0.55f);
     private static readonly Vector3 TriggerSize = new(0.8f, 1f, 0.5f);
 
-    public static WheelLockParts Build<T>(Scene scene, string name, Vector3 position, float yaw, HudParts hud)
+    /// <summary>A lock of four wheels that opens at <paramref name="code"/>, wheel 1 first.</summary>
+    public static WheelLockParts Build<T>(Scene scene, string name, Vector3 position, float yaw, HudParts hud, IReadOnlyList<int> code)
         where T : CombinationLock, new()
     {
         var root = scene.CreateObject(name).At(position).Turned(0f, yaw, 0f);
@@ -47,6 +48,7 @@ public static class WheelLockPrefab
         var controller = root.Add<T>(c =>
         {
             c.wheels = wheels;
+            c.combination = code.ToArray();
             c.wheel = view;
             c.rig = hud.Rig;
         });

@@ -7,7 +7,7 @@ namespace Latchkey.Game.World;
 /// every wheel of the host, keeps the digits of its own only (the house's locks name their wheels
 /// alike, "Wheel1" to "Wheel4"), and when they show its combination runs <see cref="SolvedEvent"/>
 /// once, leaves its close-up view (<see cref="wheel"/>) and shows the on-screen controls
-/// (<see cref="rig"/>) again. The variants differ only in their combination.
+/// (<see cref="rig"/>) again. Its <see cref="combination"/> is the level's: the variants differ only in where the level puts them.
 /// </summary>
 public abstract class CombinationLock : Behaviour
 {
@@ -15,17 +15,14 @@ public abstract class CombinationLock : Behaviour
     public ActionList SolvedEvent = new();
     public Rotate[] wheels = Array.Empty<Rotate>();
     private int[] result = Array.Empty<int>();
-    private int[] correctCombination = Array.Empty<int>();
+    /// <summary>The digits that open it, wheel 1 first.</summary>
+    public int[] combination = Array.Empty<int>();
     public GameObject wheel = null!;
     public GameObject rig = null!;
-
-    /// <summary>The class's combination, wheel 1 first.</summary>
-    public abstract IReadOnlyList<int> Combination { get; }
 
     protected override void Start()
     {
         result = new int[wheels.Length];
-        correctCombination = Combination.ToArray();
         activated = false;
         Rotate.Rotated(Host).Add(CheckResults);
     }
@@ -40,7 +37,7 @@ public abstract class CombinationLock : Behaviour
             return;
         }
         result[entry] = number;
-        if (result.AsSpan().SequenceEqual(correctCombination) && !activated)
+        if (result.AsSpan().SequenceEqual(combination) && !activated)
         {
             SolvedEvent.Invoke();
             activated = true;

@@ -1,7 +1,4 @@
 namespace Latchkey.Game.World;
 
-/// <summary>A number-wheel lock that opens at 6, 7, 8, 4.</summary>
-public sealed class LockControl : CombinationLock
-{
-    public override IReadOnlyList<int> Combination { get; } = new[] { 6, 7, 8, 4 };
-}
+/// <summary>The tool chest's number-wheel lock; its code is the level's.</summary>
+public sealed class LockControl : CombinationLock;

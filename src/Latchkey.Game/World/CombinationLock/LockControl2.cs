@@ -1,7 +1,4 @@
 namespace Latchkey.Game.World;
 
-/// <summary>A number-wheel lock that opens at 4, 4, 2, 1.</summary>
-public sealed class LockControl2 : CombinationLock
-{
-    public override IReadOnlyList<int> Combination { get; } = new[] { 4, 4, 2, 1 };
-}
+/// <summary>The front door chain's number-wheel lock; its code is the level's.</summary>
+public sealed class LockControl2 : CombinationLock;

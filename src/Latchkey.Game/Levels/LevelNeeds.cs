@@ -1,0 +1,16 @@
+namespace Latchkey.Game.Levels;
+
+/// <summary>
+/// What a scene's code builds by name, and so what its level file must name: each list exactly, no
+/// name missing and none it does not know. <see cref="Prefabs"/> are the items' prefabs there are,
+/// <see cref="HidingPrefabs"/> the hiding places'.
+/// </summary>
+public sealed record LevelNeeds(
+    IReadOnlyCollection<string> Prefabs,
+    IReadOnlyCollection<string> Items,
+    IReadOnlyCollection<string> Locks,
+    IReadOnlyCollection<string> WheelLocks,
+    IReadOnlyCollection<string> Switches,
+    IReadOnlyCollection<string> HidingPrefabs,
+    IReadOnlyCollection<string> HidingPlaces,
+    IReadOnlyCollection<string> Saves);

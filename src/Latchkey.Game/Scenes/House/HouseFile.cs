@@ -1,0 +1,51 @@
+using Latchkey.Engine;
+using Latchkey.Game.Levels;
+using Latchkey.Game.Scenes.Prefabs;
+
+namespace Latchkey.Game.Scenes.House;
+
+/// <summary>
+/// The level file the house is built from, one per host: the shipped <c>levels/house.json</c> unless
+/// the run chose another (<c>--level</c>). <see cref="Needs"/> is what the house's code builds by name,
+/// so what every house file must name.
+/// </summary>
+public sealed class HouseFile : EngineSystem
+{
+    public static LevelNeeds Needs { get; } = new(
+        ItemPrefab.Prefabs,
+        Items: ["Old key", "Hammer", "Crowbar", "Small key"],
+        Locks: ["Dining-room door", "Boards", "Rusty padlock", "Steel padlock"],
+        WheelLocks: ["Strongbox lock", "Tool chest lock", "Chain lock"],
+        Switches: ["Dining-room switch", "Workshop switch", "Spare-room switch"],
+        HidePlacePrefab.Prefabs,
+        HidingPlaces: ["Bed", "Chest", "Spare bed", "Child's bed", "Blanket chest", "Coal chest"],
+        Saves:
+        [
+            "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door", "Living-room door", "Nursery door", "Bathroom door",
+            "Steel padlock", "Rusty padlock", "Boards", "Old key", "Small key", "Hammer", "Crowbar",
+            .. Enumerable.Range(1, 8).Select(n => PuzzlePiece($"Tile {n}")), PuzzlePiece("Gap"),
+            "Strongbox lock opened", "Tool chest lock opened", "Chain lock opened",
+            "Dining-room switch", "Workshop switch", "Spare-room switch",
+            "Way out", "Front door struck", "Foot of the basement stairs", "Skip taken", "Revive taken",
+        ]);
+
+    /// <summary>The house as shipped, beside the program.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "levels", "house.json");
+
+    private static readonly Lazy<Level> ShippedLevel = new(() => Load(ShippedPath));
+
+    public static Level Shipped => ShippedLevel.Value;
+
+    /// <summary>Another level file to play in place of the shipped one.</summary>
+    public Level? Chosen { get; set; }
+
+    public Level Level => Chosen ?? Shipped;
+
+    public static Level Of(Host host) => host.System<HouseFile>().Level;
+
+    /// <summary>Reads and checks a house file; a bad one throws <see cref="LevelFileException"/>.</summary>
+    public static Level Load(string path) => LevelLoader.Load(path, Needs);
+
+    /// <summary>The save name of a piece of the sliding puzzle, by the piece's name.</summary>
+    public static string PuzzlePiece(string name) => "Sliding puzzle: " + name;
+}

@@ -1,0 +1,85 @@
+using System.Text;
+using Latchkey.Game.Levels;
+using Latchkey.Game.Scenes.House;
+
+namespace Latchkey.Game.Tests.Levels;
+
+public class LevelFileTests
+{
+    private static readonly string Shipped = File.ReadAllText(HouseFile.ShippedPath);
+
+    /// <summary>
+    /// The shipped house with one thing broken: <c>Marker</c> is text on the line the fault is on,
+    /// and the one message must name that line and say what is wrong.
+    /// </summary>
+    public static TheoryData<string, string, string, string> BadFiles => new()
+    {
+        { "\"prefab\": \"hammer\"", "\"prefab\": \"mallet\"", "\"mallet\"", "there is no prefab 'mallet'; the items' prefabs are brass key, steel key, hammer, crowbar" },
+        { "\"name\": \"Boards\", \"item\": \"Hammer\"", "\"name\": \"Boards\", \"item\": \"Hamer\"", "\"Hamer\"", "lock 'Boards' opens with 'Hamer', which is no item of this level" },
+        { "{ \"name\": \"Hall door\", \"id\": 2 }", "{ \"name\": \"Kitchen door\", \"id\": 2 }", "\"Kitchen door\", \"id\": 2", "two objects have the save name 'Kitchen door'" },
+        { "{ \"name\": \"Hall door\", \"id\": 2 }", "{ \"name\": \"Hall door\", \"id\": 1 }", "\"Hall door\", \"id\": 1", "save id 1 is taken by 'Kitchen door'" },
+        { "{ \"name\": \"Revive taken\", \"id\": 41 }", "", "\"saves\"", "the saveable object 'Revive taken' has no save id" },
+        { "{ \"name\": \"Hammer\", \"id\": 8 },", "{ \"name\": \"Hammer\", \"id\": 8 },\n    { \"name\": \"Shovel\", \"id\": 50 },", "Shovel", "nothing of this level is saved as 'Shovel'" },
+        { "\"code\": [6, 7, 8, 4]", "\"code\": [6, 7, 18, 4]", "[6, 7, 18, 4]", "a whole number from 0 to 9 is expected here" },
+        { "\"code\": [6, 7, 8, 4]", "\"code\": [6, 7, 8]", "[6, 7, 8]", "a code is four digits, as [5, 9, 6, 3]" },
+        { "\"style\": \"paint\"", "\"style\": \"chalk\"", "chalk", "a clue is written as 'paint' or 'note', not 'chalk'" },
+        { "\"name\": \"Rusty padlock\", \"item\"", "\"name\": \"Brass padlock\", \"item\"", "Brass padlock", "this level has no lock 'Brass padlock'; its locks are Dining-room door, Boards, Rusty padlock, Steel padlock" },
+        { "{ \"name\": \"Crowbar\", \"prefab\": \"crowbar\", \"at\": [0.3, -2.08, -9.45] },", "", "\"items\"", "item 'Crowbar' is missing" },
+        { "\"name\": \"Small key\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\": \"steel", "item 'Hammer' is given twice" },
+        { "\"prefab\": \"chest\", \"at\": [8.2, -3, -9.45]", "\"prefab\": \"crate\", \"at\": [8.2, -3, -9.45]", "crate", "there is no prefab 'crate'; the hiding places' prefabs are bed, chest" },
+        { "\"drop\": 0.35, ", "", "Workshop bulb", "'drop' is missing" },
+        { "\"name\": \"Pantry bulb\", \"style\": \"bulb\"", "\"name\": \"Pantry bulb\", \"style\": \"candle\"", "candle", "there is no light of style 'candle'; the styles are tube, pendant, bulb, sconce, table lamp, window, glow, light" },
+        { "\"at\": [9, 1.8, 0.6], \"facing\": [-1, 0, 0]", "\"at\": [9, 1.8, 0.6], \"facing\": [-1, 0, 1]", "[-1, 0, 1]", "a facing is one of [1, 0, 0], [-1, 0, 0], [0, 0, 1], [0, 0, -1]" },
+        { "\"name\": \"Night light\"", "\"name\": \"Workshop bulb\"", "\"Workshop bulb\", \"style\"", "two lights are named 'Workshop bulb'" },
+        { "\"shade\": \"green\"", "\"shade\": \"paper\"", "paper", "a table lamp's shade is cloth or green, not 'paper'" },
+        { "[235, 235, 210]", "[235, 235, 310]", "[235, 235, 310]", "a whole number from 0 to 255 is expected here" },
+        { "\"name\": \"Spare-room lamp\"", "\"name\": \"Dining lamp\"", "\"switches\"", "two switches work a lamp named 'Dining lamp'" },
+        { "[4.35, 3.8600001, 3.75]", "[4.35, 3.75]", "[4.35, 3.75]", "a point [x, y, z] is expected here" },
+        { "\"enemySpawn\": { \"at\": [6, 3, 2.5], \"yaw\": -90 },", "\"enemySpawn\": { \"at\": [6, 3, 2.5] \"yaw\": -90 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },
+        { "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180 },", "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180, \"yaw\": 90 },", "\"playerSpawn\"", "'yaw' is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_refused_with_its_line_and_what_is_wrong(string from, string to, string marker, string problem)
+    {
+        Assert.Contains(from, Shipped);
+        var text = Shipped.Replace(from, to);
+        var line = text[..text.IndexOf(marker, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+
+        var refused = Assert.Throws<LevelFileException>(() => LevelLoader.Parse("house.json", Encoding.UTF8.GetBytes(text), HouseFile.Needs));
+
+        Assert.Equal($"house.json:{line}: {problem}", refused.Message);
+    }
+
+    [Fact]
+    public void A_file_that_is_missing_empty_or_no_regular_file_is_refused_whole()
+    {
+        var folder = Directory.CreateDirectory(TestScratch.NewFolder()).FullName;
+        var missing = Path.Combine(folder, "none.json");
+        var empty = Path.Combine(folder, "empty.json");
+        File.WriteAllText(empty, "  \n");
+
+        Assert.Equal($"{missing}: there is no such file", Assert.Throws<LevelFileException>(() => HouseFile.Load(missing)).Message);
+        Assert.StartsWith($"{empty}:2: not valid JSON", Assert.Throws<LevelFileException>(() => HouseFile.Load(empty)).Message);
+        // Read without blocking and never past the cap: a device that never ends is turned away, not read.
+        Assert.Equal($"{folder}: it is not a regular file", Assert.Throws<LevelFileException>(() => HouseFile.Load(folder)).Message);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal("/dev/zero: it is not a regular file", Assert.Throws<LevelFileException>(() => HouseFile.Load("/dev/zero")).Message);
+        }
+    }
+
+    [Fact]
+    public void The_shipped_file_gives_the_house_its_save_ids_codes_and_the_items_locks_open_with()
+    {
+        var house = HouseFile.Shipped;
+
+        Assert.Equal([5, 9, 6, 3], house.WheelLock("Strongbox lock").Code);
+        Assert.Equal("Tool chest\n6 7 8 4", house.WheelLock("Tool chest lock").Clue.Writing(house.WheelLock("Tool chest lock").Code));
+        Assert.Equal("Small key", house.Lock("Steel padlock").Item.Name);
+        Assert.Equal(18, house.Route.Count);
+        Assert.Equal(house.EnemySpawn.At, house.Route[0]);
+        Assert.Equal(Enumerable.Range(1, 33).Append(40).Append(41), house.SaveIds.Values.Order());
+    }
+}
