@@ -15,7 +15,8 @@ internal sealed class Lifecycle
     private readonly Host engine;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> updaters = new();
-    private readonly List<object> pendingDestroy = new();
+    // Room from the start for more than a frame of play destroys, so the first destruction allocates nothing.
+    private readonly List<object> pendingDestroy = new(64);
     private readonly List<GameObject> batchObjects = new();
     private int batchDepth;
     private int creationCounter;

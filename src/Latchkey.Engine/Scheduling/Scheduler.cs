@@ -75,7 +75,17 @@ public sealed class Scheduler
     internal void Invoke(Behaviour owner, Action action, float delay) =>
         calls.Add(new DelayedCall(owner, action, clock.Elapsed + Math.Max(0f, delay)));
 
-    internal void CancelInvokes(Behaviour owner) => calls.RemoveAll(c => c.Owner == owner);
+    // A loop, not RemoveAll with a lambda: every destroyed behaviour comes here, and a lambda capturing it would allocate.
+    internal void CancelInvokes(Behaviour owner)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner == owner)
+            {
+                calls.RemoveAt(i);
+            }
+        }
+    }
 
     internal bool IsInvoking(Behaviour owner) => calls.Exists(c => c.Owner == owner);
 

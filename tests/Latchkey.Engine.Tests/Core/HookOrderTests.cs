@@ -107,6 +107,52 @@ public class HookOrderTests
         Assert.Null(host.FindFirst<Recorder>());
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public void Tick()
+        {
+        }
+    }
+
+    /// <summary>
+    /// A few objects with behaviours, one with a delayed call still to come, destroyed in one frame: the
+    /// destruction's lists are kept and the behaviours' calls cancelled without a closure, so it allocates
+    /// nothing. The first round pays for compiling the code; a later one must allocate nothing.
+    /// </summary>
+    [Fact]
+    public void Destroying_objects_allocates_nothing()
+    {
+        var seen = new List<long>();
+        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        {
+            var host = TestHost.Create();
+            var doomed = new List<GameObject>();
+            host.LoadFixture(scene =>
+            {
+                for (var i = 0; i < 6; i++)
+                {
+                    var obj = scene.CreateObject("doomed" + i);
+                    obj.AddComponent<Ticker>();
+                    obj.CreateChild("part").AddComponent<Ticker>();
+                    doomed.Add(obj);
+                }
+            });
+            var waiting = doomed[0].GetComponent<Ticker>()!;
+            waiting.Invoke(waiting.Tick, 10f);
+            host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < doomed.Count; i++)
+            {
+                host.Destroy(doomed[i]);
+            }
+            host.Step();
+            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.All(doomed, obj => Assert.True(obj.IsDestroyed));
+            Assert.False(waiting.IsInvoking());
+        }
+        Assert.Contains(0L, seen);
+    }
+
     private sealed class Killer(Func<GameObject> target) : Behaviour
     {
         protected internal override void Update()
