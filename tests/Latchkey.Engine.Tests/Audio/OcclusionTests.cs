@@ -63,6 +63,43 @@ public class OcclusionTests
         return (wave.Rms(0.1, 0.5), wave.TrebleShare(0.1, 0.5), walls, muffled);
     }
 
+    /// <summary>
+    /// Thirty sounds started at once behind twenty thin walls, more of both than anything before them: the voices
+    /// were made with the system and the rays' hits have room from the start, so they allocate nothing. The first
+    /// round pays for compiling the code; a later one must allocate nothing.
+    /// </summary>
+    [Fact]
+    public void Many_sounds_through_many_walls_allocate_nothing()
+    {
+        var clip = Synth.Tone(Waveform.Sine, 0.5f, 300f).ToClip("beep");
+        var seen = new List<long>();
+        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        {
+            var host = TestHost.Create();
+            host.LoadFixture(scene =>
+            {
+                scene.CreateObject("ears").AddComponent<AudioListener>().Occluders = LayerMask.Of(WallLayer);
+                for (var i = 0; i < 20; i++)
+                {
+                    var wall = scene.CreateObject("wall");
+                    wall.Transform.Position = new Vector3(0f, 0f, 1f + 0.5f * i);
+                    wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 0.1f);
+                }
+            });
+            host.Advance(0.1f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++)
+            {
+                host.Audio.PlayClipAtPoint(clip, new Vector3(0f, 0f, 12f));
+            }
+            host.Step();
+            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(30, host.Audio.Voices.Count);
+            Assert.All(host.Audio.Voices, voice => Assert.Equal(3, voice.Walls));
+        }
+        Assert.Contains(0L, seen);
+    }
+
     private static (AudioSource Source, AudioListener Listener) Room(Host host, string between, out GameObject? door)
     {
         AudioSource source = null!;
