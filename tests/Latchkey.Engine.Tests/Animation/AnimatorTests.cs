@@ -143,13 +143,12 @@ public class AnimatorTests
     /// <summary>
     /// An enemy that waits inactive in its scene, then wakes, walks (a footstep event) and strikes: its clips
     /// were bound and its events' receivers looked up when the scene was built, so its first frames of play
-    /// allocate nothing. The first round pays for compiling the code; a later one must allocate nothing.
+    /// allocate nothing.
     /// </summary>
     [Fact]
     public void An_animator_woken_after_its_scene_was_built_plays_its_first_clips_without_allocating()
     {
-        var seen = new List<long>();
-        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
         {
             var host = TestHost.Create();
             Animator animator = null!;
@@ -174,17 +173,24 @@ public class AnimatorTests
             animator.SetInteger("HitID", 1);
             animator.ResetTrigger("HitPlayer");
             host.Step(TestHost.FrameTime);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            animator.Speed = 1f;
-            animator.SetFloat("Magnitude", 1f);
-            host.Advance(0.6f);
-            animator.SetInteger("HitID", 0);
-            animator.SetTrigger("HitPlayer");
-            host.Advance(0.6f);
-            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal((1, 1), (hooks.Steps, hooks.Blows));
-            Assert.Equal(10f, body.LocalPosition.X, 3);
-        }
-        Assert.Contains(0L, seen);
+
+            void Run()
+            {
+                animator.Speed = 1f;
+                animator.SetFloat("Magnitude", 1f);
+                host.Advance(0.6f);
+                animator.SetInteger("HitID", 0);
+                animator.SetTrigger("HitPlayer");
+                host.Advance(0.6f);
+            }
+
+            void Check()
+            {
+                Assert.Equal((1, 1), (hooks.Steps, hooks.Blows));
+                Assert.Equal(10f, body.LocalPosition.X, 3);
+            }
+
+            return (Run, Check);
+        });
     }
 }

@@ -65,15 +65,13 @@ public class OcclusionTests
 
     /// <summary>
     /// Thirty sounds started at once behind twenty thin walls, more of both than anything before them: the voices
-    /// were made with the system and the rays' hits have room from the start, so they allocate nothing. The first
-    /// round pays for compiling the code; a later one must allocate nothing.
+    /// were made with the system and the rays' hits have room from the start, so they allocate nothing.
     /// </summary>
     [Fact]
     public void Many_sounds_through_many_walls_allocate_nothing()
     {
         var clip = Synth.Tone(Waveform.Sine, 0.5f, 300f).ToClip("beep");
-        var seen = new List<long>();
-        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
         {
             var host = TestHost.Create();
             host.LoadFixture(scene =>
@@ -87,17 +85,24 @@ public class OcclusionTests
                 }
             });
             host.Advance(0.1f);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 30; i++)
+
+            void Run()
             {
-                host.Audio.PlayClipAtPoint(clip, new Vector3(0f, 0f, 12f));
+                for (var i = 0; i < 30; i++)
+                {
+                    host.Audio.PlayClipAtPoint(clip, new Vector3(0f, 0f, 12f));
+                }
+                host.Step();
             }
-            host.Step();
-            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal(30, host.Audio.Voices.Count);
-            Assert.All(host.Audio.Voices, voice => Assert.Equal(3, voice.Walls));
-        }
-        Assert.Contains(0L, seen);
+
+            void Check()
+            {
+                Assert.Equal(30, host.Audio.Voices.Count);
+                Assert.All(host.Audio.Voices, voice => Assert.Equal(3, voice.Walls));
+            }
+
+            return (Run, Check);
+        });
     }
 
     private static (AudioSource Source, AudioListener Listener) Room(Host host, string between, out GameObject? door)

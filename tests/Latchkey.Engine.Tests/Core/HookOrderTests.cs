@@ -117,13 +117,12 @@ public class HookOrderTests
     /// <summary>
     /// A few objects with behaviours, one with a delayed call still to come, destroyed in one frame: the
     /// destruction's lists are kept and the behaviours' calls cancelled without a closure, so it allocates
-    /// nothing. The first round pays for compiling the code; a later one must allocate nothing.
+    /// nothing.
     /// </summary>
     [Fact]
     public void Destroying_objects_allocates_nothing()
     {
-        var seen = new List<long>();
-        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
         {
             var host = TestHost.Create();
             var doomed = new List<GameObject>();
@@ -140,17 +139,24 @@ public class HookOrderTests
             var waiting = doomed[0].GetComponent<Ticker>()!;
             waiting.Invoke(waiting.Tick, 10f);
             host.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < doomed.Count; i++)
+
+            void Run()
             {
-                host.Destroy(doomed[i]);
+                for (var i = 0; i < doomed.Count; i++)
+                {
+                    host.Destroy(doomed[i]);
+                }
+                host.Step();
             }
-            host.Step();
-            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.All(doomed, obj => Assert.True(obj.IsDestroyed));
-            Assert.False(waiting.IsInvoking());
-        }
-        Assert.Contains(0L, seen);
+
+            void Check()
+            {
+                Assert.All(doomed, obj => Assert.True(obj.IsDestroyed));
+                Assert.False(waiting.IsInvoking());
+            }
+
+            return (Run, Check);
+        });
     }
 
     private sealed class Killer(Func<GameObject> target) : Behaviour

@@ -57,14 +57,12 @@ public class PhysicsCallbackTests
 
     /// <summary>
     /// A walker that waited inactive steps into five triggers at once: the sets of overlapping pairs had room
-    /// made for every trigger against every mover of the scene, so the entry allocates nothing. The first round
-    /// pays for compiling the code; a later one must allocate nothing.
+    /// made for every trigger against every mover of the scene, so the entry allocates nothing.
     /// </summary>
     [Fact]
     public void Entering_many_triggers_at_once_allocates_nothing()
     {
-        var seen = new List<long>();
-        for (var round = 0; round < 5 && !seen.Contains(0); round++)
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
         {
             var host = TestHost.Create();
             var zones = new List<Counter>();
@@ -86,14 +84,21 @@ public class PhysicsCallbackTests
             host.Step();
             walker.GameObject.SetActive(true);
             host.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            walker.Position = new Vector3(0f, 1f, 5f);
-            host.Step();
-            host.Step();
-            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.All(zones, zone => Assert.Equal(1, zone.Entries));
-        }
-        Assert.Contains(0L, seen);
+
+            void Run()
+            {
+                walker.Position = new Vector3(0f, 1f, 5f);
+                host.Step();
+                host.Step();
+            }
+
+            void Check()
+            {
+                Assert.All(zones, zone => Assert.Equal(1, zone.Entries));
+            }
+
+            return (Run, Check);
+        });
     }
 
     /// <summary>
