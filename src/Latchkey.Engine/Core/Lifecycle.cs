@@ -340,10 +340,13 @@ internal sealed class Lifecycle
     {
         if (updatersDirty)
         {
-            updaters.RemoveAll(static b => b.IsDestroyed);
+            updaters.RemoveAll(IsDestroyed);
             updatersDirty = false;
         }
     }
+
+    // Made with the type, not on first use as a lambda's cached delegate is, so the first destruction allocates nothing.
+    private static readonly Predicate<Behaviour> IsDestroyed = static b => b.IsDestroyed;
 
     private static bool OverridesUpdate(Type type) => UpdatesByType.GetOrAdd(type, static t =>
         t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));

@@ -9,6 +9,8 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed class Scheduler
 {
+    // Made with the type, not on first use as a lambda's cached delegate is, so the first due call allocates nothing.
+    private static readonly Predicate<DelayedCall> IsDone = static c => c.Done;
     private readonly GameClock clock;
     private readonly PlatformLog log;
     private readonly List<Sequence> sequences = new();
@@ -131,7 +133,7 @@ public sealed class Scheduler
         }
         if (anyDue)
         {
-            calls.RemoveAll(static c => c.Done);
+            calls.RemoveAll(IsDone);
         }
     }
 
