@@ -24,4 +24,27 @@ public static class Allocations
         }
         Assert.Fail($"every round allocated: {string.Join(", ", seen)} bytes");
     }
+
+    /// <summary>
+    /// For code that allocates only the first time it runs in a host: each round sets up a fresh one (not
+    /// measured) and hands back what to measure and what to check after it. The first round pays for compiling
+    /// the code; a later one must allocate nothing.
+    /// </summary>
+    public static void AssertSomeFreshRoundAllocatesNothing(Func<(Action Run, Action Check)> setUp, int rounds = 5)
+    {
+        var seen = new long[rounds];
+        for (var i = 0; i < rounds; i++)
+        {
+            var (run, check) = setUp();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run();
+            seen[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            check();
+            if (seen[i] == 0)
+            {
+                return;
+            }
+        }
+        Assert.Fail($"every round allocated: {string.Join(", ", seen)} bytes");
+    }
 }

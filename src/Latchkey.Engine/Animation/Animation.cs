@@ -68,6 +68,17 @@ public sealed class Animation : Component
         playing = null;
     }
 
+    /// <summary>Binds every clip and looks up its events' receivers, so that playing allocates nothing.</summary>
+    internal void Prepare()
+    {
+        pose ??= new Pose(GameObject);
+        foreach (var state in states.Values)
+        {
+            pose.Prepare(state.Clip);
+            EventReceivers.Prepare(GameObject, state.Clip);
+        }
+    }
+
     internal void Advance(float deltaTime)
     {
         var state = playing;

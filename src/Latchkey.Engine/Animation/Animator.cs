@@ -129,6 +129,24 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Binds the clips of every state and looks up their events' receivers, so that playing allocates nothing.</summary>
+    internal void Prepare()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        pose ??= new Pose(GameObject);
+        foreach (var state in controller.States)
+        {
+            foreach (var clip in state.Clips)
+            {
+                pose.Prepare(clip);
+                EventReceivers.Prepare(GameObject, clip);
+            }
+        }
+    }
+
     private void Take(AnimatorTransition transition)
     {
         transition.ConsumeTriggers(parameters);

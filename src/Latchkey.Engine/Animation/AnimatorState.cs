@@ -34,6 +34,8 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    internal IEnumerable<AnimationClip> Clips => motions.Select(m => m.Clip);
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var transition = new AnimatorTransition(destination);

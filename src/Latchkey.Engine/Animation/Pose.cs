@@ -60,6 +60,27 @@ internal sealed class Pose
         }
     }
 
+    /// <summary>
+    /// Binds <paramref name="clip"/> ahead of its first sample, so that playing it later allocates nothing.
+    /// A clip with a track whose target is not there yet is left to bind when it is first sampled, as before.
+    /// </summary>
+    public void Prepare(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        if (bindings.ContainsKey(clip))
+        {
+            return;
+        }
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            if (!slotByTrack.ContainsKey((tracks[i].Path, tracks[i].Kind)) && Target(tracks[i]) is null)
+            {
+                return;
+            }
+        }
+        Bind(clip);
+    }
+
     private int[] Bind(AnimationClip clip)
     {
         var tracks = clip.Tracks;
@@ -76,15 +97,22 @@ internal sealed class Pose
         return binding;
     }
 
+    /// <summary>The transform a track animates, or null when it is missing (or has nothing to colour).</summary>
+    private Transform? Target(AnimationTrack track)
+    {
+        var target = root.Transform.Find(track.Path);
+        return target is null || (track.Kind == TrackKind.Color && target.GameObject.GetComponent<IColorTarget>() is null) ? null : target;
+    }
+
     private int SlotFor(AnimationClip clip, AnimationTrack track)
     {
         if (slotByTrack.TryGetValue((track.Path, track.Kind), out var found))
         {
             return found;
         }
-        var target = root.Transform.Find(track.Path);
+        var target = Target(track);
         var colorTarget = target?.GameObject.GetComponent<IColorTarget>();
-        if (target is null || (track.Kind == TrackKind.Color && colorTarget is null))
+        if (target is null)
         {
             root.Host.Log.Write($"Clip '{clip.Name}' on '{root.Name}': nothing to animate at '{track.Path}'.");
             return -1;

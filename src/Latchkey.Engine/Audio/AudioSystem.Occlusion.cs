@@ -21,7 +21,9 @@ public sealed partial class AudioSystem
     private const float OneWallHertz = 900f;
     private const float WallsHertz = 400f;
 
-    private readonly List<RaycastHit> wallHits = new();
+    // Room from the start for far more colliders than a ray across a house crosses, so a sound heard through
+    // more of them than any before does not allocate mid-game.
+    private readonly List<RaycastHit> wallHits = new(128);
 
     /// <summary>The walls a sound at <paramref name="position"/> passes through to reach the listener, up to <see cref="MostWalls"/>.</summary>
     private int WallsBetween(Vector3 position, AudioListener listener)

@@ -12,13 +12,24 @@ public sealed partial class AudioSystem : EngineSystem
     /// <summary>More voices than this and the oldest one-shot gives way.</summary>
     public const int MaxVoices = 64;
     private readonly List<AudioVoice> voices = new(MaxVoices);
-    private readonly Stack<AudioVoice> pool = new(MaxVoices);
+    private readonly Stack<AudioVoice> pool = PlayedAndFading();
     private readonly List<AudioListener> listeners = new();
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
 
     public override int Order => 900;
+
+    /// <summary>Every voice that can be in use at once, those playing and those fading out, made at the start, so no sound allocates one.</summary>
+    private static Stack<AudioVoice> PlayedAndFading()
+    {
+        var made = new Stack<AudioVoice>(2 * MaxVoices);
+        for (var i = 0; i < 2 * MaxVoices; i++)
+        {
+            made.Push(new AudioVoice());
+        }
+        return made;
+    }
 
     /// <summary>The listener's master volume, 0..1.</summary>
     public float MasterVolume

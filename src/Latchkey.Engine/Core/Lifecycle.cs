@@ -15,7 +15,8 @@ internal sealed class Lifecycle
     private readonly Host engine;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> updaters = new();
-    private readonly List<object> pendingDestroy = new();
+    // Room from the start for more than a frame of play destroys, so the first destruction allocates nothing.
+    private readonly List<object> pendingDestroy = new(64);
     private readonly List<GameObject> batchObjects = new();
     private int batchDepth;
     private int creationCounter;
@@ -339,10 +340,13 @@ internal sealed class Lifecycle
     {
         if (updatersDirty)
         {
-            updaters.RemoveAll(static b => b.IsDestroyed);
+            updaters.RemoveAll(IsDestroyed);
             updatersDirty = false;
         }
     }
+
+    // Made with the type, not on first use as a lambda's cached delegate is, so the first destruction allocates nothing.
+    private static readonly Predicate<Behaviour> IsDestroyed = static b => b.IsDestroyed;
 
     private static bool OverridesUpdate(Type type) => UpdatesByType.GetOrAdd(type, static t =>
         t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));

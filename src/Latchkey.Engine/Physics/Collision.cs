@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Latchkey.Engine;
 
 /// <summary>What a behaviour is told when a collision begins.</summary>
-public sealed class Collision
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 relativeVelocity)
     {

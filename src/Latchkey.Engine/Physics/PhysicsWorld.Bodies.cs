@@ -134,6 +134,8 @@ public sealed partial class PhysicsWorld
         body.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         scratchShapes.Clear();
         body.BuildShapes(scratchShapes, shapeOwners);
+        // A query cannot find more shapes than the world has: with room for all of them, none allocates.
+        candidates.EnsureCapacity(shapeOwners.Count);
         if (scratchShapes.Count > 0)
         {
             body.Body.AddShapes(scratchShapes, MassInertiaUpdateMode.Preserve);

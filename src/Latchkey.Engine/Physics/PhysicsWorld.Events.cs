@@ -17,6 +17,29 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> triggerEvents = new();
     private HashSet<(Collider, Collider)> inside = new();
     private HashSet<(Collider, Collider)> wasInside = new();
+    private int pairRoom;
+    private bool roomMade;
+
+    protected internal override void SceneBuilt(Scene scene) => MakeRoomForPairs(scene);
+
+    /// <summary>
+    /// Makes room in the sets of overlapping pairs for every trigger of the scene against every collider that can move
+    /// (on a rigid body, or a character controller), inactive ones too, so that a pair first found in play allocates nothing.
+    /// </summary>
+    private void MakeRoomForPairs(Scene scene)
+    {
+        var colliders = new List<Collider>();
+        foreach (var root in scene.RootObjects())
+        {
+            root.GetComponentsInChildren(colliders, includeInactive: true);
+        }
+        var triggers = colliders.Count(static c => c.IsTrigger);
+        var movers = colliders.Count(static c => !c.IsTrigger && (c is CharacterController || c.GameObject.GetComponentInParent<Rigidbody>() is not null));
+        pairRoom += triggers * movers;
+        inside.EnsureCapacity(pairRoom);
+        wasInside.EnsureCapacity(pairRoom);
+        triggerEvents.EnsureCapacity(pairRoom);
+    }
 
     /// <summary>Runs inside the Jitter2 step, so it only notes the contact; behaviours hear of it after the steps.</summary>
     private void OnBeginCollide(Arbiter arbiter)
@@ -100,19 +123,19 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Tells the behaviours that hear collisions (<see cref="Behaviour.OnCollisionEnter"/>) of the collider's object and of its rigid
-    /// body's. The notice is made for the first of them, so bodies that no behaviour listens to allocate nothing.
+    /// body's. The notice is a value, so telling allocates nothing.
     /// </summary>
     private static void TellCollision(Collider collider, Collider other, Vector3 relativeVelocity)
     {
-        Collision? notice = null;
-        TellCollision(collider.GameObject, other, relativeVelocity, ref notice);
+        var notice = new Collision(other, relativeVelocity);
+        TellCollision(collider.GameObject, notice);
         if (collider.AttachedRigidbody?.GameObject is { } owner && owner != collider.GameObject)
         {
-            TellCollision(owner, other, relativeVelocity, ref notice);
+            TellCollision(owner, notice);
         }
     }
 
-    private static void TellCollision(GameObject obj, Collider other, Vector3 relativeVelocity, ref Collision? notice)
+    private static void TellCollision(GameObject obj, Collision notice)
     {
         var components = obj.Components;
         var count = components.Count;
@@ -120,7 +143,7 @@ public sealed partial class PhysicsWorld
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && HearsCollision(behaviour.GetType()))
             {
-                behaviour.OnCollisionEnter(notice ??= new Collision(other, relativeVelocity));
+                behaviour.OnCollisionEnter(notice);
             }
         }
     }

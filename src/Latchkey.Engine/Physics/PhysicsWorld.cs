@@ -46,6 +46,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 
     protected internal override void PhysicsPhase(float deltaTime)
     {
+        if (!roomMade)
+        {
+            // This part is made by the first collider's hook, after its scene was built.
+            roomMade = true;
+            MakeRoomForPairs(Host.Scenes.PersistentScene);
+            MakeRoomForPairs(Host.Scenes.ActiveScene);
+        }
         if (deltaTime <= 0f)
         {
             return;

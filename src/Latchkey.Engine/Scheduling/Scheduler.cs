@@ -9,6 +9,8 @@ namespace Latchkey.Engine;
 /// </summary>
 public sealed class Scheduler
 {
+    // Made with the type, not on first use as a lambda's cached delegate is, so the first due call allocates nothing.
+    private static readonly Predicate<DelayedCall> IsDone = static c => c.Done;
     private readonly GameClock clock;
     private readonly PlatformLog log;
     private readonly List<Sequence> sequences = new();
@@ -75,7 +77,17 @@ public sealed class Scheduler
     internal void Invoke(Behaviour owner, Action action, float delay) =>
         calls.Add(new DelayedCall(owner, action, clock.Elapsed + Math.Max(0f, delay)));
 
-    internal void CancelInvokes(Behaviour owner) => calls.RemoveAll(c => c.Owner == owner);
+    // A loop, not RemoveAll with a lambda: every destroyed behaviour comes here, and a lambda capturing it would allocate.
+    internal void CancelInvokes(Behaviour owner)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Owner == owner)
+            {
+                calls.RemoveAt(i);
+            }
+        }
+    }
 
     internal bool IsInvoking(Behaviour owner) => calls.Exists(c => c.Owner == owner);
 
@@ -121,7 +133,7 @@ public sealed class Scheduler
         }
         if (anyDue)
         {
-            calls.RemoveAll(static c => c.Done);
+            calls.RemoveAll(IsDone);
         }
     }
 

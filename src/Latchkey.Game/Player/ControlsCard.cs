@@ -38,6 +38,8 @@ public sealed class ControlsCard : Behaviour
     {
         backingAlpha = backing.Color.A;
         card.SetActive(false);
+        // Written while the card is hidden, so that showing it allocates nothing unless the device or a key changed since.
+        FillFor(GameSettings.Of(Host).Bindings);
     }
 
     protected override void Update()
@@ -61,9 +63,7 @@ public sealed class ControlsCard : Behaviour
         }
         if (Input.Device != device || settings.Bindings.Version != version)
         {
-            device = Input.Device;
-            version = settings.Bindings.Version;
-            Fill(Rows(device, settings.Bindings));
+            FillFor(settings.Bindings);
         }
         Fade(Math.Clamp(MathF.Min(shownFor / FadeIn, (FadeIn + Hold + FadeOut - shownFor) / FadeOut), 0f, 1f));
     }
@@ -92,8 +92,11 @@ public sealed class ControlsCard : Behaviour
         };
     }
 
-    private void Fill(IReadOnlyList<(string Key, string Action)> rows)
+    private void FillFor(InputBindings bindings)
     {
+        device = Input.Device;
+        version = bindings.Version;
+        var rows = Rows(device, bindings);
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i].Content = i < rows.Count ? rows[i].Key : string.Empty;

@@ -139,4 +139,58 @@ public class AnimatorTests
         host.Advance(0.2f);
         Assert.Contains(host.Log.Lines, line => line.Contains("'Nobody'") && line.Contains("'Statue'"));
     }
+
+    /// <summary>
+    /// An enemy that waits inactive in its scene, then wakes, walks (a footstep event) and strikes: its clips
+    /// were bound and its events' receivers looked up when the scene was built, so its first frames of play
+    /// allocate nothing.
+    /// </summary>
+    [Fact]
+    public void An_animator_woken_after_its_scene_was_built_plays_its_first_clips_without_allocating()
+    {
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
+        {
+            var host = TestHost.Create();
+            Animator animator = null!;
+            Transform body = null!;
+            Hooks hooks = null!;
+            host.LoadFixture(scene =>
+            {
+                scene.CreateObject("Clock").AddComponent<Animator>().Controller = EnemyMachine();
+                var enemy = scene.CreateObject("Enemy");
+                body = enemy.CreateChild("Body").Transform;
+                animator = enemy.AddComponent<Animator>();
+                animator.Controller = EnemyMachine();
+                hooks = enemy.AddComponent<Hooks>();
+                enemy.SetActive(false);
+            });
+            host.Step(TestHost.FrameTime);
+            // Woken standing still: waking its object is the lifecycle's work, not the animator's.
+            animator.Speed = 0f;
+            animator.GameObject.SetActive(true);
+            // The game's parameters are there from the start too.
+            animator.SetFloat("Magnitude", 0f);
+            animator.SetInteger("HitID", 1);
+            animator.ResetTrigger("HitPlayer");
+            host.Step(TestHost.FrameTime);
+
+            void Run()
+            {
+                animator.Speed = 1f;
+                animator.SetFloat("Magnitude", 1f);
+                host.Advance(0.6f);
+                animator.SetInteger("HitID", 0);
+                animator.SetTrigger("HitPlayer");
+                host.Advance(0.6f);
+            }
+
+            void Check()
+            {
+                Assert.Equal((1, 1), (hooks.Steps, hooks.Blows));
+                Assert.Equal(10f, body.LocalPosition.X, 3);
+            }
+
+            return (Run, Check);
+        });
+    }
 }

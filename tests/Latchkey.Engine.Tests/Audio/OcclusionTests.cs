@@ -63,6 +63,48 @@ public class OcclusionTests
         return (wave.Rms(0.1, 0.5), wave.TrebleShare(0.1, 0.5), walls, muffled);
     }
 
+    /// <summary>
+    /// Thirty sounds started at once behind twenty thin walls, more of both than anything before them: the voices
+    /// were made with the system and the rays' hits have room from the start, so they allocate nothing.
+    /// </summary>
+    [Fact]
+    public void Many_sounds_through_many_walls_allocate_nothing()
+    {
+        var clip = Synth.Tone(Waveform.Sine, 0.5f, 300f).ToClip("beep");
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
+        {
+            var host = TestHost.Create();
+            host.LoadFixture(scene =>
+            {
+                scene.CreateObject("ears").AddComponent<AudioListener>().Occluders = LayerMask.Of(WallLayer);
+                for (var i = 0; i < 20; i++)
+                {
+                    var wall = scene.CreateObject("wall");
+                    wall.Transform.Position = new Vector3(0f, 0f, 1f + 0.5f * i);
+                    wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 0.1f);
+                }
+            });
+            host.Advance(0.1f);
+
+            void Run()
+            {
+                for (var i = 0; i < 30; i++)
+                {
+                    host.Audio.PlayClipAtPoint(clip, new Vector3(0f, 0f, 12f));
+                }
+                host.Step();
+            }
+
+            void Check()
+            {
+                Assert.Equal(30, host.Audio.Voices.Count);
+                Assert.All(host.Audio.Voices, voice => Assert.Equal(3, voice.Walls));
+            }
+
+            return (Run, Check);
+        });
+    }
+
     private static (AudioSource Source, AudioListener Listener) Room(Host host, string between, out GameObject? door)
     {
         AudioSource source = null!;

@@ -107,6 +107,58 @@ public class HookOrderTests
         Assert.Null(host.FindFirst<Recorder>());
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public void Tick()
+        {
+        }
+    }
+
+    /// <summary>
+    /// A few objects with behaviours, one with a delayed call still to come, destroyed in one frame: the
+    /// destruction's lists are kept and the behaviours' calls cancelled without a closure, so it allocates
+    /// nothing.
+    /// </summary>
+    [Fact]
+    public void Destroying_objects_allocates_nothing()
+    {
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
+        {
+            var host = TestHost.Create();
+            var doomed = new List<GameObject>();
+            host.LoadFixture(scene =>
+            {
+                for (var i = 0; i < 6; i++)
+                {
+                    var obj = scene.CreateObject("doomed" + i);
+                    obj.AddComponent<Ticker>();
+                    obj.CreateChild("part").AddComponent<Ticker>();
+                    doomed.Add(obj);
+                }
+            });
+            var waiting = doomed[0].GetComponent<Ticker>()!;
+            waiting.Invoke(waiting.Tick, 10f);
+            host.Step();
+
+            void Run()
+            {
+                for (var i = 0; i < doomed.Count; i++)
+                {
+                    host.Destroy(doomed[i]);
+                }
+                host.Step();
+            }
+
+            void Check()
+            {
+                Assert.All(doomed, obj => Assert.True(obj.IsDestroyed));
+                Assert.False(waiting.IsInvoking());
+            }
+
+            return (Run, Check);
+        });
+    }
+
     private sealed class Killer(Func<GameObject> target) : Behaviour
     {
         protected internal override void Update()

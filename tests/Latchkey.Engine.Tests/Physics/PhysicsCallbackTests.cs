@@ -48,6 +48,59 @@ public class PhysicsCallbackTests
         Assert.Equal(Enumerable.Repeat("zone", entries), visitor.Triggers);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Entries { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Entries++;
+    }
+
+    /// <summary>
+    /// A walker that waited inactive steps into five triggers at once: the sets of overlapping pairs had room
+    /// made for every trigger against every mover of the scene, so the entry allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Entering_many_triggers_at_once_allocates_nothing()
+    {
+        Allocations.AssertSomeFreshRoundAllocatesNothing(() =>
+        {
+            var host = TestHost.Create();
+            var zones = new List<Counter>();
+            Transform walker = null!;
+            host.LoadFixture(scene =>
+            {
+                for (var i = 0; i < 5; i++)
+                {
+                    var trigger = scene.Box("zone" + i, new Vector3(0f, 1f, 5f), new Vector3(2f, 2f, 2f));
+                    trigger.IsTrigger = true;
+                    zones.Add(trigger.GameObject.AddComponent<Counter>());
+                }
+                var obj = scene.CreateObject("walker");
+                obj.Transform.Position = new Vector3(0f, 1f, 0f);
+                obj.AddComponent<CharacterController>().Height = 1f;
+                obj.SetActive(false);
+                walker = obj.Transform;
+            });
+            host.Step();
+            walker.GameObject.SetActive(true);
+            host.Step();
+
+            void Run()
+            {
+                walker.Position = new Vector3(0f, 1f, 5f);
+                host.Step();
+                host.Step();
+            }
+
+            void Check()
+            {
+                Assert.All(zones, zone => Assert.Equal(1, zone.Entries));
+            }
+
+            return (Run, Check);
+        });
+    }
+
     /// <summary>
     /// The speed they met at, not what is left of it once the solver has answered: a small body with
     /// continuous collision is met ahead of the contact, and its fall is already cut when the pair begins.
