@@ -74,8 +74,10 @@ public static partial class MainMenuScene
             canvas.Button("Continue", "Continue", UiBuilding.TopLeft, left - step, ButtonSize, saved.Continue, 28);
         }
         canvas.Button("New game", "New game", UiBuilding.TopLeft, left, ButtonSize, saved.NewGame, 28);
-        canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize,
-            scene.Host.Prefs.GetInt(PrefKeys.Ghost) == 1 ? 1 : 0, ghost =>
+        var ghostChosen = scene.Host.Prefs.GetInt(PrefKeys.Ghost) == 1 ? 1 : 0;
+        // Says what the chosen mode is, as the difficulty's note does.
+        var modeNote = Note(canvas, "Mode note", left + step, ButtonSize.X, ModeNotes[ghostChosen]);
+        canvas.ChoiceRow("Mode", ["Normal", "Ghost"], UiBuilding.TopLeft, left + step, ButtonSize, ghostChosen, ghost =>
             {
                 if (ghost == 1)
                 {
@@ -85,8 +87,8 @@ public static partial class MainMenuScene
                 {
                     menu.Normal();
                 }
+                modeNote.Content = ModeNotes[ghost];
             });
-        Note(canvas, "Mode note", left + step, ButtonSize.X, "Ghost: it walks the house, but cannot see you.");
         DifficultyRow(scene, canvas, menu, left + step * 2f);
         SettingsMenu settings = null!;
         canvas.Button("Settings button", "Settings", UiBuilding.TopLeft, left + step * 3f, ButtonSize, () => settings.Open(), 26);
@@ -112,6 +114,8 @@ public static partial class MainMenuScene
             note.Content = Difficulty.Levels[level].Note;
         });
     }
+
+    private static readonly string[] ModeNotes = ["Normal: it hunts you by sight and by sound.", "Ghost: it walks the house, but cannot see you."];
 
     private static Text Note(GameObject canvas, string name, Vector2 row, float rowWidth, string content) =>
         canvas.Rect(name, UiBuilding.TopLeft, row + new Vector2(rowWidth + 20f, 0f), new Vector2(460f, ButtonSize.Y))

@@ -28,6 +28,19 @@ public class DifficultyTests
         Assert.Equal("Hard", marked.Name);
     }
 
+    [Fact]
+    public void Beside_the_mode_a_note_says_what_the_chosen_mode_is()
+    {
+        var host = Menu();
+        string Note() => Find(host, "Mode note").GetComponent<Text>()!.Content;
+        Assert.StartsWith("Normal:", Note());
+
+        Assert.True(host.Ui.Focus(Find(host, "Ghost")));
+        Press(host, UiSystem.Submit);
+
+        Assert.StartsWith("Ghost:", Note());
+    }
+
     public static TheoryData<int?, string> Stored => new()
     {
         { null, "Normal" },
