@@ -82,16 +82,18 @@ public sealed partial class Enemy
     private bool PlayerTouching()
     {
         var offset = player.Transform.Position - Transform.Position;
-        return new Vector2(offset.X, offset.Z).Length() <= TouchDistance && MathF.Abs(offset.Y) < 1f
-            && Host.Prefs.GetInt(PrefKeys.Ghost) != 1;
+        return new Vector2(offset.X, offset.Z).Length() <= TouchDistance && MathF.Abs(offset.Y) < 1f && !Blind;
     }
+
+    /// <summary>"Ghost" mode: it neither sees the player nor finds one it walks into.</summary>
+    private bool Blind => Host.Prefs.GetInt(PrefKeys.Ghost) == 1;
 
     /// <summary>Both bounds count as inside; "Ghost" mode blinds the enemy.</summary>
     private bool PlayerFOV()
     {
         var direction = player.Transform.Position - head.Position;
         var angle = Vectors.Angle(direction, head.Forward);
-        return angle >= enemyFOV.X && angle <= enemyFOV.Y && Host.Prefs.GetInt(PrefKeys.Ghost) != 1;
+        return angle >= enemyFOV.X && angle <= enemyFOV.Y && !Blind;
     }
 
     private IEnumerator WaitLostTime()
