@@ -6,10 +6,12 @@ using Latchkey.Game.Tests.Control;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// A player who knows the genre but not this house: it surveys the level's objects, plans each next
-/// step from what they show (<see cref="EscapePlanner"/>), walks there on the mesh and does it with
-/// a player's input. A lock's code it knows only once it has read it, as the player's notebook has it,
-/// and it looks round the house, lights on, for the codes it lacks. It keeps an ear on the enemy throughout and hides or runs when it comes close
+/// A player who knows the genre but not this house: it knows of a thing only once it has had it in
+/// view (<see cref="Sightings"/>), of what a lock or a door needs only from what the game told it
+/// when it tried (<see cref="Lessons"/>), and of a code only once it has read it, as the player's
+/// notebook has it. It plans each next step from that (<see cref="EscapePlanner"/>), walks there on
+/// the mesh and does it with a player's input; knowing of nothing to do, it looks round the house,
+/// through the doors it has seen (<see cref="Lookout"/>). It keeps an ear on the enemy throughout and hides or runs when it comes close
 /// (<see cref="Evasion"/>); caught, it waits for the respawn and plans again from there; at game over
 /// it pays for the revive once with a video watched to its end.
 /// </summary>
@@ -28,6 +30,7 @@ internal sealed class EscapeBot
     private readonly EnemyWatch watch;
     private readonly Evasion evasion;
     private readonly EscapePlanner planner;
+    private readonly Sightings seen;
 
     /// <param name="map">The same level in a host of its own, its mesh baked for a crouching player: the map the bot plans its walks on.</param>
     public EscapeBot(Host host, Host map)
@@ -40,8 +43,9 @@ internal sealed class EscapeBot
         var stands = new StandPoints(host, survey, legs, new Vector3(0f, survey.Player.normalHeight / 2f + survey.Player.cameraNormalOffset, 0f));
         var hands = new Hands(survey, legs, me);
         var places = Places(map);
-        evasion = new Evasion(host, survey, legs, stands, watch, me, places);
-        planner = new EscapePlanner(survey, legs, stands, hands, new Codes(survey.Notebook), new Lookout(survey, legs, stands, hands, me, places));
+        seen = new Sightings(host, survey, places, p => legs.OnMap(p, 0.6f), Log);
+        evasion = new Evasion(host, survey, legs, stands, watch, me, places, seen);
+        planner = new EscapePlanner(survey, seen, legs, stands, hands, new Codes(survey.Notebook), new Lookout(survey, seen, legs, me, Learned));
     }
 
     public bool Escaped => host.Scenes.ActiveSceneName == HouseLevel.WinScene;
@@ -59,7 +63,7 @@ internal sealed class EscapeBot
 
     public string Goal { get; private set; } = "";
 
-    /// <summary>Every goal taken up, in order, for the record.</summary>
+    /// <summary>Every goal taken up and every thing first seen, in order, for the record.</summary>
     public List<string> Log { get; } = new();
 
     private PlayerController Player => survey.Player;
@@ -73,14 +77,14 @@ internal sealed class EscapeBot
     {
         var clock = host.Time;
         var end = clock.FrameCount + (int)(seconds * 60f);
-        var progress = survey.Progress();
+        var progress = Learned();
         var progressAt = clock.FrameCount;
         while (!legs.Gone && !Lost && Stalled is null && clock.FrameCount < end)
         {
             Turn();
-            if (survey.Progress() != progress)
+            if (Learned() != progress)
             {
-                progress = survey.Progress();
+                progress = Learned();
                 progressAt = clock.FrameCount;
             }
             else if (clock.FrameCount - progressAt > StallSeconds * 60f)
@@ -89,6 +93,9 @@ internal sealed class EscapeBot
             }
         }
     }
+
+    /// <summary>How far the way out is done, and how much has been seen and learned on it: it grows as the player gets on.</summary>
+    private int Learned() => survey.Progress() + seen.Count + survey.Taught.Count;
 
     /// <summary>One decision and what follows from it.</summary>
     private void Turn()

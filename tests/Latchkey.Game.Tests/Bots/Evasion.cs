@@ -4,8 +4,8 @@ using Latchkey.Game.Player;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// Keeping out of the enemy's hands. Unseen, the player gets into the nearest bed or chest it can
-/// reach well before the enemy (a hiding place entered unseen is never searched) and stays there
+/// Keeping out of the enemy's hands. Unseen, the player gets into the nearest bed or chest it has
+/// seen and can reach well before the enemy (a hiding place entered unseen is never searched) and stays there
 /// until the steps have gone; seen, or with nowhere to hide in time, it runs for the place the mesh
 /// puts farthest beyond the enemy, the player being the quicker of the two.
 /// </summary>
@@ -31,9 +31,11 @@ internal sealed class Evasion
     private readonly EnemyWatch watch;
     private readonly ScriptedPlayer me;
     private readonly List<Vector3> places;
+    private readonly Sightings seen;
 
-    public Evasion(Host host, HouseSurvey survey, Legs legs, StandPoints stands, EnemyWatch watch, ScriptedPlayer me, List<Vector3> places)
+    public Evasion(Host host, HouseSurvey survey, Legs legs, StandPoints stands, EnemyWatch watch, ScriptedPlayer me, List<Vector3> places, Sightings seen)
     {
+        this.seen = seen;
         this.host = host;
         this.survey = survey;
         this.legs = legs;
@@ -109,7 +111,7 @@ internal sealed class Evasion
     private (HidePlace Place, Stand Stand)? Hideout()
     {
         (HidePlace, Stand)? best = null;
-        foreach (var place in survey.HidePlaces.Where(p => p.GameObject.ActiveInHierarchy))
+        foreach (var place in survey.HidePlaces.Where(p => p.GameObject.ActiveInHierarchy && seen.Knows(p.GameObject)))
         {
             if (stands.For(place.GameObject) is not { } stand || stand.Route.Length > 14f)
             {
@@ -208,7 +210,7 @@ internal sealed class Evasion
                 continue;
             }
             var mine = legs.Plan(place);
-            if (!mine.Open(survey.HeldItem))
+            if (!mine.Open(survey.Held))
             {
                 continue;
             }

@@ -16,6 +16,8 @@ internal sealed class Hands
         Vector3.Zero, new(0f, 0.03f, 0f), new(0f, -0.03f, 0f), new(0.03f, 0f, 0f), new(-0.03f, 0f, 0f), new(0f, 0f, 0.03f), new(0f, 0f, -0.03f),
     };
 
+    private static readonly float[] LookingIn = { 0f, 0.2f, 0.4f };
+
     private readonly HouseSurvey survey;
     private readonly Legs legs;
     private readonly ScriptedPlayer me;
@@ -97,6 +99,24 @@ internal sealed class Hands
             }
         }
         return puzzle.activated ? Outcome.Done : Outcome.Stuck;
+    }
+
+    /// <summary>Steps up to what has just opened and looks in over its rim, deeper each time, so what it held comes into view.</summary>
+    public void LookInto(GameObject opened)
+    {
+        var at = HouseSurvey.AimPoint(opened);
+        for (var frame = 0; frame < 45 && Vectors.Flat(at - me.Feet).Length() > 0.7f && !survey.Player.locked; frame++)
+        {
+            me.StepAlong(at);
+        }
+        me.Stop();
+        var inward = Vectors.Flat(at - me.Feet);
+        inward = inward.LengthSquared() > 1e-6f ? Vector3.Normalize(inward) : Vector3.Zero;
+        foreach (var deeper in LookingIn)
+        {
+            me.LookAt(at + inward * deeper - new Vector3(0f, deeper / 2f, 0f));
+            legs.Wait(0.25f);
+        }
     }
 
     /// <summary>Walks into the way out.</summary>

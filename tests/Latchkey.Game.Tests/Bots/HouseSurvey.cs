@@ -7,11 +7,12 @@ using Lock = Latchkey.Game.World.Lock;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>A doorway as it stands closed: the line across the floor the leaf fills, and the door's sides.</summary>
-internal sealed record Doorway(Door Door, Vector3 From, Vector3 To, DoorSiders[] Sides)
+internal sealed record Doorway(Door Door, Vector3 From, Vector3 To, DoorSiders[] Sides, Lessons Taught)
 {
-    /// <summary>It lets a player through now, or after a press (and the key, when it is held).</summary>
-    public bool Passable(int heldItem) =>
-        Door.state != 0 || (Door.locksCount == 0 && (!Door.locked || heldItem == Door.keyID));
+    /// <summary>As far as the player knows, it lets them through now or after a press (with <paramref name="held"/> in hand).</summary>
+    public bool Passable(GameObject? held) => Taught.MayPass(this, held);
+
+    public Vector3 Middle => (From + To) / 2f;
 }
 
 /// <summary>A lock of number wheels: the controller, its wheels in order, the close-up and the volume that opens it.</summary>
@@ -23,10 +24,12 @@ internal sealed record WheelLock(CombinationLock Controller, Rotate[] Wheels, Lo
 }
 
 /// <summary>
-/// What a player who knows the genre learns by looking round the level: everything that can be
-/// taken, opened, dialled, solved, switched on or hidden in, found by the components on the level's
-/// objects, and the volume that leads out. Nothing here is laid out by hand. The codes are not here:
-/// those come only from what the player has read (<see cref="Codes"/>).
+/// The things of the level a player could come to act on: everything that can be taken, opened,
+/// dialled, solved, switched on or hidden in, found by the components on the level's objects, and
+/// the volume that leads out. Nothing here is laid out by hand. The bot acts only on those it has
+/// had in view (<see cref="Sightings"/>), and what each needs it learns only by trying
+/// (<see cref="Lessons"/>); the codes only from what it has read (<see cref="Codes"/>). The fields
+/// read here besides are the referee's: how far the way out is done.
 /// </summary>
 internal sealed class HouseSurvey
 {
@@ -44,8 +47,9 @@ internal sealed class HouseSurvey
         Switches = All<LightSwitch>();
         Notebook = Player.GetComponent<Notebook>()!;
         Puzzles = All<Puzzle>();
+        Taught = new Lessons(host);
         var sides = All<DoorSiders>();
-        Doors = All<Door>().Select(d => DoorwayOf(d, sides.Where(s => s.genDoor == d).ToArray())).ToList();
+        Doors = All<Door>().Select(d => DoorwayOf(d, sides.Where(s => s.genDoor == d).ToArray(), Taught)).ToList();
         var closeUps = All<LockCloseUp>();
         var triggers = All<TriggerWheel>();
         WheelLocks = All<CombinationLock>().Select(c => new WheelLock(
@@ -84,7 +88,13 @@ internal sealed class HouseSurvey
     /// <summary>The volume that wins the level when the player steps in.</summary>
     public TriggerEvents Exit { get; }
 
+    /// <summary>What the player's tries at doors and locks have taught them.</summary>
+    public Lessons Taught { get; }
+
     public int HeldItem => Player.inventory.CurrentItemID;
+
+    /// <summary>The item in the player's hand, as the view shows it.</summary>
+    public GameObject? Held => Player.inventory.HeldItem;
 
     /// <summary>Items that a closed lock or a locked door still waits for.</summary>
     public bool Wanted(int itemID) =>
@@ -108,11 +118,11 @@ internal sealed class HouseSurvey
     }
 
     /// <summary>The door's line across the floor, from the box of one of its sides as it hangs closed.</summary>
-    private static Doorway DoorwayOf(Door door, DoorSiders[] sides)
+    private static Doorway DoorwayOf(Door door, DoorSiders[] sides, Lessons taught)
     {
         var box = sides[0].GetComponent<BoxCollider>()!.WorldBox();
         var across = Vector3.Transform(Vector3.UnitX, box.Rotation) * box.HalfExtents.X;
         var floor = box.Center with { Y = box.Center.Y - box.HalfExtents.Y };
-        return new Doorway(door, floor - across, floor + across, sides);
+        return new Doorway(door, floor - across, floor + across, sides, taught);
     }
 }

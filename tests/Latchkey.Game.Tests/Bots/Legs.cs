@@ -1,5 +1,6 @@
 using Latchkey.Game.World;
 using Latchkey.Game.Player;
+using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Tests.Scenes;
 
 namespace Latchkey.Game.Tests.Bots;
@@ -25,6 +26,9 @@ internal sealed class Legs
     /// <summary>From this near a doorway the leaf is pressed: within reach, clear of its swing.</summary>
     private const float DoorReach = 1.15f;
     private const float CrouchAhead = 1.2f;
+
+    /// <summary>Nearer than this to the leaf, the eye is in it and the press finds nothing.</summary>
+    private const float TooClose = 0.5f;
 
     /// <summary>Doorways this close ahead are looked through before going on.</summary>
     private const float LookAhead = 1.6f;
@@ -148,7 +152,7 @@ internal sealed class Legs
             {
                 return danger() ? Outcome.Danger : Outcome.Stuck;
             }
-            if (route.Crossings.FirstOrDefault(c => c.Way.Door.state == 0 && c.Along < DoorReach) is { Way: not null } door)
+            if (route.Crossings.FirstOrDefault(c => c.Way.Door.state == 0 && c.Along < DoorReach && !ClearThrough(c)) is { Way: not null } door)
             {
                 var opened = OpenDoor(door);
                 if (opened != Outcome.Done)
@@ -286,14 +290,16 @@ internal sealed class Legs
     }
 
     /// <summary>
-    /// Stops short of the doorway, checks the room behind it is clear of the enemy, and presses on the
-    /// leaf (twice, when the held key unlocks it first) until it swings open.
+    /// Stops short of the doorway and presses on the leaf (twice, when the held key unlocks it first)
+    /// until it swings open. A door that will not give is learned as shut, with what the line on
+    /// screen says holds it, and the walk is blocked.
     /// </summary>
     private Outcome OpenDoor(Crossing crossing)
     {
-        var door = crossing.Way.Door;
+        var way = crossing.Way;
+        var door = way.Door;
         me.Stop();
-        if (!crossing.Way.Passable(survey.HeldItem))
+        if (!way.Passable(survey.Held))
         {
             return Outcome.Blocked;
         }
@@ -311,19 +317,51 @@ internal sealed class Legs
             me.LookAt(aim);
             if (!Aimed(side => side.GetComponent<DoorSiders>()?.genDoor == door))
             {
-                // Off to one side of the leaf: a little nearer, and look again.
-                me.Walk(Vectors.Flat(crossing.Point - me.Feet), 0.25f);
+                // Off to one side of the leaf: a little nearer, and look again; up against it, a step back.
+                var towards = Vectors.Flat(crossing.Point - me.Feet);
+                if (ClearThrough(crossing))
+                {
+                    // No leaf in the doorway, whatever the door was last seen doing: on through it.
+                    return Outcome.Done;
+                }
+                me.Walk(towards.Length() < TooClose ? -towards : towards, 0.25f);
                 continue;
             }
-            host.Input.PressButton("Interact");
-            Frame();
-            while (door.animationDoor?.IsPlaying() == true && !Player.locked)
+            if (Press() is { } told && door.state == 0)
             {
-                Frame();
+                if (told == Lessons.Unlocked)
+                {
+                    survey.Taught.Gave(way);
+                    continue;
+                }
+                survey.Taught.WouldNotGive(way, told);
+                return Outcome.Blocked;
             }
-            Wait(0.1f);
         }
         return door.state != 0 ? Outcome.Done : Outcome.Stuck;
+    }
+
+    /// <summary>Nothing stands in the doorway at the height of a door's handle: the eye sees through it.</summary>
+    private bool ClearThrough(Crossing crossing)
+    {
+        var eye = Player.cameraTransform.Position;
+        var through = crossing.Point + new Vector3(0f, 1.2f, 0f) - eye;
+        return !host.Physics.Raycast(eye, through, through.Length() + 0.3f, Layers.Obstacles, out _);
+    }
+
+    /// <summary>"Interact" pressed on what is aimed at, and what the line on screen says after (null when it says nothing new).</summary>
+    public string? Press()
+    {
+        var before = survey.Taught.Notice;
+        host.Input.PressButton("Interact");
+        Frame();
+        var told = survey.Taught.Notice;
+        while (survey.Doors.Any(d => d.Door.animationDoor?.IsPlaying() == true && Vector3.Distance(d.Middle, me.Feet) < 3f) && !Player.locked)
+        {
+            Frame();
+        }
+        Wait(0.1f);
+        return told.Length > 0 && (told != before || Lessons.Parse(told).Count > 0) ? told : null;
     }
 
     /// <summary>The interaction ray finds what <paramref name="wanted"/> accepts, as the camera looks now.</summary>

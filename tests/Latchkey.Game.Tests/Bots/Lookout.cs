@@ -1,18 +1,17 @@
 using Latchkey.Game.Tests.Scenes;
-using Latchkey.Game.World;
 
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// Looking round for what is written up, as a player does who has a lock and no code: the points
-/// of the map a couple of metres apart, each walked to once and looked round from, nearest first,
-/// but those beyond a doorway that has just let the player through before any other (a room newly
-/// opened is looked into first); and the light switches found off on the way turned on first,
-/// since nothing can be read in the dark.
+/// Looking round the house, as a newcomer does who knows of nothing to do: the places of the floor
+/// it has seen and not yet stood on, and the far side of each door it has seen, each walked to
+/// (the doors on the way opened as they come) and looked round from with a slow turn, nearest
+/// first. Once every place seen has been stood on, the house is gone round again, and the doors
+/// that would not give are tried again: something done since may have loosened them.
 /// </summary>
 internal sealed class Lookout
 {
-    /// <summary>How many of the nearest points, as the crow flies, that can be got to are weighed by their route.</summary>
+    /// <summary>How many of the nearest places, as the crow flies, that can be got to are weighed by their route.</summary>
     private const int Weighed = 4;
 
     /// <summary>How many routes are worked out at most, at one choice, to find them.</summary>
@@ -20,57 +19,52 @@ internal sealed class Lookout
 
     private const int Headings = 8;
 
+    /// <summary>Seconds each heading of the turn is held: long enough for the eye to take it in.</summary>
+    private const float HeadingSeconds = 0.1f;
+
     private readonly HouseSurvey survey;
+    private readonly Sightings seen;
     private readonly Legs legs;
-    private readonly StandPoints stands;
-    private readonly Hands hands;
     private readonly ScriptedPlayer me;
-    private readonly List<Vector3> unseen;
+    private readonly Func<int> learned;
 
-    /// <summary>How far round a newly opened doorway the points count as the room it opened.</summary>
-    private const float RoomReach = 6f;
-
-    // Points found shut off, with the state of the way out then: tried again once it has moved on.
+    // Places found shut off, with what was known then: tried again once more is known.
     private readonly Dictionary<Vector3, int> shutOff = new();
-    private readonly HashSet<Doorway> letThrough = new();
-    private Vector3? opened;
+    private int wentRoundAt = -1;
 
-    public Lookout(HouseSurvey survey, Legs legs, StandPoints stands, Hands hands, ScriptedPlayer me, List<Vector3> places)
+    public Lookout(HouseSurvey survey, Sightings seen, Legs legs, ScriptedPlayer me, Func<int> learned)
     {
         this.survey = survey;
+        this.seen = seen;
         this.legs = legs;
-        this.stands = stands;
-        this.hands = hands;
         this.me = me;
-        unseen = new List<Vector3>(places);
-        letThrough.UnionWith(LettingThrough());
+        this.learned = learned;
     }
 
-    /// <summary>A switch to turn on, or the nearest point not yet looked round from, whichever is nearer by the route.</summary>
+    /// <summary>The nearest places seen and not yet stood on that can be got to now.</summary>
     public IEnumerable<Goal> Goals()
     {
-        foreach (var dark in survey.Switches.Where(s => !s.IsOn && s.GameObject.ActiveInHierarchy))
+        var goals = Open().ToList();
+        if (goals.Count == 0 && learned() != wentRoundAt)
         {
-            if (stands.For(dark.GameObject) is { } stand)
+            // Nothing left unseen that can be got to: round the house again, and the shut doors tried anew.
+            wentRoundAt = learned();
+            seen.ForgetVisits();
+            foreach (var way in survey.Taught.Shut.ToList())
             {
-                yield return new Goal($"switch on the {dark.Name}", stand.Route, d => hands.Use(stand, dark.GameObject, d));
+                survey.Taught.Gave(way);
             }
+            goals = Open().ToList();
         }
-        foreach (var way in LettingThrough())
-        {
-            if (letThrough.Add(way))
-            {
-                opened = (way.From + way.To) / 2f;
-            }
-        }
-        if (opened is { } door && !unseen.Any(p => Near(p, door)))
-        {
-            opened = null;
-        }
-        var from = opened ?? me.Feet;
-        var now = survey.Progress() * 16 + survey.HeldItem;
+        return goals;
+    }
+
+    private IEnumerable<Goal> Open()
+    {
+        var from = me.Feet;
+        var now = learned();
         var (weighed, tried) = (0, 0);
-        foreach (var place in unseen.Where(p => opened is null || Near(p, from)).OrderBy(p => Vector3.DistanceSquared(p, from) + (MathF.Abs(p.Y - from.Y) > Route.StoreyTolerance ? 100f : 0f)).ToList())
+        foreach (var place in seen.Unvisited.OrderBy(p => Vector3.DistanceSquared(p, from) + (MathF.Abs(p.Y - from.Y) > Route.StoreyTolerance ? 100f : 0f)).ToList())
         {
             if (weighed == Weighed || tried == Tried)
             {
@@ -82,32 +76,30 @@ internal sealed class Lookout
             }
             tried++;
             var route = legs.Plan(place);
-            if (!route.Open(survey.HeldItem))
+            if (!route.Open(survey.Held))
             {
                 shutOff[place] = now;
                 continue;
             }
             weighed++;
-            yield return new Goal("look round", route, d => LookRound(place, d));
+            var through = route.Crossings.Count > 0 && seen.DoorSide(place) is { } door ? $"go through the {Sightings.Shown(door.Door.GameObject)}" : "look round";
+            yield return new Goal(through, route, d => LookRound(place, d));
         }
     }
-
-    private IEnumerable<Doorway> LettingThrough() => survey.Doors.Where(d => d.Door.state != 0 || (d.Door.locksCount == 0 && !d.Door.locked));
-
-    private static bool Near(Vector3 place, Vector3 door) => Vector3.Distance(place, door) < RoomReach && MathF.Abs(place.Y - door.Y) < Route.StoreyTolerance;
 
     private Outcome LookRound(Vector3 place, Func<bool> danger)
     {
         var went = legs.Go(place, 0.3f, danger);
-        if (went is Outcome.Blocked or Outcome.Stuck)
+        if (went == Outcome.Stuck)
         {
-            unseen.Remove(place);
+            // No getting there: given up, until the house is gone round again.
+            seen.Visit(place);
         }
         if (went != Outcome.Done)
         {
             return went;
         }
-        unseen.Remove(place);
+        seen.Visit(place);
         legs.StandUp();
         var eye = survey.Player.cameraTransform.Position;
         for (var i = 0; i < Headings; i++)
@@ -117,8 +109,8 @@ internal sealed class Lookout
                 return Outcome.Danger;
             }
             var angle = MathF.Tau * i / Headings;
-            me.LookAt(eye + new Vector3(MathF.Cos(angle), -0.15f, MathF.Sin(angle)));
-            legs.Wait(0.12f);
+            me.LookAt(eye + new Vector3(MathF.Cos(angle), -0.3f, MathF.Sin(angle)));
+            legs.Wait(HeadingSeconds);
         }
         return Outcome.Done;
     }

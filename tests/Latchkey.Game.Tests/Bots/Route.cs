@@ -9,8 +9,8 @@ internal sealed record Route(List<Vector3> Corners, float Length, bool Reaches, 
     /// <summary>Heights closer than this stand on one storey.</summary>
     public const float StoreyTolerance = 1.2f;
 
-    /// <summary>It gets there, and every door on it lets the player through.</summary>
-    public bool Open(int heldItem) => Reaches && Crossings.All(c => c.Way.Passable(heldItem));
+    /// <summary>It gets there, and every door on it lets the player through, as far as they know.</summary>
+    public bool Open(GameObject? held) => Reaches && Crossings.All(c => c.Way.Passable(held));
 
     public static Route Find(Host map, IReadOnlyList<Doorway> doors, Vector3 from, Vector3 to)
     {

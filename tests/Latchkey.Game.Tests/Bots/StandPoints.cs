@@ -51,7 +51,7 @@ internal sealed class StandPoints
                     continue;
                 }
                 var route = legs.Plan(at);
-                if (route.Open(survey.HeldItem) && (best is null || route.Length < best.Route.Length))
+                if (route.Open(survey.Held) && (best is null || route.Length < best.Route.Length))
                 {
                     best = new Stand(at, route);
                 }
