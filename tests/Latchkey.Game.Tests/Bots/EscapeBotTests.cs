@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
@@ -11,7 +12,7 @@ namespace Latchkey.Game.Tests.Bots;
 /// where it stalled are told, not required. Left out of the ordinary run and run as a step of its own
 /// in CI; run it with <c>dotnet test --filter Category=Bot</c>.
 /// </summary>
-public class EscapeBotTests(ITestOutputHelper output)
+public partial class EscapeBotTests(ITestOutputHelper output)
 {
     private const float GameMinutes = 20f;
 
@@ -39,14 +40,37 @@ public class EscapeBotTests(ITestOutputHelper output)
                 $"caught {bot.Catches} times, hid {bot.Hides} times, evaded {bot.Flights} times; last goal \"{bot.Goal}\"");
             output.WriteLine("  " + string.Join("; ", bot.Log));
             stalls.AddRange(bot.Stalled is null ? [] : [$"seed {seed} at \"{bot.Stalled}\""]);
+            Assert.Empty(ActedOnUnseen(bot.Log));
         }
         output.WriteLine($"difficulty {difficulty}: {escaped} of {seeds.Length} seeds escaped; stalled: {(stalls.Count == 0 ? "none" : string.Join(", ", stalls))}");
         Assert.True(!mostMustEscape || stalls.Count == 0, $"no progress for {EscapeBot.StallSeconds} s of game time: {string.Join(", ", stalls)}");
         Assert.True(!mostMustEscape || escaped * 2 > seeds.Length, $"only {escaped} of {seeds.Length} seeds escaped");
     }
 
+    /// <summary>The goals of the log that name a thing before the log says it was seen ("take the Hammer" before "saw the Hammer").</summary>
+    internal static List<string> ActedOnUnseen(IEnumerable<string> log)
+    {
+        var seen = new HashSet<string>();
+        var unseen = new List<string>();
+        foreach (var entry in log)
+        {
+            var goal = entry[(entry.IndexOf(" s ", StringComparison.Ordinal) + 3)..];
+            if (goal.StartsWith("saw the ", StringComparison.Ordinal))
+            {
+                seen.Add(goal["saw the ".Length..]);
+                continue;
+            }
+            var named = goal == "walk out" ? ["Way out"] : GoalThings().Match(goal) is { Success: true } m ? m.Groups["thing"].Captures.Select(c => c.Value) : [];
+            unseen.AddRange(named.Where(n => !seen.Contains(n)).Select(n => $"{entry} (never saw the {n})"));
+        }
+        return unseen;
+    }
+
+    [GeneratedRegex(@"^(?:(?:use|try|unlock) the (?<thing>.+) (?:on|with) the (?<thing>.+)|(?:take|dial|solve|switch on|go through) the (?<thing>.+))$")]
+    private static partial Regex GoalThings();
+
     /// <summary>The house again in a host of its own, its mesh baked for a crouching player's height: the bot's map.</summary>
-    private static Host CrouchMap(int seed)
+    internal static Host CrouchMap(int seed)
     {
         var map = HouseLevel.Load(seed: seed).Host;
         var settings = map.Navigation.Settings;
