@@ -20,6 +20,9 @@ internal sealed class EscapeBot
     /// <summary>Game time without any step of the way out done, after which the bot counts as stuck.</summary>
     public const float StallSeconds = 300f;
 
+    /// <summary>How many times a goal may get stuck, with nothing learned meanwhile, before it is set aside.</summary>
+    private const int Strikes = 3;
+
     /// <summary>How long it waits for the enemy to leave its way before going anyway.</summary>
     private const float PatienceSeconds = 60f;
 
@@ -31,6 +34,8 @@ internal sealed class EscapeBot
     private readonly Evasion evasion;
     private readonly EscapePlanner planner;
     private readonly Sightings seen;
+    private readonly Dictionary<string, int> strikes = new();
+    private int learnedAtStrike = -1;
 
     /// <param name="map">The same level in a host of its own, its mesh baked for a crouching player: the map the bot plans its walks on.</param>
     public EscapeBot(Host host, Host map)
@@ -132,9 +137,26 @@ internal sealed class EscapeBot
         {
             return;
         }
-        if (goal.Act(() => watch.Danger) == Outcome.Danger)
+        var outcome = goal.Act(() => watch.Danger);
+        if (outcome == Outcome.Danger)
         {
             Evade();
+        }
+        Strike(goal, outcome);
+    }
+
+    /// <summary>A goal stuck <see cref="Strikes"/> times over with nothing learned meanwhile is set aside until something is.</summary>
+    private void Strike(Goal goal, Outcome outcome)
+    {
+        if (Learned() != learnedAtStrike)
+        {
+            learnedAtStrike = Learned();
+            strikes.Clear();
+            planner.SetAside.Clear();
+        }
+        if (outcome == Outcome.Stuck && (strikes[goal.Name] = strikes.GetValueOrDefault(goal.Name) + 1) >= Strikes && planner.SetAside.Add(goal.Name))
+        {
+            Log.Add($"{host.Time.Elapsed:F0} s gave up on: {goal.Name}");
         }
     }
 

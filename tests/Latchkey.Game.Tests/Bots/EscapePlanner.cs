@@ -65,11 +65,17 @@ internal sealed class EscapePlanner
             ?? Nearest(Switches().Concat(WheelLocks()).Concat(Puzzles()))
             ?? (held is null ? null : Nearest(UsesOf(held, named: false)))
             ?? Nearest(items.Where(t => t.UsableNow).Select(t => t.Goal))
-            ?? Nearest(lookout.Goals())
+            ?? lookout.Goals().MinBy(g => g.Distance)
             ?? Nearest(items.Select(t => t.Goal));
     }
 
-    private static Goal? Nearest(IEnumerable<Goal> goals) => goals.MinBy(g => g.Distance);
+    /// <summary>
+    /// Goals that got nowhere time after time, set aside until something new is seen or learned. The
+    /// looking round is never set aside: it gives up on a place of its own accord.
+    /// </summary>
+    public HashSet<string> SetAside { get; } = new();
+
+    private Goal? Nearest(IEnumerable<Goal> goals) => goals.Where(g => !SetAside.Contains(g.Name)).MinBy(g => g.Distance);
 
     /// <summary>
     /// Where the item might be of use: each lock seen still hanging, and each door known locked by
