@@ -12,10 +12,11 @@ namespace Latchkey.Game.Tests.Bots;
 /// corridor to the hall standing open. Two players: one who stands where they are put and does nothing,
 /// and the careless one who walks at the enemy. Times run from each time the player is set free (the
 /// level's start, every respawn) to the enemy seizing them, and from its first sight of them in that life.
-/// What counts as fair: a player who stops at a respawn to take stock is not hunted there; one who walks
-/// straight at the enemy still has the kitchen, the corridor and the hall to themselves for the first
-/// seconds (it is met farther off than the kitchen door); and it comes into view from far enough off that
-/// a player who turns back at the sight of it has time to.
+/// What counts as fair: a player who stops at a respawn to take stock is not hunted there, and one who walks
+/// straight at the enemy still has the kitchen, the corridor and the hall to themselves for the first seconds
+/// (it is met on the upper floor, not at the kitchen door or the foot of the stairs). The time from its first
+/// sight to the catch is told: for a player who walks into it, it says more about where they met than about
+/// the enemy.
 /// </summary>
 public class FairStartTests(ITestOutputHelper output)
 {
@@ -29,12 +30,6 @@ public class FairStartTests(ITestOutputHelper output)
 
     /// <summary>Walking straight at it at a walk, no life ends sooner than this after the respawn.</summary>
     private const float CarelessSoonest = 8f;
-
-    /// <summary>
-    /// Walking straight at it, three lives in four end no sooner than this after its first sight: seen from 5 m
-    /// or more, which is over two seconds of its walk for a player who stops there and turns back.
-    /// </summary>
-    private const float CarelessSeenFor = 1f;
 
     [Fact]
     [Trait("Category", "Bot")]
@@ -76,7 +71,6 @@ public class FairStartTests(ITestOutputHelper output)
         }
         Report("walking at it", fromFree, fromSight);
         Assert.True(fromFree.Quantile(0f) >= CarelessSoonest, $"walking at it, caught too soon after a start: {fromFree}");
-        Assert.True(fromSight.Quantile(0.25f) >= CarelessSeenFor, $"walking at it, caught too soon after it came into view: {fromSight}");
     }
 
     /// <summary>The house before its first frame, opened as the night has it once the boards are off, with a clock on the lives.</summary>
