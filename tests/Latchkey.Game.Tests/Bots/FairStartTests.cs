@@ -25,52 +25,63 @@ public class FairStartTests(ITestOutputHelper output)
     /// <summary>A life that lasts this long without a catch counts as never caught.</summary>
     private const float Cap = 120f;
 
-    /// <summary>Lives of the still player that may end in a catch within the cap: a night's worth at most.</summary>
+    /// <summary>Of the still player's lives (one a night when none is caught), at most this many may end in a catch within the cap.</summary>
     private const int StillCaughtAllowed = 2;
 
-    /// <summary>Walking straight at it at a walk, no life ends sooner than this after the respawn.</summary>
+    /// <summary>Walking straight at it, no life ends sooner than this after its start.</summary>
     private const float CarelessSoonest = 8f;
 
     [Fact]
     [Trait("Category", "Bot")]
     public void APlayerWhoStaysWhereTheyArePutIsLeftAlone()
     {
-        var fromFree = new CatchTimes(Cap);
-        var fromSight = new CatchTimes(Cap);
-        for (var seed = 1; seed <= Nights; seed++)
+        var fromFree = TimeNights("standing still", (level, clock) =>
         {
-            var (level, clock) = OpenHouse(seed);
             while (!level.Control.gameOverPanel.ActiveSelf && !(clock.SinceFree > Cap))
             {
                 level.Host.Step();
             }
-            Tally(clock, fromFree, fromSight);
-            if (clock.SinceFree > Cap)
-            {
-                fromFree.NotCaught();
-            }
-            output.WriteLine(Night(seed, clock));
-        }
-        Report("standing still", fromFree, fromSight);
+        });
         Assert.True(fromFree.Count - fromFree.NeverCaught <= StillCaughtAllowed, $"standing still at the start, caught in {fromFree.Count - fromFree.NeverCaught} lives: {fromFree}");
     }
 
     [Fact]
     [Trait("Category", "Bot")]
-    public void ACarelessPlayerIsSeenComing()
+    public void APlayerWhoWalksStraightAtItHasTheWayFromTheKitchenToThemselvesAtFirst()
+    {
+        var fromFree = TimeNights("walking at it", (level, _) => new CarelessBot(level.Host).Play());
+        Assert.True(fromFree.Quantile(0f) >= CarelessSoonest, $"walking at it, caught too soon after a start: {fromFree}");
+    }
+
+    /// <summary>
+    /// Each night played by <paramref name="play"/> and timed; the times from the starts are returned, and written
+    /// out night by night and in all with those from the first sight.
+    /// </summary>
+    private CatchTimes TimeNights(string how, Action<HouseLevel, CatchClock> play)
     {
         var fromFree = new CatchTimes(Cap);
         var fromSight = new CatchTimes(Cap);
         for (var seed = 1; seed <= Nights; seed++)
         {
             var (level, clock) = OpenHouse(seed);
-            new CarelessBot(level.Host).Play();
-
-            Tally(clock, fromFree, fromSight);
+            play(level, clock);
+            foreach (var life in clock.Lives)
+            {
+                fromFree.Caught(life.FromFree);
+                if (life.FromSight is { } seen)
+                {
+                    fromSight.Caught(seen);
+                }
+            }
+            if (clock.SinceFree > Cap)
+            {
+                fromFree.NotCaught();
+            }
             output.WriteLine(Night(seed, clock));
         }
-        Report("walking at it", fromFree, fromSight);
-        Assert.True(fromFree.Quantile(0f) >= CarelessSoonest, $"walking at it, caught too soon after a start: {fromFree}");
+        output.WriteLine($"{how}, from the start or respawn to the catch: {fromFree}");
+        output.WriteLine($"{how}, from its first sight to the catch: {fromSight}");
+        return fromFree;
     }
 
     /// <summary>The house before its first frame, opened as the night has it once the boards are off, with a clock on the lives.</summary>
@@ -98,18 +109,6 @@ public class FairStartTests(ITestOutputHelper output)
         return (level, clock);
     }
 
-    private static void Tally(CatchClock clock, CatchTimes fromFree, CatchTimes fromSight)
-    {
-        foreach (var life in clock.Lives)
-        {
-            fromFree.Caught(life.FromFree);
-            if (life.FromSight is { } seen)
-            {
-                fromSight.Caught(seen);
-            }
-        }
-    }
-
     private static string Night(int seed, CatchClock clock)
     {
         var lives = clock.Lives.Select(l => Invariant($"caught {l.FromFree:F1} s after the start, ") + (l.FromSight is { } s ? Invariant($"{s:F1} s after it saw from {l.SeenFrom:F1} m") : "unseen") + Invariant($", at ({l.CaughtAt.X:F1}, {l.CaughtAt.Y:F1}, {l.CaughtAt.Z:F1})"));
@@ -118,10 +117,4 @@ public class FairStartTests(ITestOutputHelper output)
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
-
-    private void Report(string how, CatchTimes fromFree, CatchTimes fromSight)
-    {
-        output.WriteLine($"{how}, from the start or respawn to the catch: {fromFree}");
-        output.WriteLine($"{how}, from its first sight to the catch: {fromSight}");
-    }
 }
