@@ -148,18 +148,16 @@ public class EnemyHouseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ItStartsFarFromThePlayerAndDoesNotReachTheKitchenInTheFirstHalfMinute(int seed)
+    public void ItStartsAFarWalkFromThePlayerAndDoesNotReachTheKitchenInTheFirstHalfMinute(int seed)
     {
         var level = HouseLevel.Load(enemyActive: true, seed: seed);
         var enemy = level.Enemy;
         var kitchenEast = -2.9f;
-        Assert.True(Vector3.Distance(enemy.Transform.Position, level.Player.Transform.Position) > 12f);
-        var westmost = float.MaxValue;
-        Assert.False(level.Host.RunUntil(() =>
-        {
-            westmost = MathF.Min(westmost, enemy.Transform.Position.X);
-            return westmost < kitchenEast;
-        }, 30f), $"it came into the kitchen at {enemy.Transform.Position}, {level.Host.Time.Elapsed:F1} s in");
+        var walk = new List<Vector3>();
+        Assert.True(level.Host.Navigation.CalculatePath(enemy.Transform.Position, level.Control.playerSpawnPoint.Position, walk));
+        var length = walk.Zip(walk.Skip(1), Vector3.Distance).Sum();
+        Assert.True(length > 25f, $"it starts {length:F1} m' walk from the player");
+        Assert.False(level.Host.RunUntil(() => MathF.Abs(enemy.Transform.Position.Y) < 1f && enemy.Transform.Position.X < kitchenEast, 30f), $"it came into the kitchen at {enemy.Transform.Position}, {level.Host.Time.Elapsed:F1} s in");
     }
 
     // A noise in the kitchen behind the boarded hall door, and one in the study behind its padlocked door.

@@ -35,7 +35,7 @@ public class LevelFileTests
         { "[235, 235, 210]", "[235, 235, 310]", "[235, 235, 310]", "a whole number from 0 to 255 is expected here" },
         { "\"name\": \"Spare-room lamp\"", "\"name\": \"Dining lamp\"", "\"switches\"", "two switches work a lamp named 'Dining lamp'" },
         { "[4.35, 3.8600001, 3.75]", "[4.35, 3.75]", "[4.35, 3.75]", "a point [x, y, z] is expected here" },
-        { "\"enemySpawn\": { \"at\": [6, 3, 2.5], \"yaw\": -90 },", "\"enemySpawn\": { \"at\": [6, 3, 2.5] \"yaw\": -90 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },
+        { "\"enemySpawn\": { \"at\": [-5.8, 3, -7.2], \"yaw\": 0 },", "\"enemySpawn\": { \"at\": [-5.8, 3, -7.2] \"yaw\": 0 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },
         { "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180 },", "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180, \"yaw\": 90 },", "\"playerSpawn\"", "'yaw' is given twice" },
     };
 
