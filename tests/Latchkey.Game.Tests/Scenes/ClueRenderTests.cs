@@ -63,14 +63,7 @@ public class ClueRenderTests(ITestOutputHelper output)
         host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = house.Player.Controller.cameraTransform.GameObject.GetComponentInChildren<Camera>()!;
         var clue = host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Clue).GetComponent<Clue>()!;
-        var eye = camera.Transform;
-        var focal = 360f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c =>
-        {
-            var d = c - eye.Position;
-            var depth = Vector3.Dot(d, eye.Forward);
-            return new Vector2(640f + Vector3.Dot(d, eye.Right) / depth * focal, 360f - Vector3.Dot(d, eye.Up) / depth * focal);
-        }).ToList();
+        var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c => OnScreen(camera, c)).ToList();
         var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
         return (min.X, min.Y, max.X, max.Y);
     }

@@ -104,7 +104,7 @@ public static partial class HouseScene
     /// <summary>The pantry's strongbox, where its code is written up; the old key is put inside it.</summary>
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
+        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron, Palette.Velvet);
         WrittenUp(scene, level.WheelLock("Strongbox lock"));
         return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, level);
     }
@@ -112,7 +112,7 @@ public static partial class HouseScene
     /// <summary>The kitchen's tool chest against the south wall; the hammer is put inside it.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
+        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood, Palette.Ivory);
         return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, level);
     }
 
