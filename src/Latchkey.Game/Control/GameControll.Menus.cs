@@ -20,6 +20,10 @@ public sealed partial class GameControll
             return;
         }
         pause = !pause;
+        if (pause && pauseLives is not null)
+        {
+            pauseLives.Content = $"{lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture)} {LivesWords(lifeCount)}";
+        }
         pausePanel.SetActive(pause);
         hintButton.SetActive(!pause);
         HoldWorld(pause);

@@ -70,7 +70,7 @@ public static class Showcase
 
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
+        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "caught", "game-over", "pause", "saved", "continued", "puzzle",
         "wheel-lock", "hud-keyboard", "caption", "heard", "lost", "hiding", "muffled", "settings", "rebinding", "aim",
     }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).Concat(OpenBoxViews.Keys).Concat(OpenBoxViews.Keys.Select(v => v + CrouchedView)).ToArray();
 
@@ -165,8 +165,13 @@ public static class Showcase
                 enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
+            case "caught":
             case "game-over":
-                control.lifeCount = 1;
+                // Caught in the corridor: on the last life the game ends, before it a life is lost.
+                if (name == "game-over")
+                {
+                    control.lifeCount = 1;
+                }
                 Place(player.Transform, player.cameraTransform, new Vector3(-1.2f, 0.92f, 0f), new Vector3(1f, 1.6f, 0f));
                 enemy.Transform.Position = new Vector3(0.2f, 0f, 0f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);

@@ -69,6 +69,7 @@ public static partial class HouseScene
             c.fadeOutAnimName = LevelPanels.FadeOutClip;
             c.fadeInAnimName = LevelPanels.FadeInClip;
             c.pausePanel = panels.PausePanel;
+            c.pauseLives = panels.PauseLives;
             c.hintPanel = panels.HintPanel;
             c.notebookPanel = panels.NotebookPanel;
             c.gameOverPanel = panels.GameOverPanel;
