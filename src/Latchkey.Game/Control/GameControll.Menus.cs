@@ -99,6 +99,7 @@ public sealed partial class GameControll
     /// <summary>Only the controls of the screen that holds the world can be pressed; with none, every control can.</summary>
     private void OfferControls()
     {
+        crosshair?.SetActive(!(pause || hint || notes || IsGameOver));
         if (pause)
         {
             Input.OfferOnly(PauseMenuControls);

@@ -47,6 +47,8 @@ public sealed partial class GameControll : Behaviour
     public GameObject gameOverPanel = null!;
     public GameObject? gameWinPanel;
     public GameObject rig = null!;
+    /// <summary>The crosshair, put away while a screen holds the world, where it would lie on the screen's text.</summary>
+    public GameObject? crosshair;
     public GameObject playHint = null!;
     public GameObject playButton = null!;
     public GameObject hintButton = null!;

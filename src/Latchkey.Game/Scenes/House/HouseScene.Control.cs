@@ -78,6 +78,7 @@ public static partial class HouseScene
             c.notebookPanel = panels.NotebookPanel;
             c.gameOverPanel = panels.GameOverPanel;
             c.rig = hud.Rig;
+            c.crosshair = hud.Crosshair.GameObject;
             c.playHint = panels.PlayHint;
             NextSteps(panels.PlayHint, puzzle);
             c.playButton = panels.PlayButton;
