@@ -49,6 +49,10 @@ public class HudOverlapTests
         host.Frames(2);
 
         Assert.Empty(ScreenElements.Overlaps(host));
+        // And all of each on the screen: none pushed past an edge.
+        var screen = host.Ui.ScreenSize;
+        Assert.All(ScreenElements.Shown(host), e => Assert.True(
+            e.Rect.X >= 0f && e.Rect.Y >= 0f && e.Rect.X + e.Rect.Width <= screen.X && e.Rect.Y + e.Rect.Height <= screen.Y, $"{e.Name} at {e.Rect} is off the screen"));
     }
 
     [Theory]
