@@ -66,9 +66,9 @@ public static partial class HouseScene
         var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
             OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.29f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
             saveID: level.SaveId("Steel padlock"));
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.21f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
             PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
         // Made in the order the house has always made them, so a seed draws the same night as it did.
         Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
