@@ -159,8 +159,8 @@ public static partial class HouseScene
     }
 
     /// <summary>
-    /// The wheels of a lock are not saved, so a fired trigger of its own remembers that it was opened,
-    /// and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
+    /// The wheels' digits are saved, not what opening the lock did, so a fired trigger of its own remembers that
+    /// it was opened, and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
     /// </summary>
     private static void Remembered(WheelLockParts parts, int saveID, Action opened)
     {

@@ -17,6 +17,7 @@ public sealed class Rotate : Behaviour
 
     private bool turnAllowed;
     private int numberShown;
+    private Quaternion rest;
 
     /// <summary>The digit the wheel shows, 0 to 9.</summary>
     public int NumberShown => numberShown;
@@ -24,11 +25,20 @@ public sealed class Rotate : Behaviour
     /// <summary>The event every wheel and lock controller of a host shares.</summary>
     public static RotatedEvent Rotated(Host host) => host.System<RotatedEvent>();
 
-    // The wheel is posed showing 0 in the scene data; no turn is made here.
-    protected override void Start()
+    // The wheel is posed showing 0 in the scene data; no turn is made here. Taken before any start step,
+    // so a save restored at the level's start can set the digit shown.
+    protected override void Awake()
     {
         turnAllowed = true;
         numberShown = 0;
+        rest = Transform.LocalRotation;
+    }
+
+    /// <summary>Shows <paramref name="digit"/> at once, as a save puts it back: no turn, and no lock is told.</summary>
+    public void Show(int digit)
+    {
+        numberShown = digit;
+        Transform.LocalRotation = rest * Rotations.AngleAxis(StepsPerDigit * DegreesPerStep * digit, Vector3.UnitZ);
     }
 
     protected override void OnTap() => Turn();
