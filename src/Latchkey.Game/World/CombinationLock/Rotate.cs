@@ -6,8 +6,8 @@ namespace Latchkey.Game.World;
 
 /// <summary>
 /// A number wheel of a combination lock, named "Wheel1" to "Wheel4". Each tap turns it one digit
-/// further, 36 degrees about its own z axis in twelve steps; taps while it turns are ignored. After
-/// the turn it tells the lock controllers through <see cref="Rotated"/>.
+/// further, 36 degrees about its own z axis in twelve steps; a tap while it turns is kept and its turn
+/// follows on, so no fast press is lost. After each turn it tells the lock controllers through <see cref="Rotated"/>.
 /// </summary>
 public sealed class Rotate : Behaviour
 {
@@ -15,7 +15,11 @@ public sealed class Rotate : Behaviour
     public const float DegreesPerStep = 3f;
     private const float StepWait = 0.01f;
 
+    /// <summary>The most turns kept waiting: a round of the wheel, less the one under way.</summary>
+    public const int MostQueued = 9;
+
     private bool turnAllowed;
+    private int queued;
     private int numberShown;
     private Quaternion rest;
 
@@ -43,29 +47,47 @@ public sealed class Rotate : Behaviour
 
     protected override void OnTap() => Turn();
 
-    /// <summary>Turns one digit on, unless a turn is under way: a tap does this, and so does the close-up's control under the wheel.</summary>
+    /// <summary>Turns one digit on, after the turns already asked for: a tap does this, and so does the close-up's control under the wheel.</summary>
     public void Turn()
     {
         if (turnAllowed)
         {
             StartSequence(RotateWheel());
         }
+        else if (queued < MostQueued)
+        {
+            queued++;
+        }
     }
 
     private IEnumerator RotateWheel()
     {
         turnAllowed = false;
-        for (var i = 0; i < StepsPerDigit; i++)
+        do
         {
-            Transform.Rotate(Vector3.UnitZ, DegreesPerStep);
-            yield return Wait.Seconds(StepWait);
+            for (var i = 0; i < StepsPerDigit; i++)
+            {
+                Transform.Rotate(Vector3.UnitZ, DegreesPerStep);
+                yield return Wait.Seconds(StepWait);
+            }
+            numberShown++;
+            if (numberShown == 10)
+            {
+                numberShown = 0;
+            }
+            Rotated(Host).Invoke(this, numberShown);
         }
-        numberShown++;
-        if (numberShown == 10)
-        {
-            numberShown = 0;
-        }
+        while (TakeQueued());
         turnAllowed = true;
-        Rotated(Host).Invoke(this, numberShown);
+    }
+
+    private bool TakeQueued()
+    {
+        if (queued == 0)
+        {
+            return false;
+        }
+        queued--;
+        return true;
     }
 }
