@@ -1,5 +1,4 @@
 using Latchkey.Game.Startup;
-using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
 using static Latchkey.Game.Tests.Scenes.WindowShot;
 
@@ -51,36 +50,19 @@ public class BoxItemRenderTests(ITestOutputHelper output)
     /// <summary>Where the item's drawn parts and the box's tray lie on a 1280x720 screen in the same pose.</summary>
     private static ((Vector2 Min, Vector2 Max) Item, (Vector2 Min, Vector2 Max) Tray) ScreenBoxes(string view)
     {
-        var level = HouseLevel.Load();
+        var level = Posed(view);
         var host = level.Host;
-        host.Frames(Showcase.PoseFrame - 1);
-        Showcase.Pose(host, view);
-        host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = level.Parts.Player.Controller.cameraTransform.GameObject.GetComponentInChildren<Camera>()!;
         var box = Showcase.OpenBoxViews[view.Replace(Showcase.CrouchedView, "")];
         (Vector2, Vector2) Drawn(GameObject obj)
         {
             var renderers = new List<MeshRenderer>();
             obj.GetComponentsInChildren(renderers);
-            var points = renderers.SelectMany(r => Corners(r.Transform)).Select(p => OnScreen(camera, p)).ToList();
+            var points = renderers.SelectMany(r => DrawnSight.Corners(r.Transform)).Select(p => OnScreen(camera, p)).ToList();
             return (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
         }
         var objects = host.Scenes.ActiveScene.Objects;
         var tray = objects.Single(o => o.Name == "Tray" && o.Transform.Parent?.GameObject.Name == box.Box);
         return (Drawn(objects.Single(o => o.Name == box.Item)), Drawn(tray));
-    }
-
-    private static IEnumerable<Vector3> Corners(Transform part)
-    {
-        foreach (var x in new[] { -0.5f, 0.5f })
-        {
-            foreach (var y in new[] { -0.5f, 0.5f })
-            {
-                foreach (var z in new[] { -0.5f, 0.5f })
-                {
-                    yield return part.TransformPoint(new Vector3(x, y, z));
-                }
-            }
-        }
     }
 }

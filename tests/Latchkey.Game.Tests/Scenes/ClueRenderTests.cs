@@ -1,4 +1,3 @@
-using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
 using Xunit.Abstractions;
@@ -56,11 +55,8 @@ public class ClueRenderTests(ITestOutputHelper output)
     /// <summary>Where the clue lies on a 1280x720 screen in the same pose, worked out from the camera as the renderer projects.</summary>
     private static (float X0, float Y0, float X1, float Y1) ScreenBox(string view)
     {
-        var level = HouseLevel.Load();
+        var level = Posed(view);
         var (host, house) = (level.Host, level.Parts);
-        host.Frames(Showcase.PoseFrame - 1);
-        Showcase.Pose(host, view);
-        host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = house.Player.Controller.cameraTransform.GameObject.GetComponentInChildren<Camera>()!;
         var clue = host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Clue).GetComponent<Clue>()!;
         var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c => OnScreen(camera, c)).ToList();

@@ -82,7 +82,7 @@ public class HouseFurnitureTests
             // All of what is drawn of it, not just its middle, lies on the leaf, a few centimetres inside its edges.
             renderers.Clear();
             padlock.GameObject.GetComponentsInChildren(renderers);
-            var across = renderers.SelectMany(r => Corners(r.Transform)).Select(p => padlock.door.Transform.InverseTransformPoint(p).X).ToList();
+            var across = renderers.SelectMany(r => DrawnSight.Corners(r.Transform)).Select(p => padlock.door.Transform.InverseTransformPoint(p).X).ToList();
             Assert.True(across.Min() >= 0.03f && across.Max() <= DoorPrefab.Width - 0.03f,
                 $"{padlock.Name} spans {across.Min():F3} to {across.Max():F3} across a leaf of {DoorPrefab.Width}");
         }
@@ -98,10 +98,6 @@ public class HouseFurnitureTests
         Assert.Equal(1f, high.Z, 0.01f);
         Assert.InRange(lean, 12f, 35f);
     }
-
-    /// <summary>The corners of a unit primitive's box, as drawn by <paramref name="part"/>.</summary>
-    private static IEnumerable<Vector3> Corners(Transform part) =>
-        new[] { -0.5f, 0.5f }.SelectMany(x => new[] { -0.5f, 0.5f }.SelectMany(y => new[] { -0.5f, 0.5f }.Select(z => part.TransformPoint(new Vector3(x, y, z)))));
 
     [Fact]
     public void The_figure_in_the_bedroom_doorway_stands_on_the_floor()

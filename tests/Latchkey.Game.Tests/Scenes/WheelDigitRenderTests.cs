@@ -1,6 +1,4 @@
 using Latchkey.Game.Scenes.Prefabs;
-using Latchkey.Game.Startup;
-using Latchkey.Game.Tests.Control;
 using Xunit.Abstractions;
 using static Latchkey.Game.Tests.Scenes.WindowShot;
 
@@ -43,11 +41,8 @@ public class WheelDigitRenderTests(ITestOutputHelper output)
     /// <summary>Where each wheel's front digit lies on a 1280x720 screen, as the close-up's camera shows it.</summary>
     private static List<(Vector2 Min, Vector2 Max)> DigitBoxes(string view)
     {
-        var level = HouseLevel.Load();
+        var level = Posed(view);
         var host = level.Host;
-        host.Frames(Showcase.PoseFrame - 1);
-        Showcase.Pose(host, view);
-        host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = Camera.Main(host)!;
         var wheels = host.Scenes.ActiveScene.Objects.Where(o => o.Name.StartsWith("Wheel", StringComparison.Ordinal) && o.ActiveInHierarchy
             && o.Transform.Parent?.GameObject.GetComponentInChildren<Camera>() == camera).ToList();

@@ -55,6 +55,16 @@ internal sealed class WindowShot : IDisposable
         return new WindowShot(Raylib.LoadImage(shot));
     }
 
+    /// <summary>The house headless, in the pose and at the frame the picture of <paramref name="view"/> is taken at.</summary>
+    public static Control.HouseLevel Posed(string view)
+    {
+        var level = Control.HouseLevel.Load();
+        level.Host.Frames(Showcase.PoseFrame - 1);
+        Showcase.Pose(level.Host, view);
+        level.Host.Frames(Frame - Showcase.PoseFrame + 1);
+        return level;
+    }
+
     /// <summary>Where a point of the world lies on the 1280x720 screen, as the renderer projects it through <paramref name="camera"/>.</summary>
     public static Vector2 OnScreen(Camera camera, Vector3 point)
     {
