@@ -20,6 +20,10 @@ public sealed partial class GameControll
             return;
         }
         pause = !pause;
+        if (pause && pauseLives is not null)
+        {
+            pauseLives.Content = $"{lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture)} {LivesWords(lifeCount)}";
+        }
         pausePanel.SetActive(pause);
         hintButton.SetActive(!pause);
         HoldWorld(pause);
@@ -95,6 +99,7 @@ public sealed partial class GameControll
     /// <summary>Only the controls of the screen that holds the world can be pressed; with none, every control can.</summary>
     private void OfferControls()
     {
+        crosshair?.SetActive(!(pause || hint || notes || IsGameOver));
         if (pause)
         {
             Input.OfferOnly(PauseMenuControls);

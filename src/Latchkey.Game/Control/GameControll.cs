@@ -39,12 +39,16 @@ public sealed partial class GameControll : Behaviour
     public GameObject? gameControllPanel;
     public GameObject? mobileControllPanel;
     public GameObject pausePanel = null!;
+    /// <summary>The pause menu's line of the lives left, where it has one.</summary>
+    public Text? pauseLives;
     public GameObject hintPanel = null!;
     /// <summary>The notebook's page, where it has one.</summary>
     public GameObject? notebookPanel;
     public GameObject gameOverPanel = null!;
     public GameObject? gameWinPanel;
     public GameObject rig = null!;
+    /// <summary>The crosshair, put away while a screen holds the world, where it would lie on the screen's text.</summary>
+    public GameObject? crosshair;
     public GameObject playHint = null!;
     public GameObject playButton = null!;
     public GameObject hintButton = null!;
@@ -197,12 +201,15 @@ public sealed partial class GameControll : Behaviour
         lifesCountScreen.GameObject.SetActive(true);
         lifesCountScreen.Play("LifesCount");
         lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = lifeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The words under the count, where the screen has them: "1 life left", not "1 lives left".
+        // The words under the count, where the screen has them.
         if (lifesCountScreen.Transform.ChildCount > 1 && lifesCountScreen.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } words)
         {
-            words.Content = lifeCount == 1 ? "life left" : "lives left";
+            words.Content = LivesWords(lifeCount);
         }
     }
+
+    /// <summary>What follows a count of lives: "1 life left", not "1 lives left".</summary>
+    public static string LivesWords(int lives) => lives == 1 ? "life left" : "lives left";
 
     private bool AsksForPrivacy => AdsManager.Instance(Host) is { AsksForPrivacy: true };
 

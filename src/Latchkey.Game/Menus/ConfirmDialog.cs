@@ -12,17 +12,26 @@ public sealed class ConfirmDialog : Behaviour
     public Text? noteLabel;
     /// <summary>The line under the question, unless an <see cref="Ask"/> gives one of its own.</summary>
     public string note = "";
+    public Text? yesLabel;
+    public Text? noLabel;
+    /// <summary>The answers' captions, unless an <see cref="Ask"/> gives its own.</summary>
+    public (string Yes, string No) answers = ("", "");
     public GameObject[] shownOver = Array.Empty<GameObject>();
     private Action? yes;
 
     public bool IsAsking => GameObject.ActiveSelf;
 
-    public void Ask(string text, Action onYes, string? noteOfItsOwn = null)
+    public void Ask(string text, Action onYes, string? noteOfItsOwn = null, (string Yes, string No)? answersOfItsOwn = null)
     {
         question.Content = text;
         if (noteLabel is not null)
         {
             noteLabel.Content = noteOfItsOwn ?? note;
+        }
+        var (yesCaption, noCaption) = answersOfItsOwn ?? answers;
+        if (yesLabel is not null && noLabel is not null)
+        {
+            (yesLabel.Content, noLabel.Content) = (yesCaption, noCaption);
         }
         yes = onYes;
         GameObject.SetActive(true);

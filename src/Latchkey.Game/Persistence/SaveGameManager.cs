@@ -88,6 +88,7 @@ public sealed partial class SaveGameManager : Behaviour
         {
             root.Add(NotebookSave.Element(notebook));
         }
+        root.Add(WheelsSave.Elements(WheelLocks));
         root.Add(new XElement("lifes", SaveText.Int(gameControll.lifeCount)));
         try
         {
@@ -176,6 +177,10 @@ public sealed partial class SaveGameManager : Behaviour
         Host.Log.Write(SaveText.Int(lives));
         gameControll.lifeCount = lives;
         RestoreNotebook(root);
+        if (WheelsSave.Restore(root, WheelLocks) is > 0 and var wheelsLeftOut)
+        {
+            Host.Log.Write($"{wheelsLeftOut} lock(s) of number wheels of the save could not be read and show 0000.");
+        }
         for (var i = 0; i < objects.Length; i++)
         {
             if (states[i] is { } saved)
@@ -246,6 +251,10 @@ public sealed partial class SaveGameManager : Behaviour
     private void Tell(string notice) => Host.FindFirst<NoticeLine>()?.Tell(notice, NoticeSeconds);
 
     private Notebook? Notebook => gameControll.player?.GetComponent<Notebook>();
+
+    /// <summary>The level's locks of number wheels, open or not.</summary>
+    private List<CombinationLock> WheelLocks =>
+        Host.Scenes.ActiveScene.Objects.Select(o => o.GetComponent<CombinationLock>()).OfType<CombinationLock>().ToList();
 
     private void RestoreNotebook(XElement root)
     {

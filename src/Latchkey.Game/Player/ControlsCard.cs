@@ -77,17 +77,19 @@ public sealed class ControlsCard : Behaviour
             InputDevice.Touch =>
             [
                 ("Left stick", "Move"), ("Drag on the right", "Look"), ("Buttons", "Interact, crouch, drop"), ("II", "Pause"), ("?", "Hint"),
+                (Key("Notebook"), "Notebook"),
             ],
             InputDevice.Gamepad =>
             [
                 ("Left stick", "Move"), ("Right stick", "Look"), (Key("Interact"), "Interact"), (Key("Crouch"), "Crouch"),
-                (Key("Drop"), "Drop the held item"), (Key("Unhide"), "Leave a hiding place"), (Key("Pause"), "Pause"), (Key("Hint"), "Hint"),
+                (Key("Drop"), "Drop the held item"), (Key("Unhide"), "Leave a hiding place"), (Key("Pause"), "Pause"), (Key("Hint"), "Hint"), (Key("Notebook"), "Notebook"),
             ],
             _ =>
             [
                 ($"{Key(InputBindings.Forward)} {Key(InputBindings.Left)} {Key(InputBindings.Backward)} {Key(InputBindings.Right)}", "Move"),
                 ("Mouse", "Look"), (Key("Interact"), "Interact"), (Key("Crouch"), "Crouch"), (Key("Drop"), "Drop the held item"),
                 (Key("Unhide"), "Leave a hiding place"), ($"Esc, {Key("Pause")}", "Pause"), (Key("Hint"), "Hint"),
+                (Key("Notebook"), "Notebook"),
             ],
         };
     }

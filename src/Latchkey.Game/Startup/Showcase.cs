@@ -54,11 +54,25 @@ public static class Showcase
             ["chain-note"] = ("Code: front door", new(0.7f, 0.92f, -8.4f), null),
         };
 
+    /// <summary>A box view with this ending is taken crouching.</summary>
+    public const string CrouchedView = "-crouched";
+
+    /// <summary>
+    /// Each box of number wheels opened, seen from where a player stands after dialling it: the box, its lock, the
+    /// item that lies inside and the player's place. With <see cref="CrouchedView"/> after its name, crouched there.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Box, string Lock, string Item, Vector3 At)> OpenBoxViews =
+        new Dictionary<string, (string Box, string Lock, string Item, Vector3 At)>
+        {
+            ["open-strongbox"] = ("Strongbox", "Strongbox lock", "Old key", new(-7.3f, 0.92f, 6.75f)),
+            ["open-tool-chest"] = ("Tool chest", "Tool chest lock", "Hammer", new(HouseScene.ToolChestX, 0.92f, -2.75f)),
+        };
+
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "game-over", "pause", "saved", "continued", "puzzle",
+        "hall", "kitchen", "bedroom", "corridor", "held-item", "touch", "enemy", "caught", "game-over", "pause", "saved", "continued", "puzzle",
         "wheel-lock", "hud-keyboard", "caption", "heard", "lost", "hiding", "muffled", "settings", "rebinding", "aim",
-    }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).ToArray();
+    }.Concat(RoomViews.Keys).Concat(ClueViews.Keys).Concat(OpenBoxViews.Keys).Concat(OpenBoxViews.Keys.Select(v => v + CrouchedView)).ToArray();
 
     public static void Pose(Host host, string name)
     {
@@ -151,8 +165,13 @@ public static class Showcase
                 enemy.Transform.Position = new Vector3(-3.7f, 0f, -0.1f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
                 break;
+            case "caught":
             case "game-over":
-                control.lifeCount = 1;
+                // Caught in the corridor: on the last life the game ends, before it a life is lost.
+                if (name == "game-over")
+                {
+                    control.lifeCount = 1;
+                }
                 Place(player.Transform, player.cameraTransform, new Vector3(-1.2f, 0.92f, 0f), new Vector3(1f, 1.6f, 0f));
                 enemy.Transform.Position = new Vector3(0.2f, 0f, 0f);
                 enemy.Transform.Rotation = Rotations.Euler(0f, -90f, 0f);
@@ -204,6 +223,18 @@ public static class Showcase
                     Find<TriggerEvents>(host, "Way out").GameObject.SetActive(false);
                 }
                 Place(player.Transform, player.cameraTransform, view.At, view.LookAt);
+                break;
+            case var box when OpenBoxViews.TryGetValue(box.Replace(CrouchedView, ""), out var view):
+                enemy.GameObject.SetActive(false);
+                Find<CombinationLock>(host, view.Lock).SolvedEvent.Invoke();
+                if (box.EndsWith(CrouchedView, StringComparison.Ordinal))
+                {
+                    // Down at once, so the eye is aimed from where it stays.
+                    host.Input.PressButton("Crouch");
+                    player.cameraTransform.LocalPosition = new Vector3(0f, player.cameraCrouchOffset, 0f);
+                }
+                // Looking a little over it, so it is seen before it is aimed at and outlined.
+                Place(player.Transform, player.cameraTransform, view.At, Find<Item>(host, view.Item).Transform.Position + new Vector3(0f, 0.35f, 0f));
                 break;
             case var clue when ClueViews.TryGetValue(clue, out var view):
                 enemy.GameObject.SetActive(false);

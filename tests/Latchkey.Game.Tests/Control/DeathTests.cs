@@ -46,6 +46,7 @@ public class DeathTests
     {
         var level = HouseLevel.Playing(prefs: p => p.SetInt("HasSaveGame", 1));
         var control = level.Control;
+        Assert.Equal("3 lives left", PausedLives(level));
         foreach (var (shown, words) in new[] { ("2", "lives left"), ("1", "life left") })
         {
             level.Strike();
@@ -54,6 +55,8 @@ public class DeathTests
             Assert.Equal(words, control.lifesCountScreen.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content);
             level.Host.Advance(3f);
             Assert.False(level.Player.locked);
+            // The pause menu tells the same.
+            Assert.Equal($"{shown} {words}", PausedLives(level));
         }
 
         level.Strike();
@@ -64,6 +67,18 @@ public class DeathTests
         Assert.Equal(0, level.Host.Prefs.GetInt("HasSaveGame"));
         level.Host.Advance(5f);
         Assert.True(level.Player.locked);
+    }
+
+    /// <summary>The lives line of the pause menu, opened and closed again by its key.</summary>
+    private static string PausedLives(HouseLevel level)
+    {
+        level.Press("Pause");
+        Assert.True(level.Control.pausePanel.ActiveSelf);
+        var lives = level.Control.pauseLives!;
+        Assert.True(lives.IsActiveAndEnabled);
+        var shown = lives.Content;
+        level.Press("Pause");
+        return shown;
     }
 
     [Fact]

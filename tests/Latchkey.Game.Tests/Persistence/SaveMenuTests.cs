@@ -122,7 +122,11 @@ public class SaveMenuTests
         Click(level.Host, "Menu");
         var question = Named(level.Host, "Confirm");
         Assert.True(question.ActiveSelf);
-        Assert.Contains(Ads.AdsRig.Texts(level.Host), t => t.Contains("save is removed"));
+        // Asked as the end of the game, not as a way out of the house.
+        var texts = Ads.AdsRig.Texts(level.Host);
+        Assert.Contains("The game is over: your save is removed.", texts);
+        Assert.Contains("End this game?", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("Leave", StringComparison.OrdinalIgnoreCase));
         Click(level.Host, "No");
         Assert.True(File.Exists(save));
 

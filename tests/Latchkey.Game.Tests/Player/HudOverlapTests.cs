@@ -49,6 +49,51 @@ public class HudOverlapTests
         host.Frames(2);
 
         Assert.Empty(ScreenElements.Overlaps(host));
+        // And all of each on the screen: none pushed past an edge.
+        var screen = host.Ui.ScreenSize;
+        Assert.All(ScreenElements.Shown(host), e => Assert.True(
+            e.Rect.X >= 0f && e.Rect.Y >= 0f && e.Rect.X + e.Rect.Width <= screen.X && e.Rect.Y + e.Rect.Height <= screen.Y, $"{e.Name} at {e.Rect} is off the screen"));
+    }
+
+    [Theory]
+    [InlineData("Pause")]
+    [InlineData("Hint")]
+    [InlineData("Notebook")]
+    [InlineData("game over")]
+    public void The_crosshair_is_put_away_while_a_screen_holds_the_world_and_back_after(string screen)
+    {
+        var level = HouseLevel.Playing();
+        var host = level.Host;
+        host.Input.Device = InputDevice.KeyboardMouse;
+        host.Advance(1.5f);
+        var crosshair = level.Parts.Hud.Crosshair;
+        Assert.True(crosshair.IsActiveAndEnabled);
+        if (screen == "game over")
+        {
+            level.Control.lifeCount = 1;
+            level.Strike();
+            host.Advance(level.DeathTime);
+            Assert.True(level.Control.gameOverPanel.ActiveSelf);
+        }
+        else
+        {
+            level.Press(screen);
+        }
+        host.Frames(2);
+
+        // Under the screen's dim backing it would still show through, on the screen's own text.
+        Assert.False(crosshair.IsActiveAndEnabled);
+        if (screen == "game over")
+        {
+            level.Press("Revive");
+            AdsRig.WatchToTheEnd(host);
+        }
+        else
+        {
+            level.Press(screen);
+        }
+        host.Frames(2);
+        Assert.True(crosshair.IsActiveAndEnabled);
     }
 
     [Theory]

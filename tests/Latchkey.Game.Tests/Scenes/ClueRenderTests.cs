@@ -1,4 +1,3 @@
-using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Startup;
 using Latchkey.Game.World;
 using Xunit.Abstractions;
@@ -56,21 +55,11 @@ public class ClueRenderTests(ITestOutputHelper output)
     /// <summary>Where the clue lies on a 1280x720 screen in the same pose, worked out from the camera as the renderer projects.</summary>
     private static (float X0, float Y0, float X1, float Y1) ScreenBox(string view)
     {
-        var level = HouseLevel.Load();
+        var level = Posed(view);
         var (host, house) = (level.Host, level.Parts);
-        host.Frames(Showcase.PoseFrame - 1);
-        Showcase.Pose(host, view);
-        host.Frames(Frame - Showcase.PoseFrame + 1);
         var camera = house.Player.Controller.cameraTransform.GameObject.GetComponentInChildren<Camera>()!;
         var clue = host.Scenes.ActiveScene.Objects.Single(o => o.Name == Showcase.ClueViews[view].Clue).GetComponent<Clue>()!;
-        var eye = camera.Transform;
-        var focal = 360f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c =>
-        {
-            var d = c - eye.Position;
-            var depth = Vector3.Dot(d, eye.Forward);
-            return new Vector2(640f + Vector3.Dot(d, eye.Right) / depth * focal, 360f - Vector3.Dot(d, eye.Up) / depth * focal);
-        }).ToList();
+        var points = Enumerable.Range(0, 4).Select(clue.Corner).Select(c => OnScreen(camera, c)).ToList();
         var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
         return (min.X, min.Y, max.X, max.Y);
     }

@@ -37,6 +37,10 @@ internal static class DrawnSight
         return near <= far && near > 0f ? near : null;
     }
 
+    /// <summary>The corners of the box a unit primitive is drawn in by <paramref name="part"/>, in the world.</summary>
+    public static IEnumerable<Vector3> Corners(Transform part) =>
+        new[] { -0.5f, 0.5f }.SelectMany(x => new[] { -0.5f, 0.5f }.SelectMany(y => new[] { -0.5f, 0.5f }.Select(z => part.TransformPoint(new Vector3(x, y, z)))));
+
     /// <summary>How far along the line the first drawn thing not under <paramref name="except"/> begins (infinity for none).</summary>
     public static float FirstOther(Host host, Vector3 eye, Vector3 direction, GameObject except)
     {

@@ -31,7 +31,7 @@ public class HouseDoorTellTests
     [Theory]
     [InlineData("Dining-room door", -7.1f, -3.1f, -7.1f, 1.1f, -4.1f, "Locked.")]
     [InlineData("Hall door", 1.9f, 0f, 2.9f, 0.1f, 0f, "Nailed shut.")]
-    [InlineData("Study door", 3.9f, -6.4f, 2.9f, 1.1f, -6.6f, "Padlocked.")]
+    [InlineData("Study door", 3.9f, -6.4f, 2.9f, 1.1f, -6.4f, "Padlocked.")]
     [InlineData("Front door", 8.25f, 1.9f, 9.1f, 1.1f, 2f, "Padlocked. Chained, with a lock of number wheels.")]
     public void Trying_a_door_held_shut_rattles_it_and_says_what_holds_it(string name, float x, float z, float aimX, float aimY, float aimZ, string told)
     {
@@ -70,7 +70,7 @@ public class HouseDoorTellTests
         me.LookAt(puzzle.OldKey.Transform.Position);
         level.Host.Step();
 
-        PressAt(level, new Vector3(3.9f, 0f, -6.4f), new Vector3(2.9f, 1.1f, -6.6f));
+        PressAt(level, new Vector3(3.9f, 0f, -6.4f), new Vector3(2.9f, 1.1f, -6.4f));
         Assert.Equal("Padlocked: it needs the crowbar.", Notice(level));
         level.Host.Advance(0.5f);
         PressAt(level, AtTheDiningDoor, DiningDoorHandle);

@@ -73,11 +73,18 @@ public class HouseFurnitureTests
     {
         var level = Control.HouseLevel.Playing();
         var puzzle = level.Parts.Puzzle;
+        var renderers = new List<MeshRenderer>();
         foreach (var padlock in new[] { puzzle.KeyLock, puzzle.CrowbarLock })
         {
             // In the leaf's own frame: the hinge at the origin, the leaf across x and up y, its faces at z = ±2.5 cm.
             var on = padlock.door!.Transform.InverseTransformPoint(padlock.GetComponent<BoxCollider>()!.WorldBox().Center);
             Assert.True(on.X is > 0.05f and < DoorPrefab.Width - 0.05f && on.Y is > 0.3f and < DoorPrefab.Height && MathF.Abs(on.Z) < 0.08f, $"{padlock.Name} at {on} of its door");
+            // All of what is drawn of it, not just its middle, lies on the leaf, a few centimetres inside its edges.
+            renderers.Clear();
+            padlock.GameObject.GetComponentsInChildren(renderers);
+            var across = renderers.SelectMany(r => DrawnSight.Corners(r.Transform)).Select(p => padlock.door.Transform.InverseTransformPoint(p).X).ToList();
+            Assert.True(across.Min() >= 0.03f && across.Max() <= DoorPrefab.Width - 0.03f,
+                $"{padlock.Name} spans {across.Min():F3} to {across.Max():F3} across a leaf of {DoorPrefab.Width}");
         }
 
         puzzle.HammerLock.UnlockLock();

@@ -67,16 +67,22 @@ public class HouseLookTests
         Assert.Equal(Rooms.Length, own.Values.Distinct().Count());
     }
 
+    /// <summary>
+    /// The passages are darker than every room, for the mood; the corridor between the kitchen and the hall,
+    /// which the way out runs through, has a dim lamp of its own, enough to walk it by (its picture is
+    /// measured with the rest of the route, in <see cref="RouteLightTests"/>), and the others stay near black.
+    /// </summary>
     [Theory]
-    [InlineData(0f, 0f, 0f)] // the corridor between the kitchen and the hall
-    [InlineData(0f, 0f, 2.6f)] // the closet behind it
-    [InlineData(1f, 3f, -5.1f)] // the upper passage
-    [InlineData(-6f, 3f, -5.1f)]
-    public void The_passages_between_the_rooms_are_dark(float x, float y, float z)
+    [InlineData(0f, 0f, 0f, 0.2f, 0.8f)] // the corridor between the kitchen and the hall
+    [InlineData(0f, 0f, 2.6f, 0f, 0.6f)] // the closet behind it
+    [InlineData(1f, 3f, -5.1f, 0f, 0.1f)] // the upper passage
+    [InlineData(-6f, 3f, -5.1f, 0f, 0.1f)]
+    public void The_passages_between_the_rooms_are_darker_than_the_rooms(float x, float y, float z, float least, float most)
     {
         var lights = Lights(Build(out _));
         var dimmestRoom = Rooms.Min(r => LightAt(lights, Middle(r)));
-        Assert.True(LightAt(lights, new Vector3(x, y, z)) < 0.1f * dimmestRoom);
+        var light = LightAt(lights, new Vector3(x, y, z)) / dimmestRoom;
+        Assert.InRange(light, least, most);
     }
 
     /// <summary>Half the size of each primitive before scaling.</summary>

@@ -55,6 +55,26 @@ internal sealed class WindowShot : IDisposable
         return new WindowShot(Raylib.LoadImage(shot));
     }
 
+    /// <summary>The house headless, in the pose and at the frame the picture of <paramref name="view"/> is taken at.</summary>
+    public static Control.HouseLevel Posed(string view)
+    {
+        var level = Control.HouseLevel.Load();
+        level.Host.Frames(Showcase.PoseFrame - 1);
+        Showcase.Pose(level.Host, view);
+        level.Host.Frames(Frame - Showcase.PoseFrame + 1);
+        return level;
+    }
+
+    /// <summary>Where a point of the world lies on the 1280x720 screen, as the renderer projects it through <paramref name="camera"/>.</summary>
+    public static Vector2 OnScreen(Camera camera, Vector3 point)
+    {
+        var eye = camera.Transform;
+        var focal = 360f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var d = point - eye.Position;
+        var depth = Vector3.Dot(d, eye.Forward);
+        return new Vector2(640f + Vector3.Dot(d, eye.Right) / depth * focal, 360f - Vector3.Dot(d, eye.Up) / depth * focal);
+    }
+
     public static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 
     public static float Brightness(List<Vector3> pixels) => pixels.Average(Luminance);

@@ -174,6 +174,11 @@ public class RebindingTests
         Assert.Equal("Right Ctrl", BoundControls.Label(bindings, InputDevice.KeyboardMouse, "Interact"));
         Assert.Contains(("Right Ctrl", "Interact"), ControlsCard.Rows(InputDevice.KeyboardMouse, bindings));
         Assert.Contains(("W A S D", "Move"), ControlsCard.Rows(InputDevice.KeyboardMouse, bindings));
+        // The notebook's own control is on the card of every device.
+        bindings.Bind(InputBindings.Action("Notebook"), BindingSlot.Key, Key("J"));
+        Assert.Contains(("J", "Notebook"), ControlsCard.Rows(InputDevice.KeyboardMouse, bindings));
+        Assert.Contains((BoundControls.Label(bindings, InputDevice.Gamepad, "Notebook"), "Notebook"), ControlsCard.Rows(InputDevice.Gamepad, bindings));
+        Assert.Contains((BoundControls.Label(bindings, InputDevice.Touch, "Notebook"), "Notebook"), ControlsCard.Rows(InputDevice.Touch, bindings));
     }
 
     [Theory]

@@ -108,7 +108,7 @@ public class CombinationLockTests
     }
 
     [Fact]
-    public void A_tap_while_the_wheel_turns_neither_hurries_it_nor_queues_another_turn()
+    public void Taps_while_the_wheel_turns_do_not_hurry_it_and_each_turns_it_on_after()
     {
         var rig = Load();
         var reports = new List<(string Wheel, int Digit, int Frame)>();
@@ -117,12 +117,16 @@ public class CombinationLockTests
 
         rig.Tap(wheel);
         var tapped = rig.Host.Time.FrameCount - 1;
-        rig.Host.Frames(4);
+        rig.Host.Frames(2);
         rig.Tap(wheel);
-        rig.Host.Frames(30);
+        // And once by its Turn control, still within the first turn.
+        wheel.Turn();
+        rig.Host.Frames(60);
 
-        Assert.Equal(("Wheel1", 1, tapped + Rotate.StepsPerDigit), Assert.Single(reports));
-        Assert.Equal(1, wheel.NumberShown);
+        Assert.Equal(new[] { ("Wheel1", 1, tapped + Rotate.StepsPerDigit), ("Wheel1", 2, tapped + 2 * Rotate.StepsPerDigit), ("Wheel1", 3, tapped + 3 * Rotate.StepsPerDigit) },
+            reports);
+        Assert.Equal(3, wheel.NumberShown);
+        Assert.Equal("3", rig.FrontDigit(wheel));
     }
 
     [Fact]

@@ -18,6 +18,10 @@ public static partial class HouseScene
     private const string GameOverLeaveNote = "The game is over: your save is removed.";
     private const string GameOverNote = "The game is over.";
 
+    /// <summary>The way out of the game-over panel ends the game: asked so, with its answers, not as a way out of the house.</summary>
+    private const string GameOverQuestion = "End this game?";
+    private static readonly (string Yes, string No) GameOverAnswers = ("To the menu", "Not yet");
+
     private static GameControll Control(Scene scene, GameObject root, HudParts hud, PlayerParts player, HuntParts hunt, PuzzleParts puzzle, Level level)
     {
         GameControll controller = null!;
@@ -31,7 +35,7 @@ public static partial class HouseScene
             {
                 if (controller.IsGameOver)
                 {
-                    leave.Ask("Leave the house?", controller.LeaveAfterGameOver, saves.HasSave ? GameOverLeaveNote : GameOverNote);
+                    leave.Ask(GameOverQuestion, controller.LeaveAfterGameOver, saves.HasSave ? GameOverLeaveNote : GameOverNote, GameOverAnswers);
                 }
                 else
                 {
@@ -69,10 +73,12 @@ public static partial class HouseScene
             c.fadeOutAnimName = LevelPanels.FadeOutClip;
             c.fadeInAnimName = LevelPanels.FadeInClip;
             c.pausePanel = panels.PausePanel;
+            c.pauseLives = panels.PauseLives;
             c.hintPanel = panels.HintPanel;
             c.notebookPanel = panels.NotebookPanel;
             c.gameOverPanel = panels.GameOverPanel;
             c.rig = hud.Rig;
+            c.crosshair = hud.Crosshair.GameObject;
             c.playHint = panels.PlayHint;
             NextSteps(panels.PlayHint, puzzle);
             c.playButton = panels.PlayButton;

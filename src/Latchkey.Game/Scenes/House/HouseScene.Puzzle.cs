@@ -66,9 +66,9 @@ public static partial class HouseScene
         var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
             OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.29f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
             saveID: level.SaveId("Steel padlock"));
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.21f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
             PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
         // Made in the order the house has always made them, so a seed draws the same night as it did.
         Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
@@ -104,7 +104,7 @@ public static partial class HouseScene
     /// <summary>The pantry's strongbox, where its code is written up; the old key is put inside it.</summary>
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron);
+        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron, Palette.Velvet);
         WrittenUp(scene, level.WheelLock("Strongbox lock"));
         return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, level);
     }
@@ -112,7 +112,7 @@ public static partial class HouseScene
     /// <summary>The kitchen's tool chest against the south wall; the hammer is put inside it.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood);
+        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood, Palette.Ivory);
         return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, level);
     }
 
@@ -159,8 +159,8 @@ public static partial class HouseScene
     }
 
     /// <summary>
-    /// The wheels of a lock are not saved, so a fired trigger of its own remembers that it was opened,
-    /// and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
+    /// The wheels' digits are saved, not what opening the lock did, so a fired trigger of its own remembers that
+    /// it was opened, and on a restore does again what <paramref name="opened"/> did: the lock is not to be dialled twice.
     /// </summary>
     private static void Remembered(WheelLockParts parts, int saveID, Action opened)
     {

@@ -25,8 +25,8 @@ public static partial class HouseScene
     /// words do not cover each other, all below the run's notice line and a close-up's caption.
     /// </summary>
     private const float PlaceHintRow = -128f;
-    private const float RemarkRow = -184f;
-    private const float OpeningRow = -240f;
+    private const float RemarkRow = -180f;
+    private const float OpeningRow = -232f;
 
     private static void Triggers(Scene scene, HudParts hud, PlayerParts player, PuzzleParts puzzle, GameControll control, Level level, SwitchParts switches)
     {
@@ -36,6 +36,8 @@ public static partial class HouseScene
         }
         // Their own canvas: the wheel locks' close-ups put the heads-up display away, not the hints.
         var hints = UiBuilding.Canvas(scene, "Hints", sortOrder: 1);
+        // Scaled by the screen's narrower side, so their rows keep above the crosshair on a wide or a low screen.
+        hints.GetComponent<Canvas>()!.ScaleMode = CanvasScaleMode.Shrink;
         var opening = HintCaption(hints, "Opening hint", "Get out of the house. {Interact} uses what you look at.", OpeningRow);
         // Counted from the level's start, so it still shows for six seconds once the lives screen is gone.
         opening.AddComponent<DestroyDelay>().destroyDelay = 9f;

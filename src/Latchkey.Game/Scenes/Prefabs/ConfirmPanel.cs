@@ -23,9 +23,12 @@ public static class ConfirmPanel
             d.noteLabel = noteLabel;
             d.note = note;
             d.shownOver = shownOver;
+            d.answers = (yesCaption, noCaption);
         });
-        box.Button("No", noCaption, UiBuilding.Bottom, new Vector2(-120f, 30f), new Vector2(210f, 58f), dialog.No);
-        box.Button("Yes", yesCaption, UiBuilding.Bottom, new Vector2(120f, 30f), new Vector2(210f, 58f), dialog.Yes);
+        var no = box.Button("No", noCaption, UiBuilding.Bottom, new Vector2(-120f, 30f), new Vector2(210f, 58f), dialog.No);
+        var yes = box.Button("Yes", yesCaption, UiBuilding.Bottom, new Vector2(120f, 30f), new Vector2(210f, 58f), dialog.Yes);
+        dialog.noLabel = no.GetComponentInChildren<Text>();
+        dialog.yesLabel = yes.GetComponentInChildren<Text>();
         panel.AddComponent<BackAction>().OnBack.Add(dialog.No);
         panel.SetActive(false);
         return dialog;

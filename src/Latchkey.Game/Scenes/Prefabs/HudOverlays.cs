@@ -12,7 +12,7 @@ namespace Latchkey.Game.Scenes.Prefabs;
 /// </summary>
 public static class HudOverlays
 {
-    private const int CardRows = 8;
+    private const int CardRows = 9;
     private static readonly Color Ink = new(0.92f, 0.88f, 0.82f);
     private static readonly Color Backing = new(0.02f, 0.015f, 0.015f, 0.72f);
 
@@ -63,16 +63,17 @@ public static class HudOverlays
     /// <summary>The controls card on the left, shut; the player prefab gives it the player to wait for.</summary>
     public static ControlsCard ControlsCard(GameObject canvas)
     {
-        const float rowHeight = 38f;
+        // Rows as close as 20-pixel text reads well, so every control fits above the bottom of the screen.
+        const float rowHeight = 32f;
         // Below the lowest row of hints (the opening words), and narrow enough that a full stack of captions passes beside it.
-        var card = canvas.Rect("Controls card", UiBuilding.TopLeft, new Vector2(24f, -296f), new Vector2(350f, 90f + CardRows * rowHeight), UiBuilding.TopLeft);
+        var card = canvas.Rect("Controls card", UiBuilding.TopLeft, new Vector2(24f, -296f), new Vector2(350f, 84f + CardRows * rowHeight), UiBuilding.TopLeft);
         var backing = card.Image(Backing, UiTexture.RoundedRect, raycastTarget: false);
         card.Rect("Title", UiBuilding.Top, new Vector2(0f, -18f), new Vector2(320f, 40f)).Label("Controls", 30, Ink);
         var keys = new Text[CardRows];
         var actions = new Text[CardRows];
         for (var i = 0; i < CardRows; i++)
         {
-            var y = -74f - i * rowHeight;
+            var y = -70f - i * rowHeight;
             keys[i] = card.Rect($"Key {i}", UiBuilding.TopLeft, new Vector2(12f, y), new Vector2(118f, rowHeight)).Label("", 20, Ink, TextAlignment.MiddleRight);
             actions[i] = card.Rect($"Action {i}", UiBuilding.TopLeft, new Vector2(144f, y), new Vector2(200f, rowHeight)).Label("", 20, Ink, TextAlignment.MiddleLeft);
         }

@@ -11,6 +11,7 @@ public sealed record LevelPanelParts(
     Animation BloodScreen,
     Animation LifesCountScreen,
     GameObject PausePanel,
+    Text PauseLives,
     Slider VolumeSlider,
     Slider SensitivitySlider,
     GameObject HintPanel,
@@ -75,6 +76,8 @@ public static class LevelPanels
             .Scale("Count", 0f, new Vector3(1.6f)).Scale("Count", 0.6f, Vector3.One));
 
         var pause = Panel(canvas, "Pause", "Paused");
+        // Under the title: the game controller writes the lives left here as the menu opens.
+        var pauseLives = pause.Rect("Lives", UiBuilding.Center, new Vector2(0f, 108f), new Vector2(600f, 36f)).Label("", 26, Ink.WithAlpha(0.8f));
         var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
@@ -111,7 +114,7 @@ public static class LevelPanels
         skipTexts.Fill("Text").Label("The cabinet is out of your way.", 26, Ink);
         skipTexts.SetActive(false);
 
-        return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, volume, sensitivity,
+        return new LevelPanelParts(fadeAnimation, bloodAnimation, livesAnimation, pause, pauseLives, volume, sensitivity,
             hint, playButton, playHint, gameOver, reviveButton, reviveTexts, skipButton, skipTexts, save, notebook, notebookList);
     }
 

@@ -29,6 +29,7 @@ public static class Palette
     public static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 11, 9));
     public static readonly Material Canvas = Material.Plain(Color.FromBytes(52, 44, 34));
     public static readonly Material Cloth = new(Color.FromBytes(120, 40, 40), SurfaceTexture.Wallpaper) { Tiling = new(1.5f, 1.5f) };
+    public static readonly Material Velvet = Material.Plain(Color.FromBytes(58, 14, 20));
     public static readonly Material Linen = new(Color.FromBytes(200, 195, 180), SurfaceTexture.Plaster);
     public static readonly Material Bulb = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 215, 150) };
     public static readonly Material Night = Material.Plain(Color.FromBytes(8, 12, 22)) with { Emission = Color.FromBytes(18, 26, 44) };

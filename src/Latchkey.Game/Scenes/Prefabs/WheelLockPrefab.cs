@@ -20,13 +20,17 @@ public sealed record WheelLockParts(GameObject Root, CombinationLock Controller,
 /// </summary>
 public static class WheelLockPrefab
 {
-    public const float WheelRadius = 0.04f;
+    public const float WheelRadius = 0.05f;
     private const float WheelWidth = 0.046f;
     private const float WheelSpacing = 0.058f;
     // Reference pixels between the wheels' centres as the close-up's camera shows them.
     private const float TurnSpacing = 163f;
     private const float DegreesPerDigit = Rotate.StepsPerDigit * Rotate.DegreesPerStep;
-    private static readonly Color Engraving = Color.FromBytes(20, 16, 12);
+    private static readonly Color Engraving = Color.FromBytes(12, 10, 8);
+    // Each digit as tall as its share of the rim allows.
+    public const float DigitHeight = 0.03f;
+    // The wheels' faces are pale enamel under the dark digits, read in the close-up's own lamp.
+    private static readonly Material Face = Palette.Enamel;
     private static readonly Material Glint = Material.Plain(Color.White) with { Emission = Color.FromBytes(255, 225, 150) };
 
     /// <summary>The player must reach into this, in front of the lock, to open the close-up.</summary>
@@ -85,6 +89,12 @@ public static class WheelLockPrefab
         var view = root.CreateChild("Close-up").Inactive();
         var eye = new Vector3(0f, 0.03f, -0.3f);
         view.CreateChild("Camera").At(eye).With<Camera>(c => c.FieldOfView = 50f).Transform.LocalRotation = Rotations.LookRotation(-eye);
+        // A lamp at the eye, on only while the close-up is, so the digits read in a dark room too.
+        view.CreateChild("Lamp").At(eye + new Vector3(0f, 0.12f, 0f)).With<PointLight>(l =>
+        {
+            l.Intensity = 0.6f;
+            l.Range = 0.9f;
+        });
         var closeUp = root.Add<LockCloseUp>(c =>
         {
             c.view = view;
@@ -104,7 +114,7 @@ public static class WheelLockPrefab
         // Its z axis, the one it turns about, runs along the row (the lock's +x); its +x faces out.
         // On the scenery layer: taps find it, and the interaction ray reaches past it into a box.
         var wheel = root.CreateChild(name).At(at).Turned(0f, 90f, 0f).OnLayer(Layers.Scenery);
-        wheel.CreateChild("Drum").Turned(90f, 0f, 0f).Sized(2f * WheelRadius, WheelWidth, 2f * WheelRadius).Mesh(PrimitiveShape.Cylinder, Palette.Brass);
+        wheel.CreateChild("Drum").Turned(90f, 0f, 0f).Sized(2f * WheelRadius, WheelWidth, 2f * WheelRadius).Mesh(PrimitiveShape.Cylinder, Face);
         wheel.AddComponent<BoxCollider>().Size = new Vector3(2f * WheelRadius, 2f * WheelRadius, WheelWidth);
         var front = Rotations.LookRotation(-Vector3.UnitX, Vector3.UnitY);
         for (var digit = 0; digit < 10; digit++)
@@ -116,7 +126,7 @@ public static class WheelLockPrefab
             label.With<WorldText>(t =>
             {
                 t.Content = digit.ToString(CultureInfo.InvariantCulture);
-                t.LineHeight = 0.024f;
+                t.LineHeight = DigitHeight;
                 t.Color = Engraving;
             });
         }
@@ -138,7 +148,7 @@ public static class WheelLockPrefab
         caption.Fill("Text").Label("Tap or click a wheel, or pick Turn under it, to turn it. Its code is written somewhere.", 24, ink);
         for (var i = 0; i < wheels.Length; i++)
         {
-            canvas.Button($"Turn {i + 1}", "Turn", UiBuilding.Center, new Vector2((i - 1.5f) * TurnSpacing, -150f), new Vector2(130f, 52f), wheels[i].Turn, 22);
+            canvas.Button($"Turn {i + 1}", "Turn", UiBuilding.Center, new Vector2((i - 1.5f) * TurnSpacing, -185f), new Vector2(130f, 52f), wheels[i].Turn, 22);
         }
         ControlText.On(canvas.Button("Back", "Back  {Back}", UiBuilding.Bottom, new Vector2(0f, 40f), new Vector2(240f, 64f), closeUp.Back).GameObject);
         canvas.AddComponent<BackAction>().OnBack.Add(closeUp.Back);

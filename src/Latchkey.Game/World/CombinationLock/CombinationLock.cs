@@ -22,7 +22,8 @@ public abstract class CombinationLock : Behaviour
 
     protected override void Start()
     {
-        result = new int[wheels.Length];
+        // From the wheels, which a save restored before this start step may have left at other digits than 0.
+        result = wheels.Select(w => w.NumberShown).ToArray();
         activated = false;
         Rotate.Rotated(Host).Add(CheckResults);
     }
