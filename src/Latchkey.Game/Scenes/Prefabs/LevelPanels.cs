@@ -75,6 +75,7 @@ public static class LevelPanels
             .Scale("Count", 0f, new Vector3(1.6f)).Scale("Count", 0.6f, Vector3.One));
 
         var pause = Panel(canvas, "Pause", "Paused");
+        pause.Caption("Night", UiBuilding.Center, new Vector2(0f, 118f), new Vector2(800f, 32f), Levels.Nights.NightChoice.Of(host).Line, 24, Ink.WithAlpha(0.7f));
         var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);
