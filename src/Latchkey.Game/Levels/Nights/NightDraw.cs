@@ -11,7 +11,8 @@ public static class NightDraw
     /// <summary>Draws past this many refused ones fall back to the hand-made night; the shipped house needs a few at most.</summary>
     public const int MostDraws = 1000;
 
-    public static Level Level(Level level, int night) => Layout(level, night).Layout.Apply(level);
+    /// <summary>The level laid out as the night is; night 0 is the level as it stands.</summary>
+    public static Level Level(Level level, int night) => night == 0 ? level : Layout(level, night).Layout.Apply(level);
 
     /// <summary>The night's layout and how many draws it took (0 for the hand-made night).</summary>
     public static (NightLayout Layout, int Draws) Layout(Level level, int night)
