@@ -54,7 +54,7 @@ public class LevelFileTests
         { "{ \"room\": \"Boiler room\", \"at\": [8.4, -2.98, -5.1] }", "{ \"room\": \"Cellar\", \"at\": [8.4, -2.98, -5.1] }", "\"Cellar\"", "there is no room 'Cellar'" },
         { "\"in\": \"Strongbox\", \"at\": [-7.3, 0.08, 7.65]", "\"in\": \"Tool chest\", \"at\": [-7.3, 0.08, 7.65]", "\"Tool chest\", \"at\": [-7.3, 0.08", "'Tool chest' is not in the Pantry" },
         { "\"in\": \"Strongbox\", \"at\": [-7.3, 0.08, 7.65]", "\"in\": \"Safe\", \"at\": [-7.3, 0.08, 7.65]", "\"Safe\"", "there is no holder 'Safe'; the holders are Strongbox, Tool chest, Glass cabinet" },
-        { "\"otherPlaces\": [\n          { \"room\": \"Kitchen\", \"place\": \"Kitchen wall, beside the crawl hole\", \"at\": [-6.2, 1.6, 3.995], \"yaw\": 0 }\n        ]", "\"otherPlaces\": []", "\"otherPlaces\": []", "the list of other places is empty: leave it out where there is only the one place" },
+        { "\"otherPlaces\": [\n          { \"room\": \"Kitchen\", \"place\": \"Kitchen wall, by the crawl hole to the strongbox\", \"at\": [-6.2, 1.6, 3.995], \"yaw\": 0 }\n        ]", "\"otherPlaces\": []", "\"otherPlaces\": []", "the list of other places is empty: leave it out where there is only the one place" },
         { "\"name\": \"Chain lock\", \"room\": \"Hall\"", "\"name\": \"Chain lock\", \"room\": \"Porch\"", "\"Porch\"", "there is no room 'Porch'" },
         { "\"through\": [\"Rusty padlock\"]", "\"through\": [\"Rusty chain\"]", "\"Rusty chain\"", "'Rusty chain' is no lock or wheel lock of this level" },
         { "{ \"between\": [\"Hall\", \"Outside\"], \"through\": [\"Steel padlock\", \"Chain lock\"] }", "{ \"between\": [\"Hall\", \"Porch\"], \"through\": [\"Steel padlock\", \"Chain lock\"] }", "\"Porch\"", "there is no room 'Porch'" },
