@@ -15,30 +15,22 @@ public class NightPlacesSightTests
 {
     private static readonly Game.Levels.Level House = HouseFile.Shipped;
 
-    public static TheoryData<string, int> CluePlaces()
-    {
-        var places = new TheoryData<string, int>();
-        foreach (var (wheel, list) in House.Places.Clues)
-        {
-            for (var i = 0; i < list.Count; i++)
-            {
-                places.Add(wheel, i);
-            }
-        }
-        return places;
-    }
+    public static TheoryData<string, int> CluePlaces() => Indices(House.Places.Clues);
 
-    public static TheoryData<string, int> ItemPlaces()
+    public static TheoryData<string, int> ItemPlaces() => Indices(House.Places.Items);
+
+    /// <summary>Each place of each name, as the name and the place's index in its list.</summary>
+    private static TheoryData<string, int> Indices<T>(IReadOnlyDictionary<string, IReadOnlyList<T>> places)
     {
-        var places = new TheoryData<string, int>();
-        foreach (var (item, list) in House.Places.Items)
+        var cases = new TheoryData<string, int>();
+        foreach (var (name, list) in places)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                places.Add(item, i);
+                cases.Add(name, i);
             }
         }
-        return places;
+        return cases;
     }
 
     /// <summary>The house laid out as the hand-made night with <paramref name="change"/> made to it, built with every room lit.</summary>
