@@ -121,4 +121,36 @@ public class NightPlayTests
         Assert.Equal(0, NightChoice.Of(again.Host).Night);
         again.Quit();
     }
+
+    [Fact]
+    public void On_a_drawn_night_the_paid_hint_says_where_that_night_put_things_in_the_order_they_can_be_got()
+    {
+        // Night 5: the codes of both boxes lie on the kitchen's and the pantry's walls, the hammer in the tool chest,
+        // the other three items on the workshop's bench, the front door's code in the dining room; the strongbox holds nothing.
+        var level = HouseLevel.Load(prefs => prefs.SetInt(PrefKeys.Night, 5));
+        var hint = level.Host.Scenes.ActiveScene.Objects.Select(o => o.GetComponent<NextStepHint>()).OfType<NextStepHint>().Single();
+
+        Assert.Equal(
+        [
+            "The tool chest lock in the kitchen opens on the code written up at\n\"Pantry, on the east wall\". It holds the hammer.",
+            "The hammer lies in the tool chest in the kitchen. It opens the boards.",
+            "The old key lies in the workshop. It opens the dining-room door.",
+            "The crowbar lies in the workshop. It opens the rusty padlock.",
+            "The small key lies in the workshop. It opens the steel padlock.",
+            "The chain lock in the hall opens on the code written up at\n\"Dining room, beside the sideboard\".",
+            "Nothing holds the front door any more: out through it, onto the porch.",
+        ], hint.steps.Select(s => s.Says));
+        // Shown as after the video: the hint panel open, then its words.
+        hint.Transform.Parent!.GameObject.SetActive(true);
+        hint.GameObject.SetActive(true);
+        Assert.Equal(hint.steps[0].Says, hint.text.Content);
+        level.Parts.Puzzle.ToolChest.Controller.SolvedEvent.Invoke();
+        level.Parts.Puzzle.ToolChest.Controller.activated = true;
+        hint.GameObject.SetActive(false);
+        hint.GameObject.SetActive(true);
+        Assert.Equal(hint.steps[1].Says, hint.text.Content);
+        // Every night's lines fit the hint's caption as the hand-made night's do.
+        Assert.All(Enumerable.Range(1, 200).SelectMany(n => NightHints.Steps(NightDraw.Level(HouseFile.Shipped, n))).SelectMany(s => s.Says.Split('\n')),
+            line => Assert.InRange(line.Length, 1, 97));
+    }
 }

@@ -27,7 +27,6 @@ public static class NightSolver
         {
             return new(false, $"stop {farStop} of the enemy's route lies in the {far}, where the enemy cannot walk");
         }
-        var opener = level.Locks.ToDictionary(l => l.Name, l => l.Item.Name);
         foreach (var item in level.Items)
         {
             // With everything else open, only a lock this item opens can keep the player from it.
@@ -38,24 +37,43 @@ public static class NightSolver
                 return new(false, $"the {item.Name} lies behind the {string.Join(" or the ", own)}, which it opens");
             }
         }
-        var held = new HashSet<string>();
-        var read = new HashSet<string>();
-        bool Open(string lockName) => opener.TryGetValue(lockName, out var item) ? held.Contains(item) : read.Contains(lockName);
-        while (true)
+        var (escapes, got) = PlayThrough(level, night);
+        if (escapes)
+        {
+            return NightVerdict.Fine;
+        }
+        var missing = night.Items.Keys.Where(i => !got.ContainsKey(i)).Concat(night.Clues.Keys.Where(c => !got.ContainsKey(c)).Select(c => $"code of the {c}"));
+        return new(false, $"no way out: the {string.Join(", the ", missing)} can never be reached");
+    }
+
+    /// <summary>
+    /// The order a player could get a night's things in: each item (by name) and each wheel lock whose code
+    /// can be read (by the lock's name) with the round of the walk it is first reached in, 1 the first.
+    /// </summary>
+    public static IReadOnlyDictionary<string, int> Order(Level level, NightLayout night) => PlayThrough(level, night).Got;
+
+    /// <summary>The walk round after round until a way out opens or nothing more does.</summary>
+    private static (bool Escapes, Dictionary<string, int> Got) PlayThrough(Level level, NightLayout night)
+    {
+        var places = level.Places;
+        var opener = level.Locks.ToDictionary(l => l.Name, l => l.Item.Name);
+        var got = new Dictionary<string, int>();
+        bool Open(string lockName) => got.ContainsKey(opener.TryGetValue(lockName, out var item) ? item : lockName);
+        for (var round = 1; ; round++)
         {
             var rooms = Walk(places, places.PlayerRoom, Open, out var escapes);
             if (escapes)
             {
-                return NightVerdict.Fine;
+                return (true, got);
             }
-            var before = held.Count + read.Count;
-            held.UnionWith(night.Items.Where(i => Reaches(places, rooms, i.Value, Open)).Select(i => i.Key));
-            read.UnionWith(night.Clues.Where(c => rooms.Contains(c.Value.Room) && rooms.Contains(places.WheelLockRooms[c.Key])).Select(c => c.Key));
-            if (held.Count + read.Count == before)
+            var now = night.Items.Where(i => Reaches(places, rooms, i.Value, Open)).Select(i => i.Key)
+                .Concat(night.Clues.Where(c => rooms.Contains(c.Value.Room) && rooms.Contains(places.WheelLockRooms[c.Key])).Select(c => c.Key))
+                .Where(name => !got.ContainsKey(name)).ToList();
+            if (now.Count == 0)
             {
-                var missing = night.Items.Keys.Where(i => !held.Contains(i)).Concat(night.Clues.Keys.Where(c => !read.Contains(c)).Select(c => $"code of the {c}"));
-                return new(false, $"no way out: the {string.Join(", the ", missing)} can never be reached");
+                return (false, got);
             }
+            now.ForEach(name => got[name] = round);
         }
     }
 
