@@ -29,7 +29,11 @@ public sealed class NightChoice : EngineSystem
     public Level Lay(Level level)
     {
         Night = Tonight();
-        Host.Prefs.SetInt(PrefKeys.Night, Night);
+        // Kept for the next build of the house (a restart from the menu, a continued night's respawn); written only when it changes.
+        if (!Host.Prefs.HasKey(PrefKeys.Night) || Host.Prefs.GetInt(PrefKeys.Night) != Night)
+        {
+            Host.Prefs.SetInt(PrefKeys.Night, Night);
+        }
         if (laid is not { } last || last.File != level || last.Night != Night)
         {
             laid = (level, Night, NightDraw.Level(level, Night));
