@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Latchkey.Game.Levels.Nights;
 using Latchkey.Game.Persistence;
+using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Tests.Control;
 using Latchkey.Game.Tests.Persistence;
@@ -152,5 +153,63 @@ public class NightPlayTests
         // Every night's lines fit the hint's caption as the hand-made night's do.
         Assert.All(Enumerable.Range(1, 200).SelectMany(n => NightHints.Steps(NightDraw.Level(HouseFile.Shipped, n))).SelectMany(s => s.Says.Split('\n')),
             line => Assert.InRange(line.Length, 1, 97));
+    }
+
+    [Fact]
+    public void Another_night_from_the_win_scene_plays_the_house_on_a_night_of_its_own()
+    {
+        var host = Game();
+        host.Scenes.LoadNow(HouseScene.Name);
+        Assert.Equal(0, NightChoice.Of(host).Night);
+        host.Scenes.LoadNow(GameWinScene.Name);
+        host.Step();
+
+        Ads.AdsRig.Click(host, "Again");
+        IntoTheHouse(host);
+
+        var night = NightChoice.Of(host).Night;
+        Assert.NotEqual(0, night);
+        var chain = host.Scenes.ActiveScene.Objects.Single(o => o.Name == "Code: front door").GetComponent<Clue>()!;
+        Assert.EndsWith(string.Join(' ', NightDraw.Layout(HouseFile.Shipped, night).Layout.Codes["Chain lock"]), chain.text);
+    }
+
+    [Fact]
+    public void New_game_from_the_menu_starts_a_fresh_install_on_the_hand_made_night_and_the_next_on_a_drawn_one()
+    {
+        var host = Game();
+        var nights = new List<int>();
+        for (var game = 0; game < 2; game++)
+        {
+            host.Scenes.LoadNow(MainMenuScene.Name);
+            host.Step();
+            Ads.AdsRig.Click(host, "New game");
+            IntoTheHouse(host);
+            nights.Add(NightChoice.Of(host).Night);
+        }
+
+        Assert.Equal(0, nights[0]);
+        Assert.NotEqual(0, nights[1]);
+    }
+
+    private static Host Game()
+    {
+        var host = TestHost.Create();
+        host.Prefs.SetInt(PrefKeys.PrivacyConfirmation, 1);
+        SceneCatalog.RegisterAll(host);
+        return host;
+    }
+
+    /// <summary>Runs the scenes on the way into the house, an interstitial on the way sat through.</summary>
+    private static void IntoTheHouse(Host host)
+    {
+        for (var frame = 0; frame < 1200 && host.Scenes.ActiveSceneName != HouseScene.Name; frame++)
+        {
+            if (host.Ads.FullScreen != AdFormat.None)
+            {
+                Ads.AdsRig.WatchToTheEnd(host);
+            }
+            host.Step();
+        }
+        Assert.Equal(HouseScene.Name, host.Scenes.ActiveSceneName);
     }
 }
