@@ -8,9 +8,10 @@ namespace Latchkey.Game.Tests.Bots;
 /// <summary>
 /// The escaping bot on 32 drawn nights, the enemy on at Normal: it has to find the night's items and
 /// read the night's codes where that night writes them. How each night went, and how many it got out
-/// of, is told, not required: the bot looks round for codes only from the points of a 1.5 m grid and
-/// stalls on some layouts the hand-made night never shows it. Left out of the ordinary run with the
-/// other bots (<c>dotnet test --filter Category=Bot</c>); every night must still play without a fault.
+/// of, is told, not required: the bot looks round for a code point by point on the floor it is on before
+/// it tries another, so a code written upstairs can take it past its stall limit, and it stalls on other
+/// layouts the hand-made night never shows it. Left out of the ordinary run with the other bots
+/// (<c>dotnet test --filter Category=Bot</c>); every night must still play without a fault.
 /// </summary>
 public class NightEscapeTests(ITestOutputHelper output)
 {
