@@ -3,6 +3,7 @@ using Latchkey.Desktop.Mapping;
 using Latchkey.Desktop.Rendering;
 using Latchkey.Engine;
 using Latchkey.Game.Levels;
+using Latchkey.Game.Levels.Nights;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Startup;
@@ -81,6 +82,7 @@ if (options.Level is { } level)
 {
     host.System<HouseFile>().Chosen = level;
 }
+host.System<NightChoice>().Picked = options.Night;
 var scene = tape.Scene ?? SceneCatalog.StartScene;
 if (!host.Scenes.Contains(scene))
 {

@@ -17,6 +17,7 @@ internal static class MapLegend
         (MapMarkKind.Item, "Item to pick up"),
         (MapMarkKind.Padlock, "Padlock"),
         (MapMarkKind.WheelLock, "Number-wheel lock"),
+        (MapMarkKind.Clue, "A lock's code, written up"),
         (MapMarkKind.Puzzle, "Sliding puzzle"),
         (MapMarkKind.HidingPlace, "Hiding place"),
         (MapMarkKind.Waypoint, "The enemy's route, in order"),
@@ -28,9 +29,10 @@ internal static class MapLegend
     /// <summary>How tall the legend stands.</summary>
     public static float Height => 40f + (12 + Signs.Length) * Row;
 
-    public static void Title(MapCanvas canvas, MapStorey storey, Vector2 at)
+    public static void Title(MapCanvas canvas, MapStorey storey, int night, Vector2 at)
     {
-        canvas.Text($"The house: {storey.Title}", at, 40f, MapPalette.Ink, halo: false);
+        var of = night == 0 ? "" : $", night {night.ToString(CultureInfo.InvariantCulture)}";
+        canvas.Text($"The house: {storey.Title}{of}", at, 40f, MapPalette.Ink, halo: false);
         var level = storey.Level.ToString("0.0", CultureInfo.InvariantCulture);
         canvas.Text($"floor at {level} m; drawn from the level's own data", at + new Vector2(0f, 50f), 18f, MapPalette.SoftInk, halo: false);
     }

@@ -22,6 +22,7 @@ internal static class MapPalette
     public static readonly Color Padlock = new(200, 40, 40, 255);
     public static readonly Color WheelLock = new(122, 64, 176, 255);
     public static readonly Color Puzzle = new(30, 110, 200, 255);
+    public static readonly Color Clue = new(250, 244, 226, 255);
     public static readonly Color Hiding = new(0, 140, 150, 255);
     public static readonly Color Enemy = new(150, 24, 36, 255);
     public static readonly Color Player = new(30, 150, 70, 255);

@@ -46,7 +46,7 @@ internal static class MapPicture
             new StoreyPainter(canvas, storey, index > 0 ? map.Storeys[index - 1] : null, new LabelPlacer(frame)).Draw();
             Raylib.EndScissorMode();
             MapCanvas.Outline(frame, 1f, MapPalette.SoftInk);
-            MapLegend.Title(canvas, storey, new Vector2(Margin, Margin));
+            MapLegend.Title(canvas, storey, map.Night, new Vector2(Margin, Margin));
             MapLegend.Draw(canvas, new Vector2(Margin * 2f + plan.X, origin.Y));
             MapLegend.ScaleAndNorth(canvas, new Vector2(origin.X, origin.Y + plan.Y + 18f));
             Raylib.EndTextureMode();

@@ -16,6 +16,7 @@ internal static class MapSigns
         MapMarkKind.Padlock => MapPalette.Padlock,
         MapMarkKind.WheelLock => MapPalette.WheelLock,
         MapMarkKind.Puzzle => MapPalette.Puzzle,
+        MapMarkKind.Clue => MapPalette.Clue,
         MapMarkKind.HidingPlace => MapPalette.Hiding,
         MapMarkKind.Waypoint or MapMarkKind.EnemyStart => MapPalette.Enemy,
         MapMarkKind.PlayerStart => MapPalette.Player,
@@ -47,6 +48,13 @@ internal static class MapSigns
                     MapCanvas.Line(at - d, at + d, 1.5f, MapPalette.Halo);
                 }
                 MapCanvas.Disc(at, r * 0.35f, color);
+                break;
+            case MapMarkKind.Clue:
+                // A sheet of paper with two lines of writing.
+                MapCanvas.Fill(new Rectangle(at.X - r - 1.5f, at.Y - r * 0.75f - 1.5f, 2f * r + 3f, 1.5f * r + 3f), MapPalette.Ink);
+                MapCanvas.Fill(new Rectangle(at.X - r, at.Y - r * 0.75f, 2f * r, 1.5f * r), color);
+                MapCanvas.Line(at + new Vector2(-r * 0.6f, -r * 0.25f), at + new Vector2(r * 0.6f, -r * 0.25f), 1.5f, MapPalette.Ink);
+                MapCanvas.Line(at + new Vector2(-r * 0.6f, r * 0.25f), at + new Vector2(r * 0.3f, r * 0.25f), 1.5f, MapPalette.Ink);
                 break;
             case MapMarkKind.Puzzle:
                 MapCanvas.Fill(new Rectangle(at.X - r - 1.5f, at.Y - r - 1.5f, 2f * r + 3f, 2f * r + 3f), MapPalette.Ink);

@@ -86,4 +86,13 @@ public sealed record Level(
     public LevelSwitch Switch(string name) => Switches.Single(s => s.Name == name);
 
     public int SaveId(string name) => SaveIds[name];
+
+    /// <summary>What a night may vary, and the chain each night is checked against.</summary>
+    public required Nights.NightPlaces Places { get; init; }
+
+    /// <summary>The night this is: 0 the hand-made one, as the file lays it out; any other drawn from its number.</summary>
+    public int Night { get; init; }
+
+    /// <summary>What the sliding puzzle is shuffled with: null, the shared random numbers; a drawn night's own number otherwise.</summary>
+    public int? PuzzleShuffle { get; init; }
 }

@@ -52,7 +52,10 @@ public static class LevelLoader
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves));
+            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
+        {
+            Places = Nights.NightPlacesReader.Read(root, needs.Locks, needs.WheelLocks),
+        };
     }
 
     private static string Prefab(LevelNode node, IReadOnlyCollection<string> known, string whose)

@@ -17,6 +17,9 @@ public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
     /// <summary>How high over its floor a marked point may stand (a player's eyes, a box's middle) and still count as on it.</summary>
     private const float Above = 1.35f;
 
+    /// <summary>The night the house is laid out as: 0 the hand-made one.</summary>
+    public int Night { get; init; }
+
     /// <summary>Reads the level in the host's active scene.</summary>
     public static HouseMap Read(Host host)
     {
@@ -34,7 +37,7 @@ public sealed record HouseMap(IReadOnlyList<MapStorey> Storeys, MapRect Bounds)
         var survey = new StoreySurvey(levels, areas, built, furniture, SceneSolids.ShellParts(scene), SceneSolids.RoundParts(scene), features.Marks(), features.Doors(), features.Exits());
         var ground = levels.Select((l, i) => (Distance: MathF.Abs(l), Index: i)).Min().Index;
         var storeys = levels.Select((_, i) => survey.Storey(i, ground)).ToList();
-        return new HouseMap(storeys, Extent(storeys));
+        return new HouseMap(storeys, Extent(storeys)) { Night = Levels.Nights.NightChoice.Of(host).Night };
     }
 
     /// <summary>The areas of the islands the anchors stand on: the ground a walker can reach, not table tops or roofs.</summary>

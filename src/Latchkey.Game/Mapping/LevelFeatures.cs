@@ -42,6 +42,10 @@ internal sealed class LevelFeatures
         {
             Add(MapMarkKind.WheelLock, wheels.Transform, wheels.GameObject.Name);
         }
+        foreach (var clue in All<Clue>())
+        {
+            Add(MapMarkKind.Clue, clue.Transform, clue.GameObject.Name);
+        }
         foreach (var puzzle in All<Puzzle>())
         {
             Add(MapMarkKind.Puzzle, puzzle.Transform, puzzle.GameObject.Name);

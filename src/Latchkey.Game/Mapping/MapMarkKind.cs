@@ -6,6 +6,7 @@ public enum MapMarkKind
     Item,
     Padlock,
     WheelLock,
+    Clue,
     Puzzle,
     HidingPlace,
     Waypoint,

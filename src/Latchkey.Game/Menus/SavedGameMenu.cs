@@ -25,6 +25,7 @@ public sealed class SavedGameMenu : Behaviour
             confirmPanel.SetActive(true);
             return;
         }
+        Levels.Nights.NightChoice.Of(Host).NewNight();
         menu.StartGame(0);
     }
 
@@ -40,6 +41,7 @@ public sealed class SavedGameMenu : Behaviour
             // The new game stores "LoadGame" = 0, so a save left behind is never restored by it.
             Host.Log.Write($"The saved game could not be removed ({PlatformLog.Escape(e.Message)}).");
         }
+        Levels.Nights.NightChoice.Of(Host).NewNight();
         menu.StartGame(0);
     }
 

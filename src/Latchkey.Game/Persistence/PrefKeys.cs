@@ -32,6 +32,9 @@ public static class PrefKeys
     /// <summary>Integer: 1 after leaving a level through save and leave, 0 after leaving without saving or a game over.</summary>
     public const string HasSaveGame = "HasSaveGame";
 
+    /// <summary>Integer: the night a new game is played on, 0 the hand-made one; absent on a fresh install, which plays night 0.</summary>
+    public const string Night = "Night";
+
     /// <summary>Integer: 1 once the player revived with a rewarded video since the last new game; 0 when absent.</summary>
     public const string RevivedWithAd = "RI_ads";
 

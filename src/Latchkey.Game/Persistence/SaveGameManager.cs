@@ -76,6 +76,10 @@ public sealed partial class SaveGameManager : Behaviour
             return;
         }
         var root = new XElement("gen");
+        if (Host.System<Levels.Nights.NightChoice>().Night is var night and not 0)
+        {
+            root.SetAttributeValue(Levels.Nights.NightChoice.SaveAttribute, SaveText.Int(night));
+        }
         foreach (var obj in objectsToSave)
         {
             root.Add(obj.GetElement());
@@ -152,6 +156,11 @@ public sealed partial class SaveGameManager : Behaviour
             return false;
         }
         var check = new SaveCheck();
+        var night = root.Attribute(Levels.Nights.NightChoice.SaveAttribute)?.Value ?? "0";
+        if (night != SaveText.Int(Host.System<Levels.Nights.NightChoice>().Night))
+        {
+            check.Refuse($"attribute '{Levels.Nights.NightChoice.SaveAttribute}' of <gen> is '{PlatformLog.Escape(night)}', which is no night the house can be laid out as");
+        }
         var lives = check.Lives(root, Level.Lives);
         var byId = check.Ids(root);
         var objects = objectsToSave.ToArray();

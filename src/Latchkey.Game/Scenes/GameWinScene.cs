@@ -63,9 +63,19 @@ public static class GameWinScene
             });
         var again = scene.CreateObject("Play again").Add<MainMenu2>(m => m.levelSceneName = InterludeScene.Name);
         var story = scene.CreateObject("Story again").Add<MainMenu5>(m => m.levelSceneName = PrologueScene.Name);
-        canvas.Button("Again", "Another night", UiBuilding.Bottom, new Vector2(-390f, 90f), new Vector2(360f, 64f), () => again.StartGame(0));
+        // Both ways round again are new games, each on a night of its own.
+        var nights = Levels.Nights.NightChoice.Of(scene.Host);
+        canvas.Button("Again", "Another night", UiBuilding.Bottom, new Vector2(-390f, 90f), new Vector2(360f, 64f), () =>
+        {
+            nights.NewNight();
+            again.StartGame(0);
+        });
         canvas.Button("Menu", "Back to the menu", UiBuilding.Bottom, new Vector2(0f, 90f), new Vector2(360f, 64f), back.Return);
-        canvas.Button("Story", "How it began", UiBuilding.Bottom, new Vector2(390f, 90f), new Vector2(360f, 64f), () => story.StartGame(0));
+        canvas.Button("Story", "How it began", UiBuilding.Bottom, new Vector2(390f, 90f), new Vector2(360f, 64f), () =>
+        {
+            nights.NewNight();
+            story.StartGame(0);
+        });
         scene.CreateObject("Banner").AddComponent<BannerAd>();
     }
 

@@ -17,7 +17,9 @@ public sealed record LaunchOptions
           --frames N            stop after N frames (default when headless: 300)
           --scene NAME          start in this scene
           --screenshot FILE     save the last drawn frame as a PNG (needs a window)
-          --seed N              seed the shared random numbers
+          --seed N              seed the shared random numbers (the night stays as it would be)
+          --night N             play every new game on night N (0: the house as it first was; any
+                                other number draws its own places, codes and dark rooms)
           --fixed-dt S          every frame lasts S seconds (default when headless: 1/60)
           --report-frame-time   print frame-time figures at exit (lifts the 60 fps cap)
           --showcase NAME       pose the house for a picture (with --scene House), one of:{Wrapped(Startup.Showcase.Names, 24, 110)}
@@ -25,7 +27,8 @@ public sealed record LaunchOptions
           --quality NAME        graphics quality: Low, Medium or High (the default)
           --record FILE         write every frame's input to FILE, from a fresh data folder, and print the world's hash
           --replay FILE         play FILE back, headless or in a window, and print the world's hash at the end
-          --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display)
+          --map DIR             draw a map of the house, one PNG a floor, into DIR and exit (needs a display);
+                                with --night, of that night
           --icon FILE           write the game's icon to FILE as a PNG and exit
           --sound-out FILE      write what the player hears to FILE (a WAV, in place of the sound card), headless too
           --version             print the game's version
@@ -64,6 +67,9 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The night every new game of the run is played on (<c>--night</c>); its own number, apart from <see cref="Seed"/>.</summary>
+    public int? Night { get; init; }
 
     public float? FixedDt { get; init; }
 
@@ -118,6 +124,7 @@ public sealed record LaunchOptions
                 "--report-frame-time" => options with { ReportFrameTime = Flag(name, inlineValue) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--seed" => options with { Seed = Int(name, Value()) },
+                "--night" => options with { Night = Int(name, Value()) },
                 "--fixed-dt" => options with { FixedDt = Seconds(name, Value()) },
                 "--scene" => options with { Scene = Text(name, Value()) },
                 "--screenshot" => options with { Screenshot = WritablePng(name, Value()) },
@@ -146,6 +153,9 @@ public sealed record LaunchOptions
         // A recording holds the seed, the first scene and the frame time; a pose set by hand is not input.
         { Replay: not null } when options.Seed is not null || options.Scene is not null || options.FixedDt is not null =>
             "--replay takes the seed, the scene and the frame time from the recording: leave out --seed, --scene and --fixed-dt.",
+        // A recording starts from a fresh data folder, whose first game is night 0.
+        { Night: not null } when (options.Record ?? options.Replay) is not null =>
+            "--night lays out a night that a recording does not hold: leave it out with --record and --replay.",
         { Showcase: not null } when (options.Record ?? options.Replay) is not null =>
             "--showcase poses the house by hand, which a recording cannot hold: leave it out with --record and --replay.",
         { Showcase: not null, Scene: not HouseScene.Name } => $"--showcase poses the house: add --scene {HouseScene.Name}.",

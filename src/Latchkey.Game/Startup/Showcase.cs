@@ -238,8 +238,21 @@ public static class Showcase
                 break;
             case var clue when ClueViews.TryGetValue(clue, out var view):
                 enemy.GameObject.SetActive(false);
-                SwitchOn(host, view.Switch);
-                Place(player.Transform, player.cameraTransform, view.At, Find<Clue>(host, view.Clue).Center);
+                var written = Find<Clue>(host, view.Clue);
+                if (Levels.Nights.NightChoice.Of(host).Night == 0)
+                {
+                    SwitchOn(host, view.Switch);
+                    Place(player.Transform, player.cameraTransform, view.At, written.Center);
+                    break;
+                }
+                // A drawn night may write the code up in another room: the player stands before it there, every room lit.
+                foreach (var light in host.Scenes.ActiveScene.Objects.Select(o => o.GetComponent<LightSwitch>()).OfType<LightSwitch>().Where(l => !l.IsOn))
+                {
+                    light.Flip();
+                }
+                var floor = host.System<HouseFile>().Level.Places.RoomOf(written.Center)?.From.Y ?? 0f;
+                var before = written.Center + written.Facing * 1.6f;
+                Place(player.Transform, player.cameraTransform, new Vector3(before.X, floor + 0.92f, before.Z), written.Center);
                 break;
             default:
                 throw new ArgumentException($"No showcase '{name}'. Known: {string.Join(", ", Names)}.", nameof(name));

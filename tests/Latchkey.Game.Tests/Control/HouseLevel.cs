@@ -38,10 +38,15 @@ internal sealed class HouseLevel
 
     public string LivesLabel => Control.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content;
 
-    /// <summary>Loads the house; <paramref name="prefs"/> runs on the store first, <paramref name="adjust"/> on the built parts before the first frame.</summary>
-    public static HouseLevel Load(Action<PreferenceStore>? prefs = null, Action<HouseScene.HouseParts>? adjust = null, bool enemyActive = false, int seed = 1)
+    /// <summary>
+    /// Loads the house (from <paramref name="level"/> in place of the shipped file, if given); <paramref name="prefs"/> runs on
+    /// the store first, <paramref name="adjust"/> on the built parts before the first frame.
+    /// </summary>
+    public static HouseLevel Load(Action<PreferenceStore>? prefs = null, Action<HouseScene.HouseParts>? adjust = null, bool enemyActive = false, int seed = 1,
+        Game.Levels.Level? level = null)
     {
         var host = TestHost.Create(seed);
+        host.System<HouseFile>().Chosen = level;
         prefs?.Invoke(host.Prefs);
         AdsRig.Install(host);
         HouseScene.HouseParts parts = null!;

@@ -8,6 +8,17 @@ public class LevelFileTests
 {
     private static readonly string Shipped = File.ReadAllText(HouseFile.ShippedPath);
 
+    private const string CrowbarEntry = """
+            {
+              "name": "Crowbar", "prefab": "crowbar", "at": [0.3, -2.08, -9.45], "room": "Workshop",
+              "otherPlaces": [
+                // On the floor in the corner by the boiler room's east wall.
+                { "room": "Boiler room", "at": [8.4, -2.98, -5.1] }
+              ]
+            },
+
+        """;
+
     /// <summary>
     /// The shipped house with one thing broken: <c>Marker</c> is text on the line the fault is on,
     /// and the one message must name that line and say what is wrong.
@@ -24,7 +35,7 @@ public class LevelFileTests
         { "\"code\": [6, 7, 8, 4]", "\"code\": [6, 7, 8]", "[6, 7, 8]", "a code is four digits, as [5, 9, 6, 3]" },
         { "\"style\": \"paint\"", "\"style\": \"chalk\"", "chalk", "a clue is written as 'paint' or 'note', not 'chalk'" },
         { "\"name\": \"Rusty padlock\", \"item\"", "\"name\": \"Brass padlock\", \"item\"", "Brass padlock", "this level has no lock 'Brass padlock'; its locks are Dining-room door, Boards, Rusty padlock, Steel padlock" },
-        { "{ \"name\": \"Crowbar\", \"prefab\": \"crowbar\", \"at\": [0.3, -2.08, -9.45] },", "", "\"items\"", "item 'Crowbar' is missing" },
+        { CrowbarEntry, "", "\"items\"", "item 'Crowbar' is missing" },
         { "\"name\": \"Small key\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\"", "\"name\": \"Hammer\", \"prefab\": \"steel", "item 'Hammer' is given twice" },
         { "\"prefab\": \"chest\", \"at\": [8.2, -3, -9.45]", "\"prefab\": \"crate\", \"at\": [8.2, -3, -9.45]", "crate", "there is no prefab 'crate'; the hiding places' prefabs are bed, chest" },
         { "\"drop\": 0.35, ", "", "Workshop bulb", "'drop' is missing" },
@@ -37,6 +48,20 @@ public class LevelFileTests
         { "[4.35, 3.8600001, 3.75]", "[4.35, 3.75]", "[4.35, 3.75]", "a point [x, y, z] is expected here" },
         { "\"enemySpawn\": { \"at\": [-5.8, 3, -7.2], \"yaw\": 0 },", "\"enemySpawn\": { \"at\": [-5.8, 3, -7.2] \"yaw\": 0 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },
         { "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180 },", "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180, \"yaw\": 90 },", "\"playerSpawn\"", "'yaw' is given twice" },
+        // What a night may vary, checked against the rooms of the chain.
+        { "{ \"room\": \"Boiler room\", \"at\": [8.4, -2.98, -5.1] }", "{ \"room\": \"Boiler room\", \"at\": [8.4, -4.98, -5.1] }", "[8.4, -4.98, -5.1]", "this point lies in no room of the level's chain" },
+        { "{ \"room\": \"Boiler room\", \"at\": [8.4, -2.98, -5.1] }", "{ \"room\": \"Workshop\", \"at\": [8.4, -2.98, -5.1] }", "[8.4, -2.98, -5.1]", "this point lies in the room 'Boiler room', not in 'Workshop'" },
+        { "{ \"room\": \"Boiler room\", \"at\": [8.4, -2.98, -5.1] }", "{ \"room\": \"Cellar\", \"at\": [8.4, -2.98, -5.1] }", "\"Cellar\"", "there is no room 'Cellar'" },
+        { "\"in\": \"Strongbox\", \"at\": [-7.3, 0.29, 7.65]", "\"in\": \"Tool chest\", \"at\": [-7.3, 0.29, 7.65]", "\"Tool chest\", \"at\": [-7.3, 0.29", "'Tool chest' is not in the Pantry" },
+        { "\"in\": \"Strongbox\", \"at\": [-7.3, 0.29, 7.65]", "\"in\": \"Safe\", \"at\": [-7.3, 0.29, 7.65]", "\"Safe\"", "there is no holder 'Safe'; the holders are Strongbox, Tool chest, Glass cabinet" },
+        { "\"otherPlaces\": [\n          { \"room\": \"Kitchen\", \"place\": \"Kitchen wall, by the crawl hole to the strongbox\", \"at\": [-6.2, 1.6, 3.995], \"yaw\": 0 }\n        ]", "\"otherPlaces\": []", "\"otherPlaces\": []", "the list of other places is empty: leave it out where there is only the one place" },
+        { "\"name\": \"Chain lock\", \"room\": \"Hall\"", "\"name\": \"Chain lock\", \"room\": \"Porch\"", "\"Porch\"", "there is no room 'Porch'" },
+        { "\"through\": [\"Rusty padlock\"]", "\"through\": [\"Rusty chain\"]", "\"Rusty chain\"", "'Rusty chain' is no lock or wheel lock of this level" },
+        { "{ \"between\": [\"Hall\", \"Outside\"], \"through\": [\"Steel padlock\", \"Chain lock\"] }", "{ \"between\": [\"Hall\", \"Porch\"], \"through\": [\"Steel padlock\", \"Chain lock\"] }", "\"Porch\"", "there is no room 'Porch'" },
+        { "{ \"between\": [\"Hall\", \"Outside\"], \"through\": [\"Steel padlock\", \"Chain lock\"] }", "{ \"between\": [\"Hall\", \"Landing\"] }", "\"ways\"", "no way leads \"Outside\": a night could never be escaped" },
+        { "{ \"name\": \"Study\", \"from\": [-3, 0, -10], \"to\": [3, 2.8, -4.2] }", "{ \"name\": \"Study\", \"from\": [-3, 0, -10], \"to\": [3, 0, -4.2] }", "[3, 0, -4.2]", "room 'Study' runs from its lowest corner, \"from\", to its highest, \"to\"" },
+        { "{ \"name\": \"Glass cabinet\", \"room\": \"Bedroom\", \"puzzle\": true }", "{ \"name\": \"Glass cabinet\", \"room\": \"Bedroom\" }", "\"Glass cabinet\", \"room\": \"Bedroom\" }", "holder 'Glass cabinet' opens with a \"wheelLock\" or by its room's \"puzzle\": true" },
+        { "[0, -3, -6.5]", "[0, -3, -12.5]", "[0, -3, -12.5]", "this point lies in no room of the level's chain" },
     };
 
     [Theory]

@@ -27,11 +27,12 @@ internal sealed class SavedHouse
     /// <summary>
     /// Loads the house, with <paramref name="extra"/> built into it after the level's own objects,
     /// and runs its first frame; <paramref name="continued"/> asks for the save, as Continue does, and
-    /// <paramref name="ads"/> makes the start scene's ad manager first.
+    /// <paramref name="ads"/> makes the start scene's ad manager first; <paramref name="prefs"/> runs on the store before anything.
     /// </summary>
-    public static SavedHouse Open(string folder, bool continued = false, Action<Scene>? extra = null, bool ads = false)
+    public static SavedHouse Open(string folder, bool continued = false, Action<Scene>? extra = null, bool ads = false, Action<PreferenceStore>? prefs = null)
     {
         var host = TestHost.Create(dataDir: folder);
+        prefs?.Invoke(host.Prefs);
         if (continued)
         {
             host.Prefs.SetInt(PrefKeys.LoadGame, 1);

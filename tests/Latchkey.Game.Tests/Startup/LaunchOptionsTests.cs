@@ -10,11 +10,11 @@ public class LaunchOptionsTests
         var options = LaunchOptions.Parse(new[]
         {
             "--headless", "--frames", "120", "--scene", "House", "--seed", "-7", "--fixed-dt", "0.02", "--report-frame-time", "--showcase", "enemy",
-            "--sound-out", "run.wav",
+            "--sound-out", "run.wav", "--night", "31",
         });
 
         Assert.Equal(
-            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true, Showcase = "enemy", SoundOut = "run.wav" },
+            new LaunchOptions { Headless = true, Frames = 120, Scene = "House", Seed = -7, FixedDt = 0.02f, ReportFrameTime = true, Showcase = "enemy", SoundOut = "run.wav", Night = 31 },
             options);
     }
 
@@ -59,6 +59,8 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--replay", "a", "--seed", "3" }, "--replay takes the seed")]
     [InlineData(new[] { "--replay", "a", "--scene", "Demo" }, "--replay takes the seed")]
     [InlineData(new[] { "--record", "a", "--showcase", "hall" }, "--showcase poses the house by hand")]
+    [InlineData(new[] { "--night", "two" }, "--night needs a whole number")]
+    [InlineData(new[] { "--record", "a", "--night", "2" }, "--night lays out a night that a recording does not hold")]
     [InlineData(new[] { "--headless", "--map", "maps" }, "--map draws with a window")]
     [InlineData(new[] { "--map", "maps", "--replay", "a" }, "--map draws the house and exits")]
     [InlineData(new[] { "--map" }, "--map needs a value")]

@@ -41,7 +41,8 @@ public sealed class HouseFile : EngineSystem
 
     public Level Level => Chosen ?? Shipped;
 
-    public static Level Of(Host host) => host.System<HouseFile>().Level;
+    /// <summary>The level laid out as tonight's night is.</summary>
+    public static Level Of(Host host) => Levels.Nights.NightChoice.Of(host).Lay(host.System<HouseFile>().Level);
 
     /// <summary>Reads and checks a house file; a bad one throws <see cref="LevelFileException"/>.</summary>
     public static Level Load(string path) => LevelLoader.Load(path, Needs);

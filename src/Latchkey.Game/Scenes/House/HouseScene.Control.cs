@@ -80,7 +80,7 @@ public static partial class HouseScene
             c.rig = hud.Rig;
             c.crosshair = hud.Crosshair.GameObject;
             c.playHint = panels.PlayHint;
-            NextSteps(panels.PlayHint, puzzle);
+            NextSteps(panels.PlayHint, puzzle, level);
             c.playButton = panels.PlayButton;
             c.hintButton = hud.HintButton;
             c.reviveButton = panels.ReviveButton;
@@ -114,9 +114,26 @@ public static partial class HouseScene
     }
 
     /// <summary>What the paid hint says at each step of the way out.</summary>
-    private static void NextSteps(GameObject playHint, PuzzleParts puzzle) => playHint.With<NextStepHint>(h =>
+    private static void NextSteps(GameObject playHint, PuzzleParts puzzle, Level level) => playHint.With<NextStepHint>(h =>
     {
         h.text = playHint.GetComponent<Text>()!;
+        const string Out = "Nothing holds the front door any more: out through it, onto the porch.";
+        if (level.Night != 0)
+        {
+            // A drawn night says where that night put things, in the order they can be got.
+            var taken = new Dictionary<string, Func<bool>>
+            {
+                ["Strongbox lock"] = () => puzzle.Strongbox.Controller.activated,
+                ["Old key"] = () => !puzzle.DiningDoor.locked,
+                ["Tool chest lock"] = () => puzzle.ToolChest.Controller.activated,
+                ["Hammer"] = () => puzzle.HammerLock.isOpen,
+                ["Crowbar"] = () => puzzle.CrowbarLock.isOpen,
+                ["Chain lock"] = () => puzzle.DoorChain.Controller.activated,
+                ["Small key"] = () => puzzle.KeyLock.isOpen,
+            };
+            h.steps = [.. Levels.Nights.NightHints.Steps(level).Select(s => (taken[s.Name], s.Says)), (() => false, Out)];
+            return;
+        }
         h.steps =
         [
             (() => puzzle.Strongbox.Controller.activated,
@@ -130,7 +147,7 @@ public static partial class HouseScene
             (() => puzzle.DoorChain.Controller.activated, "The chain on the front door opens on the code pinned up over the study desk."),
             (() => puzzle.KeyLock.isOpen,
                 "Upstairs, put the sliding puzzle's tiles in order, 1 to 8: the glass cabinet beside it\nholds the small key for the steel padlock on the front door."),
-            (() => false, "Nothing holds the front door any more: out through it, onto the porch."),
+            (() => false, Out),
         ];
     });
 }

@@ -81,6 +81,7 @@ public static partial class HouseScene
         var smallKey = Carried("Small key");
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
+        board.Puzzle.shuffleSeed = level.PuzzleShuffle;
         // Its start step finds a board restored in order solved again, so only the pieces are saved.
         foreach (var piece in board.Tiles.Append(board.Gap))
         {

@@ -76,8 +76,10 @@ public static class LevelPanels
             .Scale("Count", 0f, new Vector3(1.6f)).Scale("Count", 0.6f, Vector3.One));
 
         var pause = Panel(canvas, "Pause", "Paused");
-        // Under the title: the game controller writes the lives left here as the menu opens.
-        var pauseLives = pause.Rect("Lives", UiBuilding.Center, new Vector2(0f, 108f), new Vector2(600f, 36f)).Label("", 26, Ink.WithAlpha(0.8f));
+        // Under the title, side by side: the lives left, which the game controller writes as the menu
+        // opens, and the night being played.
+        var pauseLives = pause.Rect("Lives", UiBuilding.Center, new Vector2(-210f, 105f), new Vector2(400f, 34f)).Label("", 24, Ink.WithAlpha(0.8f));
+        pause.Caption("Night", UiBuilding.Center, new Vector2(210f, 105f), new Vector2(400f, 34f), Levels.Nights.NightChoice.Of(host).Line, 24, Ink.WithAlpha(0.7f));
         var volume = SliderRow(pause, "Volume", new Vector2(0f, 60f), 0f, 1f);
         var sensitivity = SliderRow(pause, "Sensitivity", new Vector2(0f, -10f), 10f, 150f);
         pause.Button("Apply", "Apply", UiBuilding.Center, new Vector2(-160f, -110f), new Vector2(200f, 60f), actions.ApplySettings);

@@ -19,6 +19,9 @@ public sealed class Puzzle : Behaviour
     public PuzzleBlock[] blocks = Array.Empty<PuzzleBlock>();
     public ActionList SolvedEvent = new();
     public bool randomize;
+
+    /// <summary>What the shuffle draws its picks from: null, the host's shared random numbers; a night's own seed otherwise.</summary>
+    public int? shuffleSeed;
     public bool activated;
 
     protected override void Start()
@@ -26,9 +29,10 @@ public sealed class Puzzle : Behaviour
         if (randomize && !CheckBlocks())
         {
             // A pick that is not next to the empty cell moves nothing but still counts.
+            var picks = shuffleSeed is { } seed ? new GameRandom(seed) : Random;
             for (var i = 0; i < ShufflePicks; i++)
             {
-                var block = blocks[Random.Range(0, blocks.Length)];
+                var block = blocks[picks.Range(0, blocks.Length)];
                 if (IsNextToEmpty(block))
                 {
                     Swap(block);
