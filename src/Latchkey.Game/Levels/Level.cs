@@ -86,4 +86,16 @@ public sealed record Level(
     public LevelSwitch Switch(string name) => Switches.Single(s => s.Name == name);
 
     public int SaveId(string name) => SaveIds[name];
+
+    public IReadOnlyList<LevelRoom> Rooms { get; init; } = [];
+
+    /// <summary>The building's fixed shell, in the order it is built.</summary>
+    public IReadOnlyList<LevelPart> Shell { get; init; } = [];
+
+    public IReadOnlyList<LevelDoor> Doors { get; init; } = [];
+
+    public LevelDoor Door(string name) => Doors.Single(d => d.Name == name);
+
+    /// <summary>The door a lock holds shut.</summary>
+    public LevelDoor DoorHeldBy(string lockName) => Doors.Single(d => d.HeldBy.Contains(lockName));
 }

@@ -4,7 +4,7 @@ namespace Latchkey.Game.Levels;
 /// Reads a level file and checks all of it before anything is built: the first fault is thrown as a
 /// <see cref="LevelFileException"/> naming the file, the line and what is wrong.
 /// </summary>
-public static class LevelLoader
+public static partial class LevelLoader
 {
     /// <summary>The largest level file read; the house's is a few kilobytes.</summary>
     public const int MaxBytes = 1 << 20;
@@ -51,8 +51,14 @@ public static class LevelLoader
         {
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
+        var rooms = Rooms(root["rooms"], needs.Palettes);
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves));
+            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
+        {
+            Rooms = rooms,
+            Shell = Shell(root["shell"], rooms, needs.Palettes),
+            Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
+        };
     }
 
     private static string Prefab(LevelNode node, IReadOnlyCollection<string> known, string whose)

@@ -13,4 +13,13 @@ public sealed record LevelNeeds(
     IReadOnlyCollection<string> Switches,
     IReadOnlyCollection<string> HidingPrefabs,
     IReadOnlyCollection<string> HidingPlaces,
-    IReadOnlyCollection<string> Saves);
+    IReadOnlyCollection<string> Saves)
+{
+    /// <summary>The palettes the shell is built in, by name.</summary>
+    public IReadOnlyCollection<string> Palettes { get; init; } = [];
+
+    public IReadOnlyCollection<string> Doors { get; init; } = [];
+
+    /// <summary>The locks that each hold one door shut.</summary>
+    public IReadOnlyCollection<string> DoorLocks { get; init; } = [];
+}

@@ -37,6 +37,20 @@ public class LevelFileTests
         { "[4.35, 3.8600001, 3.75]", "[4.35, 3.75]", "[4.35, 3.75]", "a point [x, y, z] is expected here" },
         { "\"enemySpawn\": { \"at\": [6, 3, 2.5], \"yaw\": -90 },", "\"enemySpawn\": { \"at\": [6, 3, 2.5] \"yaw\": -90 },", "\"enemySpawn\"", "not valid JSON: '\"' is invalid after a value. Expected either ',', '}', or ']'." },
         { "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180 },", "\"playerSpawn\": { \"at\": [-6.5, 0.92, 2.5], \"yaw\": 180, \"yaw\": 90 },", "\"playerSpawn\"", "'yaw' is given twice" },
+        { "\"name\": \"Study\", \"floor\": 0", "\"name\": \"Dining room\", \"floor\": 0", "\"Dining room\", \"floor\": 0, \"from\": [-3", "two rooms are named 'Dining room'" },
+        { "\"name\": \"Closet\", \"floor\": 0, \"from\": [-3, 1.2]", "\"name\": \"Closet\", \"floor\": 0, \"from\": [-3, 0.8]", "\"Closet\", \"floor\"", "room 'Closet' overlaps room 'Corridor' on the same floor" },
+        { "\"name\": \"Pantry\", \"floor\": 0, \"from\": [-9, 5.6], \"to\": [-6, 8]", "\"name\": \"Pantry\", \"floor\": 0, \"from\": [-9, 5.6], \"to\": [-10, 8]", "[-10, 8]", "room 'Pantry' ends before it begins: its 'to' is past its 'from' along x and z" },
+        { "\"floor\": 0, \"from\": [-9, -4], \"to\": [-3, 4], \"palette\": \"kitchen tiles\"", "\"floor\": 0, \"from\": [-9, -4], \"to\": [-3, 4], \"palette\": \"marble\"", "marble", $"there is no palette 'marble'; the palettes are {string.Join(", ", HousePalettes.ByName.Keys)}" },
+        { "{ \"floor\": \"Kitchen floor\", \"room\": \"Kitchen\" }", "{ \"floor\": \"Kitchen floor\", \"room\": \"Scullery\" }", "Scullery", "there is no room 'Scullery'" },
+        { "{ \"box\": \"Porch\"", "{ \"slab\": \"Porch\"", "\"slab\"", "there is no part of kind 'slab'; the kinds are floor, box, wall, stairs, visual, tree, fence" },
+        { "\"openings\": [{ \"kind\": \"doorway\", \"at\": -7.6", "\"openings\": [{ \"kind\": \"arch\", \"at\": -7.6", "arch", "there is no opening of kind 'arch'; the kinds are doorway, crawl" },
+        { "{ \"kind\": \"doorway\", \"at\": -7.6, \"width\": 1 }", "{ \"kind\": \"doorway\", \"at\": -3.5, \"width\": 1 }", "-3.5, \"width\"", "the opening runs off the end of wall 'Kitchen south wall'" },
+        { "\"between\": [\"Kitchen\", \"Corridor\"]", "\"between\": [\"Kitchen\", \"Hall\"]", "[\"Kitchen\", \"Hall\"]", "door 'Kitchen door' is between rooms 'Kitchen' and 'Hall', which do not touch" },
+        { "\"between\": [\"Kitchen\", \"Corridor\"], \"at\": [-2.9, 0, -0.45]", "\"between\": [\"Kitchen\", \"Corridor\"], \"at\": [-2.9, 0, -3.5]", "[-2.9, 0, -3.5]", "door 'Kitchen door' does not stand where rooms 'Kitchen' and 'Corridor' meet" },
+        { "\"yaw\": 90, \"leads\": [\"Door to the living room\"", "\"yaw\": 90, \"locked\": true, \"leads\": [\"Door to the living room\"", "\"locked\": true, \"leads\": [\"Door to the living", "door 'Study door' is locked, but no lock of its name says which item opens it" },
+        { "\"heldBy\": [\"Boards\"]", "\"heldBy\": [\"Planks\"]", "Planks", "door 'Hall door' is held by 'Planks', which is no lock of this level" },
+        { ", \"heldBy\": [\"Rusty padlock\"]", "", "\"doors\"", "'Rusty padlock' holds 0 doors shut; it holds one" },
+        { "{ \"name\": \"Bathroom door\", \"between\"", "{ \"name\": \"Bath door\", \"between\"", "Bath door", "this level has no door 'Bath door'; its doors are Living-room door, Nursery door, Bathroom door, Kitchen door, Hall door, Front door, Dining-room door, Study door" },
     };
 
     [Theory]

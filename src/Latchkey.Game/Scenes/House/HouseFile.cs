@@ -27,7 +27,12 @@ public sealed class HouseFile : EngineSystem
             "Strongbox lock opened", "Tool chest lock opened", "Chain lock opened",
             "Dining-room switch", "Workshop switch", "Spare-room switch",
             "Way out", "Front door struck", "Foot of the basement stairs", "Skip taken", "Revive taken",
-        ]);
+        ])
+    {
+        Palettes = HousePalettes.ByName.Keys.ToArray(),
+        Doors = ["Living-room door", "Nursery door", "Bathroom door", "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door"],
+        DoorLocks = ["Boards", "Steel padlock", "Rusty padlock", "Chain lock"],
+    };
 
     /// <summary>The house as shipped, beside the program.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "levels", "house.json");

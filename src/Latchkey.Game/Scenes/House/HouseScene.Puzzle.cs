@@ -46,29 +46,18 @@ public static partial class HouseScene
     private static readonly Color Pencil = Color.FromBytes(35, 30, 40);
     private static readonly Material Glass = Material.Plain(new Color(0.7f, 0.8f, 0.85f, 0.28f));
 
-    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names, Level level)
+    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names, Level level, IReadOnlyDictionary<string, Door> doors)
     {
-        // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge; along x, a yaw of 0 along +x.
-        // Side A faces the way the yaw turns −z: +x at −90, −x at 90, −z at 0, +z at 180. Each side is named by where it leads.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Kitchen door"),
-            leads: ("Door to the kitchen", "Door to the corridor"));
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Hall door"),
-            leads: ("Door to the corridor", "Door to the hall"));
-        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: level.SaveId("Front door"));
-        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true,
-            keyID: OpenerOf(level, "Dining-room door"), saveID: level.SaveId("Dining-room door"),
-            leads: ("Door to the kitchen", "Door to the dining room"));
-        // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
-        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: level.SaveId("Study door"),
-            leads: ("Door to the living room", "Door to the study"));
+        var (kitchenDoor, hallDoor, frontDoor) = (doors["Kitchen door"], doors["Hall door"], doors["Front door"]);
+        var (diningDoor, studyDoor) = (doors["Dining-room door"], doors["Study door"]);
         // Nailed up from the kitchen's side, so they face whoever is shut in. Once off, they lean on
         // the corridor's north wall beside the door, their foot on the floor and their top on the wall.
-        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
+        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), doors[level.DoorHeldBy("Boards").Name],
             OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.37f), 90f, doors[level.DoorHeldBy("Steel padlock").Name], OpenerOf(level, "Steel padlock"), "UseKey", names,
             saveID: level.SaveId("Steel padlock"));
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.13f), -90f, doors[level.DoorHeldBy("Rusty padlock").Name], OpenerOf(level, "Rusty padlock"), "Pry", names,
             PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
         // Made in the order the house has always made them, so a seed draws the same night as it did.
         Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
@@ -77,7 +66,7 @@ public static partial class HouseScene
         var strongbox = Strongbox(scene, hud, level);
         var hammer = Carried("Hammer");
         var toolChest = ToolChest(scene, hud, level);
-        var chain = DoorChain(scene, hud, frontDoor, level);
+        var chain = DoorChain(scene, hud, doors[level.DoorHeldBy("Chain lock").Name], level);
         var smallKey = Carried("Small key");
         var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);

@@ -17,17 +17,6 @@ public static partial class HouseScene
     /// <summary>How far the wallpaper stands off the wall: what hangs on a papered wall hangs on this face.</summary>
     private const float LiningDepth = 0.012f;
 
-    public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
-
-    private static RoomDoorParts RoomDoors(Scene scene, InspectionController names, Level level) => new(
-        // Hinged at its east end, so it swings back against the east wall and leaves the way west clear.
-        DoorPrefab.Build(scene, "Living-room door", new(LivingDoorX + 0.95f, 0f, -4.1f), 180f, names, saveID: level.SaveId("Living-room door"),
-            leads: ("Door to the living room", "Door to the hall")),
-        DoorPrefab.Build(scene, "Nursery door", new(NurseryDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: level.SaveId("Nursery door"),
-            leads: ("Door to the passage", "Door to the child's room")),
-        DoorPrefab.Build(scene, "Bathroom door", new(BathroomDoorX + 0.05f, StoreyHeight, PassageSouth), 0f, names, saveID: level.SaveId("Bathroom door"),
-            leads: ("Door to the passage", "Door to the bathroom")));
-
     private static void FurnishWing(Scene scene, StaticShell shell, InspectionController names)
     {
         Linings(shell);

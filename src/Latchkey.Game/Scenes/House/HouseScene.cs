@@ -5,6 +5,7 @@ using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
@@ -15,6 +16,16 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     public const string Name = "House";
+
+    public const float StoreyHeight = 3f;
+    public const float SouthEnd = -10f;
+    public const float WingNorth = -4.2f;
+    public const float BasementFloor = -3f;
+    private const float Ceiling = 2.8f;
+
+    /// <summary>Where the study door's opening begins along its wall, and the upstairs passage's south wall.</summary>
+    private const float StudyDoorZ = -6.9f;
+    private const float PassageSouth = -6.1f;
 
     /// <summary>The level in three parts, one a frame when it loads in the background.</summary>
     public static IEnumerable<float> BuildInParts(Scene scene) => Parts(scene, _ => { });
@@ -37,7 +48,7 @@ public static partial class HouseScene
         // Read and checked before the run began: --level refuses a bad file, and the program reads the shipped one as it starts.
         var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
-        Shell(shell);
+        ShellBuilding.Build(shell, level.Shell, HousePalettes.ByName);
         Light(scene, shell, level);
         yield return 0.3f;
         var hud = Hud.Build(scene);
@@ -45,9 +56,10 @@ public static partial class HouseScene
         var switches = RoomLights(scene, shell, names, level);
         Furnish(scene, shell, names);
         FurnishWing(scene, shell, names);
-        var doors = RoomDoors(scene, names, level);
+        var hung = DoorBuilding.Build(scene, names, level);
+        var doors = new RoomDoorParts(hung["Living-room door"], hung["Nursery door"], hung["Bathroom door"]);
         // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
-        var puzzle = Puzzle(scene, hud, names, level);
+        var puzzle = Puzzle(scene, hud, names, level, hung);
         yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, level.PlayerSpawn.At, level.PlayerSpawn.Yaw);
         var hunt = Hunt(scene, shell, player, puzzle, names, level);
@@ -61,6 +73,8 @@ public static partial class HouseScene
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
     }
+
+    public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
 
     public sealed record HouseParts(GameControll Control, PlayerParts Player, HuntParts Hunt, PuzzleParts Puzzle, HudParts Hud,
         SwitchParts Switches, RoomDoorParts Doors);

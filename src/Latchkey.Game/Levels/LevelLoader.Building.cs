@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Latchkey.Game.Levels;
+
+/// <summary>The rooms, the shell round them and the doors between them, checked as the rest of the file is.</summary>
+public static partial class LevelLoader
+{
+    private static LevelRoom[] Rooms(LevelNode list, IReadOnlyCollection<string> palettes)
+    {
+        var rooms = new List<LevelRoom>();
+        foreach (var node in list.List())
+        {
+            var name = node["name"].Text();
+            if (rooms.Any(r => r.Name == name))
+            {
+                throw node["name"].Fault($"two rooms are named '{name}'");
+            }
+            var (from, to) = (Plan(node["from"]), Plan(node["to"]));
+            if (to.X <= from.X || to.Y <= from.Y)
+            {
+                throw node["to"].Fault($"room '{name}' ends before it begins: its 'to' is past its 'from' along x and z");
+            }
+            var room = new LevelRoom(name, node["floor"].Float(), from, to, Palette(node["palette"], palettes));
+            if (rooms.FirstOrDefault(room.Overlaps) is { } other)
+            {
+                throw node["name"].Fault($"room '{name}' overlaps room '{other.Name}' on the same floor");
+            }
+            rooms.Add(room);
+        }
+        return rooms.ToArray();
+    }
+
+    /// <summary>A point of the ground plan as [x, z].</summary>
+    private static Vector2 Plan(LevelNode node) =>
+        node.List() is [var x, var z] ? new(x.Float(), z.Float()) : throw node.Fault("a point of the plan [x, z] is expected here");
+
+    private static string Palette(LevelNode node, IReadOnlyCollection<string> palettes)
+    {
+        var name = node.Text();
+        return palettes.Contains(name) ? name : throw node.Fault($"there is no palette '{name}'; the palettes are {string.Join(", ", palettes)}");
+    }
+
+    /// <summary>The shell's parts, each an object whose first key says what it is and names it.</summary>
+    private static LevelPart[] Shell(LevelNode list, IReadOnlyList<LevelRoom> rooms, IReadOnlyCollection<string> palettes)
+    {
+        string Paint(LevelNode node, string key = "palette") => Palette(node[key], palettes);
+        return list.List().Select(node =>
+        {
+            var (kind, named) = node.Object() is [var first, ..] ? first : throw node.Fault("a part of the shell is expected here");
+            var name = named.Text();
+            return kind switch
+            {
+                "floor" when node.Optional("room") is { } roomNode => (LevelPart)RoomFloor(name, roomNode, rooms),
+                "floor" or "box" => new LevelSlab(name, node.Line, kind == "floor", node["from"].Point(), node["to"].Point(), Paint(node)),
+                "wall" => Wall(name, node, Paint(node)),
+                "stairs" => new LevelStairs(name, node.Line, node["from"].Point(), node["to"].Point(), node["steps"].Int(1, 100), Paint(node)),
+                "visual" => Visual(name, node, Paint(node)),
+                "tree" => new LevelTree(name, node.Line, node["at"].Point(), Positive(node["height"]), Paint(node, "trunk"), Paint(node, "crown")),
+                "fence" => new LevelFence(name, node.Line, node["x"].Float(), node["from"].Float(), node["to"].Float(), Paint(node)),
+                _ => throw node.Fault($"there is no part of kind '{kind}'; the kinds are floor, box, wall, stairs, visual, tree, fence"),
+            };
+        }).ToArray();
+    }
+
+    /// <summary>A room's floor slab, under its bounds and in its palette.</summary>
+    private static LevelSlab RoomFloor(string name, LevelNode roomNode, IReadOnlyList<LevelRoom> rooms)
+    {
+        var room = RoomNamed(roomNode, rooms);
+        return new LevelSlab(name, roomNode.Line, true, new(room.From.X, room.Floor - LevelRoom.SlabDepth, room.From.Y), new(room.To.X, room.Floor, room.To.Y), room.Palette);
+    }
+
+    private static LevelRoom RoomNamed(LevelNode node, IReadOnlyList<LevelRoom> rooms)
+    {
+        var name = node.Text();
+        return rooms.FirstOrDefault(r => r.Name == name) ?? throw node.Fault($"there is no room '{name}'");
+    }
+
+    private static LevelWall Wall(string name, LevelNode node, string palette)
+    {
+        var along = node["along"].Text();
+        if (along is not ("x" or "z"))
+        {
+            throw node["along"].Fault($"a wall runs along 'x' or 'z', not '{along}'");
+        }
+        var (from, to) = (node["from"].Float(), node["to"].Float());
+        var openings = (node.Optional("openings")?.List() ?? []).Select(o =>
+        {
+            var kind = o["kind"].Text();
+            if (!LevelOpening.Heights.ContainsKey(kind))
+            {
+                throw o["kind"].Fault($"there is no opening of kind '{kind}'; the kinds are {string.Join(", ", LevelOpening.Heights.Keys)}");
+            }
+            var opening = new LevelOpening(kind, o["at"].Float(), Positive(o["width"]));
+            return opening.At >= from && opening.At + opening.Width <= to ? opening : throw o.Fault($"the opening runs off the end of wall '{name}'");
+        }).ToArray();
+        return new LevelWall(name, node.Line, along == "x", node["at"].Float(), from, to, node["base"].Float(), Positive(node["height"]), palette, openings);
+    }
+
+    private static LevelVisual Visual(string name, LevelNode node, string palette)
+    {
+        var shape = node.Optional("shape")?.Text() ?? "box";
+        if (!LevelVisual.Shapes.Contains(shape))
+        {
+            throw node["shape"].Fault($"there is no shape '{shape}'; the shapes are {string.Join(", ", LevelVisual.Shapes)}");
+        }
+        var repeat = node.Optional("repeat");
+        return new LevelVisual(name, node.Line, node["at"].Point(), node["size"].Point(), palette, shape, node.Optional("tilt")?.Point() ?? default,
+            repeat?["count"].Int(1, 1000) ?? 1, repeat?["step"].Point() ?? default);
+    }
+
+    /// <summary>The doors, each between two rooms that touch and standing where they meet.</summary>
+    private static LevelDoor[] Doors(LevelNode list, LevelNeeds needs, IReadOnlyList<LevelRoom> rooms, IReadOnlyList<LevelLock> locks,
+        IReadOnlyList<LevelWheelLock> wheelLocks)
+    {
+        var doors = Named(list, needs.Doors, "door", n => Door(n, rooms, locks, wheelLocks));
+        foreach (var holder in needs.DoorLocks)
+        {
+            var held = doors.Count(d => d.HeldBy.Contains(holder));
+            if (held != 1)
+            {
+                throw list.Fault($"'{holder}' holds {held} doors shut; it holds one");
+            }
+        }
+        return doors;
+    }
+
+    private static LevelDoor Door(LevelNode n, IReadOnlyList<LevelRoom> rooms, IReadOnlyList<LevelLock> locks, IReadOnlyList<LevelWheelLock> wheelLocks)
+    {
+        var name = n["name"].Text();
+        var between = n["between"];
+        var (a, b) = between.List() is [var first, var second] ? (RoomNamed(first, rooms), RoomNamed(second, rooms)) : throw between.Fault("a door is between two rooms, as [\"Kitchen\", \"Corridor\"]");
+        if (!a.Touches(b))
+        {
+            throw between.Fault($"door '{name}' is between rooms '{a.Name}' and '{b.Name}', which do not touch");
+        }
+        var placement = Placed(n);
+        if (!a.Holds(placement.At) || !b.Holds(placement.At))
+        {
+            throw n["at"].Fault($"door '{name}' does not stand where rooms '{a.Name}' and '{b.Name}' meet");
+        }
+        var locked = n.Optional("locked")?.Bool() ?? false;
+        if (locked && locks.All(l => l.Name != name))
+        {
+            throw n["locked"].Fault($"door '{name}' is locked, but no lock of its name says which item opens it");
+        }
+        var leads = n.Optional("leads") is { } sides
+            ? sides.List() is [var sideA, var sideB] ? (sideA.Text(), sideB.Text()) : throw sides.Fault("a door's sides are two names, as [\"Door to the kitchen\", \"Door to the hall\"]")
+            : ((string, string)?)null;
+        var heldBy = (n.Optional("heldBy")?.List() ?? []).Select(h =>
+        {
+            var holder = h.Text();
+            return locks.Any(l => l.Name == holder) || wheelLocks.Any(w => w.Name == holder) ? holder : throw h.Fault($"door '{name}' is held by '{holder}', which is no lock of this level");
+        }).ToArray();
+        return new LevelDoor(name, placement, a.Name, b.Name, leads, locked, heldBy);
+    }
+}
