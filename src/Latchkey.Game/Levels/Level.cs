@@ -55,7 +55,13 @@ public sealed record LevelLight(string Name, string Style, Vector3 At, Vector3 F
 
     /// <summary>The shades a standing lamp may have.</summary>
     public static IReadOnlyList<string> Shades { get; } = ["cloth", "green"];
+
+    /// <summary>A lit shade or glass beside the light, drawn as a box: the night light's shade, the lantern's glass.</summary>
+    public LevelFitting? Fitting { get; init; }
 }
+
+/// <summary>A glowing box drawn beside a light: its name, its middle and its size.</summary>
+public sealed record LevelFitting(string Name, Vector3 At, Vector3 Size);
 
 /// <summary>A light switch, the lamp it works, and whether its room starts dark.</summary>
 public sealed record LevelSwitch(string Name, LevelLamp Lamp, Placement Placement, bool StartsDark);
@@ -91,6 +97,9 @@ public sealed record Level(
 
     /// <summary>The building's fixed shell, in the order it is built.</summary>
     public IReadOnlyList<LevelPart> Shell { get; init; } = [];
+
+    /// <summary>The furniture and the things in the rooms, in the order they are put in.</summary>
+    public IReadOnlyList<LevelPart> Furnishing { get; init; } = [];
 
     public IReadOnlyList<LevelDoor> Doors { get; init; } = [];
 

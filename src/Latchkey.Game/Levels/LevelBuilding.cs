@@ -80,3 +80,17 @@ public sealed record LevelFence(string Name, int Line, float X, float From, floa
 /// </summary>
 public sealed record LevelDoor(string Name, Placement Placement, string From, string To, (string FromA, string FromB)? Leads, bool Locked,
     IReadOnlyList<string> HeldBy);
+
+/// <summary>A window in a west wall with the night behind it and three boards nailed across it.</summary>
+public sealed record LevelBoardedWindow(string Name, int Line, Vector3 At) : LevelPart(Name, Line);
+
+/// <summary>
+/// A piece of furniture made with its prefab, standing at <see cref="Placement"/>: with its size, its
+/// palette and its number of doors where the prefab takes them.
+/// </summary>
+public sealed record LevelFurniture(string Name, int Line, string Prefab, Placement Placement, Vector3 Size, string Palette, int Doors) : LevelPart(Name, Line)
+{
+    public const string SizeKey = "size";
+    public const string PaletteKey = "palette";
+    public const string DoorsKey = "doors";
+}

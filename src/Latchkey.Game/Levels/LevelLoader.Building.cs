@@ -40,16 +40,25 @@ public static partial class LevelLoader
         return palettes.Contains(name) ? name : throw node.Fault($"there is no palette '{name}'; the palettes are {string.Join(", ", palettes)}");
     }
 
-    /// <summary>The shell's parts, each an object whose first key says what it is and names it.</summary>
-    private static LevelPart[] Shell(LevelNode list, IReadOnlyList<LevelRoom> rooms, IReadOnlyCollection<string> palettes)
+    /// <summary>
+    /// The shell's parts, or the furnishing's pieces and things, each an object whose first key says what
+    /// it is and names it; a piece of furniture's first key is its "prefab", and it is named by its "name".
+    /// </summary>
+    private static LevelPart[] Parts(LevelNode list, IReadOnlyList<LevelRoom> rooms, LevelNeeds needs, bool furnishing)
     {
+        var palettes = needs.Palettes;
         string Paint(LevelNode node, string key = "palette") => Palette(node[key], palettes);
         return list.List().Select(node =>
         {
             var (kind, named) = node.Object() is [var first, ..] ? first : throw node.Fault("a part of the shell is expected here");
+            if (furnishing && kind == "prefab")
+            {
+                return Furniture(node, needs);
+            }
             var name = named.Text();
             return kind switch
             {
+                "boarded window" => new LevelBoardedWindow(name, node.Line, node["at"].Point()),
                 "floor" when node.Optional("room") is { } roomNode => (LevelPart)RoomFloor(name, roomNode, rooms),
                 "floor" or "box" => new LevelSlab(name, node.Line, kind == "floor", node["from"].Point(), node["to"].Point(), Paint(node)),
                 "wall" => Wall(name, node, Paint(node)),
@@ -57,9 +66,30 @@ public static partial class LevelLoader
                 "visual" => Visual(name, node, Paint(node)),
                 "tree" => new LevelTree(name, node.Line, node["at"].Point(), Positive(node["height"]), Paint(node, "trunk"), Paint(node, "crown")),
                 "fence" => new LevelFence(name, node.Line, node["x"].Float(), node["from"].Float(), node["to"].Float(), Paint(node)),
-                _ => throw node.Fault($"there is no part of kind '{kind}'; the kinds are floor, box, wall, stairs, visual, tree, fence"),
+                _ => throw node.Fault($"there is no part of kind '{kind}'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window"
+                    + (furnishing ? ", and furniture by its prefab" : "")),
             };
         }).ToArray();
+    }
+
+    /// <summary>A piece of furniture by its prefab, with the size, palette and doors that prefab is made with.</summary>
+    private static LevelFurniture Furniture(LevelNode node, LevelNeeds needs)
+    {
+        var prefab = node["prefab"].Text();
+        if (!needs.Furniture.TryGetValue(prefab, out var takes))
+        {
+            throw node["prefab"].Fault($"there is no prefab '{prefab}'; the furniture's prefabs are {string.Join(", ", needs.Furniture.Keys)}");
+        }
+        var size = takes.Contains(LevelFurniture.SizeKey) ? Size(node[LevelFurniture.SizeKey]) : default;
+        var palette = takes.Contains(LevelFurniture.PaletteKey) ? Palette(node[LevelFurniture.PaletteKey], needs.Palettes) : "";
+        var doors = takes.Contains(LevelFurniture.DoorsKey) ? node[LevelFurniture.DoorsKey].Int(1, 6) : 0;
+        return new LevelFurniture(node["name"].Text(), node.Line, prefab, Placed(node), size, palette, doors);
+    }
+
+    private static Vector3 Size(LevelNode node)
+    {
+        var size = node.Point();
+        return size is { X: > 0f, Y: > 0f, Z: > 0f } ? size : throw node.Fault("a size [width, height, depth] above 0 is expected here");
     }
 
     /// <summary>A room's floor slab, under its bounds and in its palette.</summary>

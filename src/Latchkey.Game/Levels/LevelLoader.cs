@@ -56,7 +56,8 @@ public static partial class LevelLoader
             items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
         {
             Rooms = rooms,
-            Shell = Shell(root["shell"], rooms, needs.Palettes),
+            Shell = Parts(root["shell"], rooms, needs, furnishing: false),
+            Furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true),
             Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
         };
     }
@@ -95,7 +96,10 @@ public static partial class LevelLoader
             // A window's light is the moon's, the same at every window.
             return style == LevelLight.Window
                 ? new LevelLight(name, style, node["at"].Point(), facing, 0f, "", default, 0f, 0f)
-                : new LevelLight(name, style, node["at"].Point(), facing, drop, shade, Colour(node["color"]), Positive(node["intensity"]), Positive(node["range"]));
+                : new LevelLight(name, style, node["at"].Point(), facing, drop, shade, Colour(node["color"]), Positive(node["intensity"]), Positive(node["range"]))
+                {
+                    Fitting = node.Optional("fitting") is { } fitting ? new LevelFitting(fitting["name"].Text(), fitting["at"].Point(), Size(fitting["size"])) : null,
+                };
         }).ToArray();
     }
 

@@ -20,6 +20,9 @@ public sealed record LevelNeeds(
 
     public IReadOnlyCollection<string> Doors { get; init; } = [];
 
+    /// <summary>The furniture's prefabs, each with the keys it is made with (<see cref="LevelFurniture.SizeKey"/> and the others).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> Furniture { get; init; } = new Dictionary<string, IReadOnlyList<string>>();
+
     /// <summary>The locks that each hold one door shut.</summary>
     public IReadOnlyCollection<string> DoorLocks { get; init; } = [];
 }

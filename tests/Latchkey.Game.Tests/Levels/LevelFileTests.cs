@@ -42,7 +42,7 @@ public class LevelFileTests
         { "\"name\": \"Pantry\", \"floor\": 0, \"from\": [-9, 5.6], \"to\": [-6, 8]", "\"name\": \"Pantry\", \"floor\": 0, \"from\": [-9, 5.6], \"to\": [-10, 8]", "[-10, 8]", "room 'Pantry' ends before it begins: its 'to' is past its 'from' along x and z" },
         { "\"floor\": 0, \"from\": [-9, -4], \"to\": [-3, 4], \"palette\": \"kitchen tiles\"", "\"floor\": 0, \"from\": [-9, -4], \"to\": [-3, 4], \"palette\": \"marble\"", "marble", $"there is no palette 'marble'; the palettes are {string.Join(", ", HousePalettes.ByName.Keys)}" },
         { "{ \"floor\": \"Kitchen floor\", \"room\": \"Kitchen\" }", "{ \"floor\": \"Kitchen floor\", \"room\": \"Scullery\" }", "Scullery", "there is no room 'Scullery'" },
-        { "{ \"box\": \"Porch\"", "{ \"slab\": \"Porch\"", "\"slab\"", "there is no part of kind 'slab'; the kinds are floor, box, wall, stairs, visual, tree, fence" },
+        { "{ \"box\": \"Porch\"", "{ \"slab\": \"Porch\"", "\"slab\"", "there is no part of kind 'slab'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window" },
         { "\"openings\": [{ \"kind\": \"doorway\", \"at\": -7.6", "\"openings\": [{ \"kind\": \"arch\", \"at\": -7.6", "arch", "there is no opening of kind 'arch'; the kinds are doorway, crawl" },
         { "{ \"kind\": \"doorway\", \"at\": -7.6, \"width\": 1 }", "{ \"kind\": \"doorway\", \"at\": -3.5, \"width\": 1 }", "-3.5, \"width\"", "the opening runs off the end of wall 'Kitchen south wall'" },
         { "\"between\": [\"Kitchen\", \"Corridor\"]", "\"between\": [\"Kitchen\", \"Hall\"]", "[\"Kitchen\", \"Hall\"]", "door 'Kitchen door' is between rooms 'Kitchen' and 'Hall', which do not touch" },
@@ -51,6 +51,10 @@ public class LevelFileTests
         { "\"heldBy\": [\"Boards\"]", "\"heldBy\": [\"Planks\"]", "Planks", "door 'Hall door' is held by 'Planks', which is no lock of this level" },
         { ", \"heldBy\": [\"Rusty padlock\"]", "", "\"doors\"", "'Rusty padlock' holds 0 doors shut; it holds one" },
         { "{ \"name\": \"Bathroom door\", \"between\"", "{ \"name\": \"Bath door\", \"between\"", "Bath door", "this level has no door 'Bath door'; its doors are Living-room door, Nursery door, Bathroom door, Kitchen door, Hall door, Front door, Dining-room door, Study door" },
+        { "{ \"prefab\": \"piano\"", "{ \"prefab\": \"harpsichord\"", "harpsichord", "there is no prefab 'harpsichord'; the furniture's prefabs are table, chair, cabinet, nightstand, stove, sink, shelf, clock, portrait, piano, bathtub, boiler" },
+        { "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5], \"doors\": 3", "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5]", "Sideboard", "'doors' is missing" },
+        { "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },
+        { "{ \"box\": \"Roof\"", "{ \"prefab\": \"Roof\"", "\"prefab\": \"Roof\"", "there is no part of kind 'prefab'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window" },
     };
 
     [Theory]

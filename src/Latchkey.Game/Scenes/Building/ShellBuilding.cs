@@ -1,6 +1,7 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Levels;
+using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.Building;
 
@@ -11,46 +12,57 @@ public static class ShellBuilding
     {
         foreach (var part in parts)
         {
-            switch (part)
-            {
-                case LevelSlab { IsFloor: true } floor:
-                    shell.Floor(floor.Name, floor.From, floor.To, palettes[floor.Palette]);
-                    break;
-                case LevelSlab box:
-                    shell.Box(box.Name, box.From, box.To, palettes[box.Palette]);
-                    break;
-                case LevelWall wall:
-                    var openings = wall.Openings.Select(o => (o.At, o.Width, o.Height)).ToArray();
-                    if (wall.AlongX)
+            Lay(shell, part, palettes);
+        }
+    }
+
+    /// <summary>Lays one part; furniture is no part of a shell (<see cref="FurnitureBuilding"/> puts it in).</summary>
+    public static void Lay(StaticShell shell, LevelPart part, IReadOnlyDictionary<string, Material> palettes)
+    {
+        switch (part)
+        {
+            case LevelSlab { IsFloor: true } floor:
+                shell.Floor(floor.Name, floor.From, floor.To, palettes[floor.Palette]);
+                break;
+            case LevelSlab box:
+                shell.Box(box.Name, box.From, box.To, palettes[box.Palette]);
+                break;
+            case LevelWall wall:
+                var openings = wall.Openings.Select(o => (o.At, o.Width, o.Height)).ToArray();
+                if (wall.AlongX)
+                {
+                    shell.WallAlongX(wall.Name, wall.At, wall.From, wall.To, wall.Base, wall.Height, palettes[wall.Palette], openings);
+                }
+                else
+                {
+                    shell.WallAlongZ(wall.Name, wall.At, wall.From, wall.To, wall.Base, wall.Height, palettes[wall.Palette], openings);
+                }
+                break;
+            case LevelStairs stairs:
+                shell.StairsAlongX(stairs.Name, stairs.From.X, stairs.To.X, stairs.From.Z, stairs.To.Z, stairs.From.Y, stairs.To.Y - stairs.From.Y, stairs.Steps,
+                    palettes[stairs.Palette]);
+                break;
+            case LevelVisual visual:
+                for (var i = 0; i < visual.Count; i++)
+                {
+                    var drawn = shell.Visual(visual.Name, visual.At + visual.Step * i, visual.Size, palettes[visual.Palette], Shape(visual.Shape));
+                    if (visual.Tilt != Vector3.Zero)
                     {
-                        shell.WallAlongX(wall.Name, wall.At, wall.From, wall.To, wall.Base, wall.Height, palettes[wall.Palette], openings);
+                        drawn.Transform.LocalRotation = Rotations.Euler(visual.Tilt.X, visual.Tilt.Y, visual.Tilt.Z);
                     }
-                    else
-                    {
-                        shell.WallAlongZ(wall.Name, wall.At, wall.From, wall.To, wall.Base, wall.Height, palettes[wall.Palette], openings);
-                    }
-                    break;
-                case LevelStairs stairs:
-                    shell.StairsAlongX(stairs.Name, stairs.From.X, stairs.To.X, stairs.From.Z, stairs.To.Z, stairs.From.Y, stairs.To.Y - stairs.From.Y, stairs.Steps,
-                        palettes[stairs.Palette]);
-                    break;
-                case LevelVisual visual:
-                    for (var i = 0; i < visual.Count; i++)
-                    {
-                        var drawn = shell.Visual(visual.Name, visual.At + visual.Step * i, visual.Size, palettes[visual.Palette], Shape(visual.Shape));
-                        if (visual.Tilt != Vector3.Zero)
-                        {
-                            drawn.Transform.LocalRotation = Rotations.Euler(visual.Tilt.X, visual.Tilt.Y, visual.Tilt.Z);
-                        }
-                    }
-                    break;
-                case LevelTree tree:
-                    Tree(shell, tree, palettes[tree.Trunk], palettes[tree.Crown]);
-                    break;
-                case LevelFence fence:
-                    Fence(shell, fence, palettes[fence.Palette]);
-                    break;
-            }
+                }
+                break;
+            case LevelTree tree:
+                Tree(shell, tree, palettes[tree.Trunk], palettes[tree.Crown]);
+                break;
+            case LevelFence fence:
+                Fence(shell, fence, palettes[fence.Palette]);
+                break;
+            case LevelBoardedWindow window:
+                BoardedWindow(shell, window.Name, window.At);
+                break;
+            default:
+                throw new ArgumentException($"'{part.Name}' is no part of a shell", nameof(part));
         }
     }
 
@@ -67,6 +79,17 @@ public static class ShellBuilding
         var (x, ground, z, height) = (tree.At.X, tree.At.Y, tree.At.Z, tree.Height);
         shell.Visual(tree.Name + " trunk", new(x, ground + height * 0.3f, z), new(0.35f, height * 0.6f, 0.35f), bark, PrimitiveShape.Cylinder);
         shell.Visual(tree.Name + " crown", new(x, ground + height * 0.72f, z), new(height * 0.45f, height * 0.5f, height * 0.45f), leaves, PrimitiveShape.Sphere);
+    }
+
+    /// <summary>A window in a west wall with the night behind it and boards nailed across it.</summary>
+    private static void BoardedWindow(StaticShell shell, string name, Vector3 onWall)
+    {
+        shell.Visual(name, onWall, new(0.04f, 1f, 1.2f), Palette.Night);
+        foreach (var (dy, tilt) in new[] { (-0.3f, 8f), (0.05f, -6f), (0.35f, 10f) })
+        {
+            shell.Visual(name + " board", onWall + new Vector3(0.05f, dy, 0f), new(0.03f, 0.14f, 1.4f), Palette.Pine)
+                .Transform.LocalRotation = Rotations.Euler(tilt, 0f, 0f);
+        }
     }
 
     private static void Fence(StaticShell shell, LevelFence fence, Material wood)

@@ -1,5 +1,6 @@
 using Latchkey.Engine;
 using Latchkey.Game.Levels;
+using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.House;
@@ -31,6 +32,7 @@ public sealed class HouseFile : EngineSystem
     {
         Palettes = HousePalettes.ByName.Keys.ToArray(),
         Doors = ["Living-room door", "Nursery door", "Bathroom door", "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door"],
+        Furniture = FurnitureBuilding.Prefabs,
         DoorLocks = ["Boards", "Steel padlock", "Rusty padlock", "Chain lock"],
     };
 

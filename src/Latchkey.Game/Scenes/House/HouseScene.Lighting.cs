@@ -63,6 +63,10 @@ public static partial class HouseScene
                 scene.PointLightAt(l.Name, l.At, l.Color, l.Intensity, l.Range);
                 break;
         }
+        if (l.Fitting is { } fitting)
+        {
+            shell.Visual(fitting.Name, fitting.At, fitting.Size, LitShade);
+        }
     }
 
     /// <summary>A lamp on a cord from the ceiling: a shaded one, or a bare bulb.</summary>

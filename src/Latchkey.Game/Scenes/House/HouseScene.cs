@@ -54,8 +54,7 @@ public static partial class HouseScene
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
         var switches = RoomLights(scene, shell, names, level);
-        Furnish(scene, shell, names);
-        FurnishWing(scene, shell, names);
+        FurnitureBuilding.Furnish(scene, shell, names, level.Furnishing, HousePalettes.ByName);
         var hung = DoorBuilding.Build(scene, names, level);
         var doors = new RoomDoorParts(hung["Living-room door"], hung["Nursery door"], hung["Bathroom door"]);
         // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
