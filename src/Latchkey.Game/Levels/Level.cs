@@ -105,6 +105,23 @@ public sealed record Level(
 
     public LevelDoor Door(string name) => Doors.Single(d => d.Name == name);
 
+    public IReadOnlyList<LevelVolume> Triggers { get; init; } = [];
+
+    public IReadOnlyList<LevelHint> Hints { get; init; } = [];
+
+    /// <summary>The places of the scripted moments.</summary>
+    public IReadOnlyList<LevelSpot> Spots { get; init; } = [];
+
+    public IReadOnlyList<LevelAdPlace> AdPlaces { get; init; } = [];
+
+    public LevelVolume Trigger(string name) => Triggers.Single(t => t.Name == name);
+
+    public LevelHint Hint(string name) => Hints.Single(h => h.Name == name);
+
+    public LevelSpot Spot(string name) => Spots.Single(s => s.Name == name);
+
+    public LevelAdPlace AdPlace(string name) => AdPlaces.Single(a => a.Name == name);
+
     /// <summary>The door a lock holds shut.</summary>
     public LevelDoor DoorHeldBy(string lockName) => Doors.Single(d => d.HeldBy.Contains(lockName));
 }

@@ -59,6 +59,10 @@ public static partial class LevelLoader
             Shell = Parts(root["shell"], rooms, needs, furnishing: false),
             Furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true),
             Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
+            Triggers = Triggers(root["triggers"], needs.Triggers),
+            Hints = Hints(root["hints"], needs.Hints),
+            Spots = Spots(root["places"], needs.Spots),
+            AdPlaces = AdPlaces(root["adPlaces"], needs.AdPlaces),
         };
     }
 

@@ -23,6 +23,15 @@ public sealed record LevelNeeds(
     /// <summary>The furniture's prefabs, each with the keys it is made with (<see cref="LevelFurniture.SizeKey"/> and the others).</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<string>> Furniture { get; init; } = new Dictionary<string, IReadOnlyList<string>>();
 
+    public IReadOnlyCollection<string> Triggers { get; init; } = [];
+
+    public IReadOnlyCollection<string> Hints { get; init; } = [];
+
+    /// <summary>The places of the scripted moments, by name.</summary>
+    public IReadOnlyCollection<string> Spots { get; init; } = [];
+
+    public IReadOnlyCollection<string> AdPlaces { get; init; } = [];
+
     /// <summary>The locks that each hold one door shut.</summary>
     public IReadOnlyCollection<string> DoorLocks { get; init; } = [];
 }

@@ -34,6 +34,14 @@ public sealed class HouseFile : EngineSystem
         Doors = ["Living-room door", "Nursery door", "Bathroom door", "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door"],
         Furniture = FurnitureBuilding.Prefabs,
         DoorLocks = ["Boards", "Steel padlock", "Rusty padlock", "Chain lock"],
+        Triggers =
+        [
+            "Pantry", "Crawl hint", "Crawl whisper", "Hall door hint", "Front door struck", "Front door hint", "Creaking stair", "Landing",
+            "At the puzzle", "Bedroom doorway", "Dark dining room", "Foot of the basement stairs", "Nursery doorway", "Way out",
+        ],
+        Hints = ["Opening hint", "Crawl hint text", "Hall door hint", "Front door hint", "Puzzle hint text", "Dark room hint"],
+        Spots = ["Whisper", "Kitchen chair", "Fallen chair", "Stair creak", "Figure in the doorway", "Boiler", "Whisper over the crib"],
+        AdPlaces = ["Corridor ad", "Landing ad"],
     };
 
     /// <summary>The house as shipped, beside the program.</summary>

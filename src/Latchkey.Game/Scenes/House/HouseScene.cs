@@ -67,7 +67,7 @@ public static partial class HouseScene
         var control = Control(scene, controlRoot, hud, player, hunt, puzzle, level);
         Triggers(scene, hud, player, puzzle, control, level, switches);
         Exit(scene, control, level);
-        AdPlacements(scene);
+        AdPlacements(scene, level);
         Ambience(scene);
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
