@@ -114,6 +114,9 @@ public sealed record Level(
 
     public IReadOnlyList<LevelAdPlace> AdPlaces { get; init; } = [];
 
+    /// <summary>The house's sounds when nothing is after the player.</summary>
+    public IReadOnlyList<LevelSound> Ambience { get; init; } = [];
+
     public LevelVolume Trigger(string name) => Triggers.Single(t => t.Name == name);
 
     public LevelHint Hint(string name) => Hints.Single(h => h.Name == name);

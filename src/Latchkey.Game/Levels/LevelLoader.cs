@@ -63,6 +63,7 @@ public static partial class LevelLoader
             Hints = Hints(root["hints"], needs.Hints),
             Spots = Spots(root["places"], needs.Spots),
             AdPlaces = AdPlaces(root["adPlaces"], needs.AdPlaces),
+            Ambience = Ambience(root["ambience"], needs.Sounds),
         };
     }
 

@@ -24,3 +24,11 @@ public sealed record LevelSpot(string Name, Vector3 At, Vector3 Turn);
 
 /// <summary>An ad placement: the volume round <see cref="At"/> of <see cref="Size"/> that, walked into, shows an interstitial.</summary>
 public sealed record LevelAdPlace(string Name, Vector3 At, Vector3 Size);
+
+/// <summary>
+/// A sound of the house when nothing is after the player: a loop that goes on all the time from one
+/// place, heard fully within a couple of metres and not past <see cref="Reach"/>; or, now and then
+/// (<see cref="Every"/> seconds apart, the least and the most), one of its sounds from one of its places,
+/// drawn by <see cref="Seed"/>.
+/// </summary>
+public sealed record LevelSound(string Name, bool IsLoop, IReadOnlyList<string> Sounds, IReadOnlyList<Vector3> Places, float Volume, float Reach, Vector2 Every, int Seed);

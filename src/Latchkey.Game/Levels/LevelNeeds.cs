@@ -32,6 +32,9 @@ public sealed record LevelNeeds(
 
     public IReadOnlyCollection<string> AdPlaces { get; init; } = [];
 
+    /// <summary>The sounds the house's ambience is made of, by name.</summary>
+    public IReadOnlyCollection<string> Sounds { get; init; } = [];
+
     /// <summary>The locks that each hold one door shut.</summary>
     public IReadOnlyCollection<string> DoorLocks { get; init; } = [];
 }

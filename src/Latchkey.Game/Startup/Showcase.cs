@@ -184,14 +184,15 @@ public static class Showcase
             case "wheel-lock":
                 // Walking into the volume in front of the tool chest opens its close-up.
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX, 0.92f, -2.45f), new Vector3(HouseScene.ToolChestX, 0.3f, -3.3f));
+                var chestX = HouseFile.Of(host).Spot("Tool chest").At.X;
+                Place(player.Transform, player.cameraTransform, new Vector3(chestX, 0.92f, -2.45f), new Vector3(chestX, 0.3f, -3.3f));
                 break;
             case "aim":
                 // The tool chest opened, and the hammer inside in the player's sights.
                 enemy.GameObject.SetActive(false);
                 Find<CombinationLock>(host, "Tool chest lock").SolvedEvent.Invoke();
                 var hammer = Find<Item>(host, "Hammer");
-                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX + 0.1f, 0.92f, -2.85f), hammer.Transform.Position);
+                Place(player.Transform, player.cameraTransform, new Vector3(HouseFile.Of(host).Spot("Tool chest").At.X + 0.1f, 0.92f, -2.85f), hammer.Transform.Position);
                 break;
             case var room when RoomViews.TryGetValue(room, out var view):
                 enemy.GameObject.SetActive(false);

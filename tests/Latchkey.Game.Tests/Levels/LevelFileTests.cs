@@ -55,6 +55,8 @@ public class LevelFileTests
         { "\"row\": \"opening\"", "\"row\": \"footer\"", "footer", "a hint shows on the 'place', 'remark' or 'opening' row, not 'footer'" },
         { "{ \"name\": \"Stair creak\", \"at\": [5.4, 1.4, -3.4] },", "", "\"places\"", "place 'Stair creak' is missing" },
         { "{ \"name\": \"Landing ad\"", "{ \"name\": \"Hall ad\"", "Hall ad", "this level has no ad place 'Hall ad'; its ad places are Corridor ad, Landing ad" },
+        { "\"sound\": \"wind\", \"at\": [8.9, 4.6, -2]", "\"sound\": \"rain\", \"at\": [8.9, 4.6, -2]", "rain", "there is no sound 'rain'; the sounds are clock ticking, wind, pipe knock, pipe groaning, floor creaks" },
+        { "\"every\": [9, 24]", "\"every\": [24, 9]", "[24, 9]", "how often is [the least, the most] seconds apart, the least first" },
         { "{ \"prefab\": \"piano\"", "{ \"prefab\": \"harpsichord\"", "harpsichord", "there is no prefab 'harpsichord'; the furniture's prefabs are table, chair, cabinet, nightstand, stove, sink, shelf, clock, portrait, piano, bathtub, boiler" },
         { "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5], \"doors\": 3", "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5]", "Sideboard", "'doors' is missing" },
         { "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },

@@ -40,8 +40,14 @@ public sealed class HouseFile : EngineSystem
             "At the puzzle", "Bedroom doorway", "Dark dining room", "Foot of the basement stairs", "Nursery doorway", "Way out",
         ],
         Hints = ["Opening hint", "Crawl hint text", "Hall door hint", "Front door hint", "Puzzle hint text", "Dark room hint"],
-        Spots = ["Whisper", "Kitchen chair", "Fallen chair", "Stair creak", "Figure in the doorway", "Boiler", "Whisper over the crib"],
+        Spots =
+        [
+            "Whisper", "Kitchen chair", "Fallen chair", "Stair creak", "Figure in the doorway", "Boiler", "Whisper over the crib",
+            "Boards", "Steel padlock", "Rusty padlock", "Strongbox", "Strongbox lock", "Tool chest", "Tool chest lock", "Chain lock", "Glass cabinet",
+            "Sliding puzzle", "Crib", "Doll spawn", "Heavy cabinet", "Boarded window", "Pantry cupboard",
+        ],
         AdPlaces = ["Corridor ad", "Landing ad"],
+        Sounds = HouseScene.AmbientSounds,
     };
 
     /// <summary>The house as shipped, beside the program.</summary>

@@ -23,10 +23,6 @@ public static partial class HouseScene
     public const float BasementFloor = -3f;
     private const float Ceiling = 2.8f;
 
-    /// <summary>Where the study door's opening begins along its wall, and the upstairs passage's south wall.</summary>
-    private const float StudyDoorZ = -6.9f;
-    private const float PassageSouth = -6.1f;
-
     /// <summary>The level in three parts, one a frame when it loads in the background.</summary>
     public static IEnumerable<float> BuildInParts(Scene scene) => Parts(scene, _ => { });
 
@@ -68,7 +64,7 @@ public static partial class HouseScene
         Triggers(scene, hud, player, puzzle, control, level, switches);
         Exit(scene, control, level);
         AdPlacements(scene, level);
-        Ambience(scene);
+        Ambience(scene, level);
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
     }
