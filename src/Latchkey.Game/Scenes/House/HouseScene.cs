@@ -45,7 +45,12 @@ public static partial class HouseScene
         var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
         ShellBuilding.Build(shell, level.Shell, HousePalettes.ByName);
-        Light(scene, shell, level);
+        // The house at night: each room lit by its own lamp in its own colour, the corridor and the landing left
+        // dark between them, and moonlight at the windows. The ambient is just enough to show the outline of a
+        // dark passage, and the fog is the night's own blue, so what lies past the lamps, and the garden past
+        // the door, fades to it and not to black.
+        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
+        LightBuilding.PutUp(scene, shell, level.Lights);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
