@@ -32,17 +32,17 @@ public sealed record LevelRoom(string Name, float Floor, Vector2 From, Vector2 T
 }
 
 /// <summary>One piece of a building's fixed shell, built in the order the file lists them.</summary>
-public abstract record LevelPart(string Name, int Line);
+public abstract record LevelPart(string Name);
 
 /// <summary>A solid box between two corners; a floor's solid reaches under what stands round it.</summary>
-public sealed record LevelSlab(string Name, int Line, bool IsFloor, Vector3 From, Vector3 To, string Palette) : LevelPart(Name, Line);
+public sealed record LevelSlab(string Name, bool IsFloor, Vector3 From, Vector3 To, string Palette) : LevelPart(Name);
 
 /// <summary>
 /// A wall along x (at depth z) or along z (at x), from one end to the other, standing on <see cref="Base"/>,
 /// with openings cut out of it.
 /// </summary>
-public sealed record LevelWall(string Name, int Line, bool AlongX, float At, float From, float To, float Base, float Height, string Palette,
-    IReadOnlyList<LevelOpening> Openings) : LevelPart(Name, Line);
+public sealed record LevelWall(string Name, bool AlongX, float At, float From, float To, float Base, float Height, string Palette,
+    IReadOnlyList<LevelOpening> Openings) : LevelPart(Name);
 
 /// <summary>An opening in a wall, from <see cref="At"/> along it: a doorway, or a low crawl hole.</summary>
 public sealed record LevelOpening(string Kind, float At, float Width)
@@ -56,23 +56,20 @@ public sealed record LevelOpening(string Kind, float At, float Width)
 }
 
 /// <summary>A straight flight of steps rising along +x from <see cref="From"/> to <see cref="To"/>.</summary>
-public sealed record LevelStairs(string Name, int Line, Vector3 From, Vector3 To, int Steps, string Palette) : LevelPart(Name, Line);
+public sealed record LevelStairs(string Name, Vector3 From, Vector3 To, int Steps, string Palette) : LevelPart(Name);
 
-/// <summary>
-/// A shape that is drawn but does not collide, turned by <see cref="Tilt"/> (degrees about x, y, z);
-/// made <see cref="Count"/> times, each <see cref="Step"/> on from the one before.
-/// </summary>
-public sealed record LevelVisual(string Name, int Line, Vector3 At, Vector3 Size, string Palette, string Shape, Vector3 Tilt, int Count, Vector3 Step)
-    : LevelPart(Name, Line)
+/// <summary>A shape that is drawn but does not collide: a box, a cylinder or a sphere.</summary>
+public sealed record LevelVisual(string Name, Vector3 At, Vector3 Size, string Palette, string Shape)
+    : LevelPart(Name)
 {
     public static IReadOnlyList<string> Shapes { get; } = ["box", "cylinder", "sphere"];
 }
 
 /// <summary>A tree <see cref="Height"/> tall standing on the ground at <see cref="At"/>: a trunk and a round crown.</summary>
-public sealed record LevelTree(string Name, int Line, Vector3 At, float Height, string Trunk, string Crown) : LevelPart(Name, Line);
+public sealed record LevelTree(string Name, Vector3 At, float Height, string Trunk, string Crown) : LevelPart(Name);
 
 /// <summary>A picket fence along z at <see cref="X"/>, from <see cref="From"/> to <see cref="To"/>, a picket every half metre and two rails.</summary>
-public sealed record LevelFence(string Name, int Line, float X, float From, float To, string Palette) : LevelPart(Name, Line);
+public sealed record LevelFence(string Name, float X, float From, float To, string Palette) : LevelPart(Name);
 
 /// <summary>
 /// A door between two rooms, hung at its hinge: each side named by where it leads, locked if a lock of
@@ -82,13 +79,13 @@ public sealed record LevelDoor(string Name, Placement Placement, string From, st
     IReadOnlyList<string> HeldBy);
 
 /// <summary>A window in a west wall with the night behind it and three boards nailed across it.</summary>
-public sealed record LevelBoardedWindow(string Name, int Line, Vector3 At) : LevelPart(Name, Line);
+public sealed record LevelBoardedWindow(string Name, Vector3 At) : LevelPart(Name);
 
 /// <summary>
 /// A piece of furniture made with its prefab, standing at <see cref="Placement"/>: with its size, its
 /// palette and its number of doors where the prefab takes them.
 /// </summary>
-public sealed record LevelFurniture(string Name, int Line, string Prefab, Placement Placement, Vector3 Size, string Palette, int Doors) : LevelPart(Name, Line)
+public sealed record LevelFurniture(string Name, string Prefab, Placement Placement, Vector3 Size, string Palette, int Doors) : LevelPart(Name)
 {
     public const string SizeKey = "size";
     public const string PaletteKey = "palette";

@@ -58,14 +58,14 @@ public static partial class LevelLoader
             var name = named.Text();
             return kind switch
             {
-                "boarded window" => new LevelBoardedWindow(name, node.Line, node["at"].Point()),
+                "boarded window" => new LevelBoardedWindow(name, node["at"].Point()),
                 "floor" when node.Optional("room") is { } roomNode => (LevelPart)RoomFloor(name, roomNode, rooms),
-                "floor" or "box" => new LevelSlab(name, node.Line, kind == "floor", node["from"].Point(), node["to"].Point(), Paint(node)),
+                "floor" or "box" => new LevelSlab(name, kind == "floor", node["from"].Point(), node["to"].Point(), Paint(node)),
                 "wall" => Wall(name, node, Paint(node)),
-                "stairs" => new LevelStairs(name, node.Line, node["from"].Point(), node["to"].Point(), node["steps"].Int(1, 100), Paint(node)),
+                "stairs" => new LevelStairs(name, node["from"].Point(), node["to"].Point(), node["steps"].Int(1, 100), Paint(node)),
                 "visual" => Visual(name, node, Paint(node)),
-                "tree" => new LevelTree(name, node.Line, node["at"].Point(), Positive(node["height"]), Paint(node, "trunk"), Paint(node, "crown")),
-                "fence" => new LevelFence(name, node.Line, node["x"].Float(), node["from"].Float(), node["to"].Float(), Paint(node)),
+                "tree" => new LevelTree(name, node["at"].Point(), Positive(node["height"]), Paint(node, "trunk"), Paint(node, "crown")),
+                "fence" => new LevelFence(name, node["x"].Float(), node["from"].Float(), node["to"].Float(), Paint(node)),
                 _ => throw node.Fault($"there is no part of kind '{kind}'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window"
                     + (furnishing ? ", and furniture by its prefab" : "")),
             };
@@ -83,7 +83,7 @@ public static partial class LevelLoader
         var size = takes.Contains(LevelFurniture.SizeKey) ? Size(node[LevelFurniture.SizeKey]) : default;
         var palette = takes.Contains(LevelFurniture.PaletteKey) ? Palette(node[LevelFurniture.PaletteKey], needs.Palettes) : "";
         var doors = takes.Contains(LevelFurniture.DoorsKey) ? node[LevelFurniture.DoorsKey].Int(1, 6) : 0;
-        return new LevelFurniture(node["name"].Text(), node.Line, prefab, Placed(node), size, palette, doors);
+        return new LevelFurniture(node["name"].Text(), prefab, Placed(node), size, palette, doors);
     }
 
     private static Vector3 Size(LevelNode node)
@@ -96,7 +96,7 @@ public static partial class LevelLoader
     private static LevelSlab RoomFloor(string name, LevelNode roomNode, IReadOnlyList<LevelRoom> rooms)
     {
         var room = RoomNamed(roomNode, rooms);
-        return new LevelSlab(name, roomNode.Line, true, new(room.From.X, room.Floor - LevelRoom.SlabDepth, room.From.Y), new(room.To.X, room.Floor, room.To.Y), room.Palette);
+        return new LevelSlab(name, true, new(room.From.X, room.Floor - LevelRoom.SlabDepth, room.From.Y), new(room.To.X, room.Floor, room.To.Y), room.Palette);
     }
 
     private static LevelRoom RoomNamed(LevelNode node, IReadOnlyList<LevelRoom> rooms)
@@ -123,7 +123,7 @@ public static partial class LevelLoader
             var opening = new LevelOpening(kind, o["at"].Float(), Positive(o["width"]));
             return opening.At >= from && opening.At + opening.Width <= to ? opening : throw o.Fault($"the opening runs off the end of wall '{name}'");
         }).ToArray();
-        return new LevelWall(name, node.Line, along == "x", node["at"].Float(), from, to, node["base"].Float(), Positive(node["height"]), palette, openings);
+        return new LevelWall(name, along == "x", node["at"].Float(), from, to, node["base"].Float(), Positive(node["height"]), palette, openings);
     }
 
     private static LevelVisual Visual(string name, LevelNode node, string palette)
@@ -133,9 +133,7 @@ public static partial class LevelLoader
         {
             throw node["shape"].Fault($"there is no shape '{shape}'; the shapes are {string.Join(", ", LevelVisual.Shapes)}");
         }
-        var repeat = node.Optional("repeat");
-        return new LevelVisual(name, node.Line, node["at"].Point(), node["size"].Point(), palette, shape, node.Optional("tilt")?.Point() ?? default,
-            repeat?["count"].Int(1, 1000) ?? 1, repeat?["step"].Point() ?? default);
+        return new LevelVisual(name, node["at"].Point(), node["size"].Point(), palette, shape);
     }
 
     /// <summary>The doors, each between two rooms that touch and standing where they meet.</summary>

@@ -43,14 +43,7 @@ public static class ShellBuilding
                     palettes[stairs.Palette]);
                 break;
             case LevelVisual visual:
-                for (var i = 0; i < visual.Count; i++)
-                {
-                    var drawn = shell.Visual(visual.Name, visual.At + visual.Step * i, visual.Size, palettes[visual.Palette], Shape(visual.Shape));
-                    if (visual.Tilt != Vector3.Zero)
-                    {
-                        drawn.Transform.LocalRotation = Rotations.Euler(visual.Tilt.X, visual.Tilt.Y, visual.Tilt.Z);
-                    }
-                }
+                shell.Visual(visual.Name, visual.At, visual.Size, palettes[visual.Palette], Shape(visual.Shape));
                 break;
             case LevelTree tree:
                 Tree(shell, tree, palettes[tree.Trunk], palettes[tree.Crown]);
