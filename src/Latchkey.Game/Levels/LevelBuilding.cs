@@ -4,7 +4,7 @@ namespace Latchkey.Game.Levels;
 
 /// <summary>
 /// A room: its name, the height of its floor, its bounds on the ground plan (x and z, from the lower
-/// corner to the upper), and the palette its floor is laid in.
+/// corner to the upper), the palette its floor is laid in, and its named anchor points.
 /// </summary>
 public sealed record LevelRoom(string Name, float Floor, Vector2 From, Vector2 To, string Palette)
 {
@@ -24,6 +24,9 @@ public sealed record LevelRoom(string Name, float Floor, Vector2 From, Vector2 T
         var gapZ = MathF.Max(From.Y - other.To.Y, other.From.Y - To.Y);
         return Floor == other.Floor && ((gapX <= Touching && gapZ < 0f) || (gapZ <= Touching && gapX < 0f));
     }
+
+    /// <summary>The room's named anchor points, where its furniture stands.</summary>
+    public IReadOnlyDictionary<string, Vector3> Anchors { get; init; } = new Dictionary<string, Vector3>();
 
     /// <summary>Whether a point stands on this room's floor, within a wall's thickness of its bounds.</summary>
     public bool Holds(Vector3 point) =>

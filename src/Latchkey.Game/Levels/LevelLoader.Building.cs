@@ -20,7 +20,10 @@ public static partial class LevelLoader
             {
                 throw node["to"].Fault($"room '{name}' ends before it begins: its 'to' is past its 'from' along x and z");
             }
-            var room = new LevelRoom(name, node["floor"].Float(), from, to, Palette(node["palette"], palettes));
+            var room = new LevelRoom(name, node["floor"].Float(), from, to, Palette(node["palette"], palettes))
+            {
+                Anchors = (node.Optional("anchors")?.Object() ?? []).ToDictionary(a => a.Key, a => a.Value.Point()),
+            };
             if (rooms.FirstOrDefault(room.Overlaps) is { } other)
             {
                 throw node["name"].Fault($"room '{name}' overlaps room '{other.Name}' on the same floor");
@@ -53,7 +56,7 @@ public static partial class LevelLoader
             var (kind, named) = node.Object() is [var first, ..] ? first : throw node.Fault("a part of the shell is expected here");
             if (furnishing && kind == "prefab")
             {
-                return Furniture(node, needs);
+                return Furniture(node, needs, rooms);
             }
             var name = named.Text();
             return kind switch
@@ -73,7 +76,7 @@ public static partial class LevelLoader
     }
 
     /// <summary>A piece of furniture by its prefab, with the size, palette and doors that prefab is made with.</summary>
-    private static LevelFurniture Furniture(LevelNode node, LevelNeeds needs)
+    private static LevelFurniture Furniture(LevelNode node, LevelNeeds needs, IReadOnlyList<LevelRoom> rooms)
     {
         var prefab = node["prefab"].Text();
         if (!needs.Furniture.TryGetValue(prefab, out var takes))
@@ -83,7 +86,24 @@ public static partial class LevelLoader
         var size = takes.Contains(LevelFurniture.SizeKey) ? Size(node[LevelFurniture.SizeKey]) : default;
         var palette = takes.Contains(LevelFurniture.PaletteKey) ? Palette(node[LevelFurniture.PaletteKey], needs.Palettes) : "";
         var doors = takes.Contains(LevelFurniture.DoorsKey) ? node[LevelFurniture.DoorsKey].Int(1, 6) : 0;
-        return new LevelFurniture(node["name"].Text(), prefab, Placed(node), size, palette, doors);
+        return new LevelFurniture(node["name"].Text(), prefab, new Placement(Anchored(node["at"], rooms), node["yaw"].Float()), size, palette, doors);
+    }
+
+    /// <summary>A point [x, y, z], or a room's named anchor point as "Room: anchor".</summary>
+    private static Vector3 Anchored(LevelNode node, IReadOnlyList<LevelRoom> rooms)
+    {
+        if (!node.IsText)
+        {
+            return node.Point();
+        }
+        var text = node.Text();
+        var parts = text.Split(": ", 2);
+        if (parts.Length != 2)
+        {
+            throw node.Fault($"an anchor is named as \"Room: anchor\", not '{text}'");
+        }
+        var room = rooms.FirstOrDefault(r => r.Name == parts[0]) ?? throw node.Fault($"there is no room '{parts[0]}'");
+        return room.Anchors.TryGetValue(parts[1], out var at) ? at : throw node.Fault($"room '{room.Name}' has no anchor '{parts[1]}'");
     }
 
     private static Vector3 Size(LevelNode node)

@@ -58,8 +58,11 @@ public class LevelFileTests
         { "\"sound\": \"wind\", \"at\": [8.9, 4.6, -2]", "\"sound\": \"rain\", \"at\": [8.9, 4.6, -2]", "rain", "there is no sound 'rain'; the sounds are clock ticking, wind, pipe knock, pipe groaning, floor creaks" },
         { "\"every\": [9, 24]", "\"every\": [24, 9]", "[24, 9]", "how often is [the least, the most] seconds apart, the least first" },
         { "{ \"prefab\": \"piano\"", "{ \"prefab\": \"harpsichord\"", "harpsichord", "there is no prefab 'harpsichord'; the furniture's prefabs are table, chair, cabinet, nightstand, stove, sink, shelf, clock, portrait, piano, bathtub, boiler" },
-        { "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5], \"doors\": 3", "\"name\": \"Sideboard\", \"at\": [-4.6, 0.45, -9.7], \"yaw\": 0, \"size\": [1.6, 0.9, 0.5]", "Sideboard", "'doors' is missing" },
-        { "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": [-0.3, 0.39, -9.55], \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },
+        { "\"name\": \"Sideboard\", \"at\": \"Dining room: sideboard\", \"yaw\": 0, \"size\": [1.6, 0.9, 0.5], \"doors\": 3", "\"name\": \"Sideboard\", \"at\": \"Dining room: sideboard\", \"yaw\": 0, \"size\": [1.6, 0.9, 0.5]", "\"Sideboard\"", "'doors' is missing" },
+        { "\"at\": \"Dining room: sideboard\"", "\"at\": \"Dining room: dresser\"", "dresser", "room 'Dining room' has no anchor 'dresser'" },
+        { "\"at\": \"Study: desk\"", "\"at\": \"Study desk\"", "\"Study desk\"", "an anchor is named as \"Room: anchor\", not 'Study desk'" },
+        { "\"at\": \"Study: desk chair\"", "\"at\": \"Library: desk chair\"", "Library", "there is no room 'Library'" },
+        { "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },
         { "{ \"box\": \"Roof\"", "{ \"prefab\": \"Roof\"", "\"prefab\": \"Roof\"", "there is no part of kind 'prefab'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window" },
     };
 
