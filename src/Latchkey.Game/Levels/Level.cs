@@ -55,7 +55,13 @@ public sealed record LevelLight(string Name, string Style, Vector3 At, Vector3 F
 
     /// <summary>The shades a standing lamp may have.</summary>
     public static IReadOnlyList<string> Shades { get; } = ["cloth", "green"];
+
+    /// <summary>A lit shade or glass beside the light, drawn as a box: the night light's shade, the lantern's glass.</summary>
+    public LevelFitting? Fitting { get; init; }
 }
+
+/// <summary>A glowing box drawn beside a light: its name, its middle and its size.</summary>
+public sealed record LevelFitting(string Name, Vector3 At, Vector3 Size);
 
 /// <summary>A light switch, the lamp it works, and whether its room starts dark.</summary>
 public sealed record LevelSwitch(string Name, LevelLamp Lamp, Placement Placement, bool StartsDark);
@@ -95,4 +101,39 @@ public sealed record Level(
 
     /// <summary>What the sliding puzzle is shuffled with: null, the shared random numbers; a drawn night's own number otherwise.</summary>
     public int? PuzzleShuffle { get; init; }
+
+    public IReadOnlyList<LevelRoom> Rooms { get; init; } = [];
+
+    /// <summary>The building's fixed shell, in the order it is built.</summary>
+    public IReadOnlyList<LevelPart> Shell { get; init; } = [];
+
+    /// <summary>The furniture and the things in the rooms, in the order they are put in.</summary>
+    public IReadOnlyList<LevelPart> Furnishing { get; init; } = [];
+
+    public IReadOnlyList<LevelDoor> Doors { get; init; } = [];
+
+    public LevelDoor Door(string name) => Doors.Single(d => d.Name == name);
+
+    public IReadOnlyList<LevelVolume> Triggers { get; init; } = [];
+
+    public IReadOnlyList<LevelHint> Hints { get; init; } = [];
+
+    /// <summary>The places of the scripted moments.</summary>
+    public IReadOnlyList<LevelSpot> Spots { get; init; } = [];
+
+    public IReadOnlyList<LevelAdPlace> AdPlaces { get; init; } = [];
+
+    /// <summary>The house's sounds when nothing is after the player.</summary>
+    public IReadOnlyList<LevelSound> Ambience { get; init; } = [];
+
+    public LevelVolume Trigger(string name) => Triggers.Single(t => t.Name == name);
+
+    public LevelHint Hint(string name) => Hints.Single(h => h.Name == name);
+
+    public LevelSpot Spot(string name) => Spots.Single(s => s.Name == name);
+
+    public LevelAdPlace AdPlace(string name) => AdPlaces.Single(a => a.Name == name);
+
+    /// <summary>The door a lock holds shut.</summary>
+    public LevelDoor DoorHeldBy(string lockName) => Doors.Single(d => d.HeldBy.Contains(lockName));
 }

@@ -4,7 +4,7 @@ namespace Latchkey.Game.Levels;
 /// Reads a level file and checks all of it before anything is built: the first fault is thrown as a
 /// <see cref="LevelFileException"/> naming the file, the line and what is wrong.
 /// </summary>
-public static class LevelLoader
+public static partial class LevelLoader
 {
     /// <summary>The largest level file read; the house's is a few kilobytes.</summary>
     public const int MaxBytes = 1 << 20;
@@ -51,10 +51,20 @@ public static class LevelLoader
         {
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
+        var rooms = Rooms(root["rooms"], needs.Palettes);
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
             items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
         {
             Places = Nights.NightPlacesReader.Read(root, needs.Locks, needs.WheelLocks),
+            Rooms = rooms,
+            Shell = Parts(root["shell"], rooms, needs, furnishing: false),
+            Furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true),
+            Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
+            Triggers = Triggers(root["triggers"], needs.Triggers),
+            Hints = Hints(root["hints"], needs.Hints),
+            Spots = Spots(root["places"], needs.Spots),
+            AdPlaces = AdPlaces(root["adPlaces"], needs.AdPlaces),
+            Ambience = Ambience(root["ambience"], needs.Sounds),
         };
     }
 
@@ -92,7 +102,10 @@ public static class LevelLoader
             // A window's light is the moon's, the same at every window.
             return style == LevelLight.Window
                 ? new LevelLight(name, style, node["at"].Point(), facing, 0f, "", default, 0f, 0f)
-                : new LevelLight(name, style, node["at"].Point(), facing, drop, shade, Colour(node["color"]), Positive(node["intensity"]), Positive(node["range"]));
+                : new LevelLight(name, style, node["at"].Point(), facing, drop, shade, Colour(node["color"]), Positive(node["intensity"]), Positive(node["range"]))
+                {
+                    Fitting = node.Optional("fitting") is { } fitting ? new LevelFitting(fitting["name"].Text(), fitting["at"].Point(), Size(fitting["size"])) : null,
+                };
         }).ToArray();
     }
 

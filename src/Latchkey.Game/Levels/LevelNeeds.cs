@@ -13,4 +13,28 @@ public sealed record LevelNeeds(
     IReadOnlyCollection<string> Switches,
     IReadOnlyCollection<string> HidingPrefabs,
     IReadOnlyCollection<string> HidingPlaces,
-    IReadOnlyCollection<string> Saves);
+    IReadOnlyCollection<string> Saves)
+{
+    /// <summary>The palettes the shell is built in, by name.</summary>
+    public IReadOnlyCollection<string> Palettes { get; init; } = [];
+
+    public IReadOnlyCollection<string> Doors { get; init; } = [];
+
+    /// <summary>The furniture's prefabs, each with the keys it is made with (<see cref="LevelFurniture.SizeKey"/> and the others).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> Furniture { get; init; } = new Dictionary<string, IReadOnlyList<string>>();
+
+    public IReadOnlyCollection<string> Triggers { get; init; } = [];
+
+    public IReadOnlyCollection<string> Hints { get; init; } = [];
+
+    /// <summary>The places of the scripted moments, by name.</summary>
+    public IReadOnlyCollection<string> Spots { get; init; } = [];
+
+    public IReadOnlyCollection<string> AdPlaces { get; init; } = [];
+
+    /// <summary>The sounds the house's ambience is made of, by name.</summary>
+    public IReadOnlyCollection<string> Sounds { get; init; } = [];
+
+    /// <summary>The locks that each hold one door shut.</summary>
+    public IReadOnlyCollection<string> DoorLocks { get; init; } = [];
+}

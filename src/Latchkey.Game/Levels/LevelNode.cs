@@ -123,6 +123,8 @@ internal sealed class LevelNode
     public IReadOnlyList<LevelNode> List() =>
         kind == JsonTokenType.StartArray ? items! : throw Fault("a list [ ... ] is expected here");
 
+    public bool IsText => kind == JsonTokenType.String;
+
     public string Text() =>
         kind == JsonTokenType.String && !string.IsNullOrWhiteSpace(text) ? text! : throw Fault("a text in quotes is expected here");
 

@@ -59,13 +59,14 @@ public static class Showcase
 
     /// <summary>
     /// Each box of number wheels opened, seen from where a player stands after dialling it: the box, its lock, the
-    /// item that lies inside and the player's place. With <see cref="CrouchedView"/> after its name, crouched there.
+    /// item that lies inside and the player's place from the box's place in the level file. With
+    /// <see cref="CrouchedView"/> after its name, crouched there.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, (string Box, string Lock, string Item, Vector3 At)> OpenBoxViews =
-        new Dictionary<string, (string Box, string Lock, string Item, Vector3 At)>
+    public static readonly IReadOnlyDictionary<string, (string Box, string Lock, string Item, Vector3 FromBox)> OpenBoxViews =
+        new Dictionary<string, (string Box, string Lock, string Item, Vector3 FromBox)>
         {
-            ["open-strongbox"] = ("Strongbox", "Strongbox lock", "Old key", new(-7.3f, 0.92f, 6.75f)),
-            ["open-tool-chest"] = ("Tool chest", "Tool chest lock", "Hammer", new(HouseScene.ToolChestX, 0.92f, -2.75f)),
+            ["open-strongbox"] = ("Strongbox", "Strongbox lock", "Old key", new(0f, 0.92f, -0.9f)),
+            ["open-tool-chest"] = ("Tool chest", "Tool chest lock", "Hammer", new(0f, 0.92f, 0.85f)),
         };
 
     public static readonly IReadOnlyList<string> Names = new[]
@@ -203,14 +204,15 @@ public static class Showcase
             case "wheel-lock":
                 // Walking into the volume in front of the tool chest opens its close-up.
                 enemy.GameObject.SetActive(false);
-                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX, 0.92f, -2.45f), new Vector3(HouseScene.ToolChestX, 0.3f, -3.3f));
+                var chestX = HouseFile.Of(host).Spot("Tool chest").At.X;
+                Place(player.Transform, player.cameraTransform, new Vector3(chestX, 0.92f, -2.45f), new Vector3(chestX, 0.3f, -3.3f));
                 break;
             case "aim":
                 // The tool chest opened, and the hammer inside in the player's sights.
                 enemy.GameObject.SetActive(false);
                 Find<CombinationLock>(host, "Tool chest lock").SolvedEvent.Invoke();
                 var hammer = Find<Item>(host, "Hammer");
-                Place(player.Transform, player.cameraTransform, new Vector3(HouseScene.ToolChestX + 0.1f, 0.92f, -2.85f), hammer.Transform.Position);
+                Place(player.Transform, player.cameraTransform, new Vector3(HouseFile.Of(host).Spot("Tool chest").At.X + 0.1f, 0.92f, -2.85f), hammer.Transform.Position);
                 break;
             case var room when RoomViews.TryGetValue(room, out var view):
                 enemy.GameObject.SetActive(false);
@@ -234,7 +236,8 @@ public static class Showcase
                     player.cameraTransform.LocalPosition = new Vector3(0f, player.cameraCrouchOffset, 0f);
                 }
                 // Looking a little over it, so it is seen before it is aimed at and outlined.
-                Place(player.Transform, player.cameraTransform, view.At, Find<Item>(host, view.Item).Transform.Position + new Vector3(0f, 0.35f, 0f));
+                Place(player.Transform, player.cameraTransform, HouseFile.Of(host).Spot(view.Box).At + view.FromBox,
+                    Find<Item>(host, view.Item).Transform.Position + new Vector3(0f, 0.35f, 0f));
                 break;
             case var clue when ClueViews.TryGetValue(clue, out var view):
                 enemy.GameObject.SetActive(false);

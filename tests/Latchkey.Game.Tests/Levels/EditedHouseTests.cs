@@ -1,4 +1,5 @@
 using Latchkey.Game.Levels;
+using Latchkey.Game.Mapping;
 using Latchkey.Game.Scenes;
 using Latchkey.Game.Scenes.House;
 using Latchkey.Game.Tests.Scenes;
@@ -29,6 +30,50 @@ public class EditedHouseTests
         Assert.Equal(90f, coal.EulerAngles.Y, 0.1f);
         Assert.Equal(16, house.Hunt.WayPoints.Length);
         Assert.Equal(new Vector3(5f, 3f, 2f), house.Hunt.WayPoints[^1].Position);
+    }
+
+    /// <summary>
+    /// The wall between the bathroom and the child's room moved half a metre west: the child's room
+    /// grows by what the bathroom loses, with its floor, its wall and the bathroom's paper and tiles.
+    /// </summary>
+    private static readonly (string From, string To)[] BathroomWallMoved =
+    [
+        ("{ \"name\": \"Bathroom\", \"floor\": 3, \"from\": [-2.1, -10], \"to\": [2.9, -6.1]", "{ \"name\": \"Bathroom\", \"floor\": 3, \"from\": [-2.1, -10], \"to\": [2.4, -6.1]"),
+        ("{ \"name\": \"Child's room\", \"floor\": 3, \"from\": [2.9, -10]", "{ \"name\": \"Child's room\", \"floor\": 3, \"from\": [2.4, -10]"),
+        ("{ \"wall\": \"Nursery west wall\", \"along\": \"z\", \"at\": 2.9", "{ \"wall\": \"Nursery west wall\", \"along\": \"z\", \"at\": 2.4"),
+        ("\"from\": [2.7879999, 3, -10], \"to\": [2.8, 4.2, -6.2]", "\"from\": [2.288, 3, -10], \"to\": [2.3, 4.2, -6.2]"),
+        ("\"at\": [0.35, 3.006, -8.1], \"size\": [4.9, 0.012, 3.8]", "\"at\": [0.15, 3.006, -8.1], \"size\": [4.5, 0.012, 3.8]"),
+    ];
+
+    /// <summary>
+    /// A point between the old wall and the new one is in the bathroom of the shipped house and in the
+    /// child's room of the edited one: the map says so, and the way there from the passage goes through
+    /// that room's door. The edited house is then played out of by the front door.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Bathroom", 0.2f, 1.2f)]
+    [InlineData(true, "Child's room", 5.5f, 6.5f)]
+    public void A_copy_with_a_room_moved_builds_maps_and_is_walked_there_and_out(bool moved, string room, float doorFrom, float doorTo)
+    {
+        var host = TestHost.Create();
+        host.System<HouseFile>().Chosen = Edited(text => moved
+            ? BathroomWallMoved.Aggregate(text, (t, edit) => t.Contains(edit.From, StringComparison.Ordinal) ? t.Replace(edit.From, edit.To) : throw new InvalidOperationException($"the file has no {edit.From}"))
+            : text);
+        var house = HousePlaythroughTests.Playing(host);
+        var between = new Vector3(2.65f, HouseScene.StoreyHeight, -8f);
+
+        var upper = HouseMap.Read(host).Storeys.Single(s => s.Level == HouseScene.StoreyHeight);
+        Assert.Equal(room, upper.Rooms.Single(r => r.Floors.Any(f => f.Contains(new Vector2(between.X, between.Z)))).Name);
+
+        var corners = new List<Vector3>();
+        Assert.True(host.Navigation.CalculatePath(new Vector3(0f, HouseScene.StoreyHeight, -5.1f), between, corners), "no way to the point");
+        Assert.True(Vector3.Distance(between, corners[^1]) < 0.3f, $"the way ends at {corners[^1]}");
+        var crossing = corners.Zip(corners.Skip(1)).First(c => c.First.Z > -6.1f && c.Second.Z <= -6.1f);
+        var x = crossing.First.X + (crossing.Second.X - crossing.First.X) * (-6.1f - crossing.First.Z) / (crossing.Second.Z - crossing.First.Z);
+        Assert.InRange(x, doorFrom, doorTo);
+
+        HouseRoute.WalkOut(new ScriptedPlayer(host, house.Player.Controller), house);
+        Assert.Equal(GameWinScene.Name, host.Scenes.ActiveSceneName);
     }
 
     private static Level Edited(Func<string, string> edit)

@@ -50,7 +50,7 @@ public class NightTests
                 items["Small key"] = places.Items["Small key"].Single(p => p.In == "Strongbox");
                 break;
             case "a clue nobody can reach":
-                level = House with { Places = places with { Rooms = [.. places.Rooms, new LevelRoom("Attic", new(-9f, 6f, -10f), new(9f, 8f, 4f))] } };
+                level = House with { Places = places with { Rooms = [.. places.Rooms, new ChainRoom("Attic", new(-9f, 6f, -10f), new(9f, 8f, 4f))] } };
                 clues["Chain lock"] = Written("Study") with { Room = "Attic" };
                 break;
             case "no boards on the hall door":

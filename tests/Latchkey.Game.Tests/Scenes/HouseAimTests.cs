@@ -14,7 +14,7 @@ public class HouseAimTests
     public static TheoryData<string, Vector3> Items => new()
     {
         { "Old key", new(-7.3f, 0f, 6.95f) },
-        { "Hammer", new(HouseScene.ToolChestX, 0f, -2.85f) },
+        { "Hammer", new(HouseFile.Shipped.Spot("Tool chest").At.X, 0f, -2.85f) },
         { "Crowbar", new(0.3f, HouseScene.BasementFloor, -8.75f) },
         { "Small key", new(4.5f, HouseScene.StoreyHeight, 3.05f) },
     };

@@ -98,7 +98,7 @@ internal static class HouseRoute
         Read(me, new Vector3(-4.6f, 1.5f, -10f));
         Open(me, puzzle.ToolChest, CodeInNotebook(me, house, "tool chest"));
         me.Wait(1f);
-        PickUp(me, puzzle.Hammer, new Vector3(HouseScene.ToolChestX, 0f, -2.85f));
+        PickUp(me, puzzle.Hammer, new Vector3(puzzle.ToolChest.Root.Transform.Position.X, 0f, -2.85f));
     }
 
     /// <summary>The kitchen door, the boards off the hall door with the hammer, and the hall door open.</summary>

@@ -73,7 +73,7 @@ public class LockCloseUpTests
         me.Click(chest.View.Transform.Find("Close-up controls/Back")!.GameObject);
         AssertOut(level, chest);
 
-        me.WalkTo(new Vector3(HouseScene.ToolChestX + 1.3f, 0f, -2.6f), maxFrames: 600);
+        me.WalkTo(new Vector3(chest.Root.Transform.Position.X + 1.3f, 0f, -2.6f), maxFrames: 600);
         me.WalkInto(chest, maxFrames: 600);
         Assert.True(chest.CloseUp.IsOpen);
     }

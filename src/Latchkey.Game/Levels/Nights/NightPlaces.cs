@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Latchkey.Game.Levels.Nights;
 
 /// <summary>A room as the chain of a night sees it: a box from its floor to its ceiling.</summary>
-public sealed record LevelRoom(string Name, Vector3 From, Vector3 To)
+public sealed record ChainRoom(string Name, Vector3 From, Vector3 To)
 {
     public bool Holds(Vector3 point) =>
         point.X >= From.X && point.X <= To.X && point.Y >= From.Y && point.Y <= To.Y && point.Z >= From.Z && point.Z <= To.Z;
@@ -37,7 +37,7 @@ public sealed record CluePlace(string Room, string Place, Placement Placement);
 /// and the enemy start, and the switches whose rooms may start dark or lit.
 /// </summary>
 public sealed record NightPlaces(
-    IReadOnlyList<LevelRoom> Rooms,
+    IReadOnlyList<ChainRoom> Rooms,
     IReadOnlyList<LevelWay> Ways,
     IReadOnlyList<LevelHolder> Holders,
     IReadOnlyDictionary<string, IReadOnlyList<ItemPlace>> Items,
@@ -49,5 +49,5 @@ public sealed record NightPlaces(
     IReadOnlyList<string> RouteRooms)
 {
     /// <summary>The room a point lies in, if any.</summary>
-    public LevelRoom? RoomOf(Vector3 point) => Rooms.FirstOrDefault(r => r.Holds(point));
+    public ChainRoom? RoomOf(Vector3 point) => Rooms.FirstOrDefault(r => r.Holds(point));
 }

@@ -38,9 +38,9 @@ internal static class NightPlacesReader
         };
     }
 
-    private static LevelRoom[] Rooms(LevelNode list)
+    private static ChainRoom[] Rooms(LevelNode list)
     {
-        var rooms = new List<LevelRoom>();
+        var rooms = new List<ChainRoom>();
         foreach (var node in list.List())
         {
             var name = node["name"].Text();
@@ -53,7 +53,7 @@ internal static class NightPlacesReader
             {
                 throw node["to"].Fault($"room '{name}' runs from its lowest corner, \"from\", to its highest, \"to\"");
             }
-            rooms.Add(new LevelRoom(name, from, to));
+            rooms.Add(new ChainRoom(name, from, to));
         }
         return rooms.Count > 0 ? rooms.ToArray() : throw list.Fault("a level needs at least one room");
     }
@@ -127,7 +127,7 @@ internal static class NightPlacesReader
     }
 
     /// <summary>The room a point lies in, which must be the room <paramref name="named"/> names when one is named.</summary>
-    private static LevelRoom Within(LevelNode at, System.Numerics.Vector3 point, NightPlaces places, LevelNode? named = null)
+    private static ChainRoom Within(LevelNode at, System.Numerics.Vector3 point, NightPlaces places, LevelNode? named = null)
     {
         var room = named is null ? places.RoomOf(point) : places.Rooms.Single(r => r.Name == RoomName(named, places.Rooms.Select(r => r.Name).ToHashSet()));
         if (room is not null && room.Holds(point))

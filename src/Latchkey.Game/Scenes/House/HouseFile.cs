@@ -1,5 +1,6 @@
 using Latchkey.Engine;
 using Latchkey.Game.Levels;
+using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 
 namespace Latchkey.Game.Scenes.House;
@@ -27,7 +28,27 @@ public sealed class HouseFile : EngineSystem
             "Strongbox lock opened", "Tool chest lock opened", "Chain lock opened",
             "Dining-room switch", "Workshop switch", "Spare-room switch",
             "Way out", "Front door struck", "Foot of the basement stairs", "Skip taken", "Revive taken",
-        ]);
+        ])
+    {
+        Palettes = HousePalettes.ByName.Keys.ToArray(),
+        Doors = ["Living-room door", "Nursery door", "Bathroom door", "Kitchen door", "Hall door", "Front door", "Dining-room door", "Study door"],
+        Furniture = FurnitureBuilding.Prefabs,
+        DoorLocks = ["Boards", "Steel padlock", "Rusty padlock", "Chain lock"],
+        Triggers =
+        [
+            "Pantry", "Crawl hint", "Crawl whisper", "Hall door hint", "Front door struck", "Front door hint", "Creaking stair", "Landing",
+            "At the puzzle", "Bedroom doorway", "Dark dining room", "Foot of the basement stairs", "Nursery doorway", "Way out",
+        ],
+        Hints = ["Opening hint", "Crawl hint text", "Hall door hint", "Front door hint", "Puzzle hint text", "Dark room hint"],
+        Spots =
+        [
+            "Whisper", "Kitchen chair", "Fallen chair", "Stair creak", "Figure in the doorway", "Boiler", "Whisper over the crib",
+            "Boards", "Steel padlock", "Rusty padlock", "Strongbox", "Strongbox lock", "Tool chest", "Tool chest lock", "Chain lock", "Glass cabinet",
+            "Sliding puzzle", "Crib", "Doll spawn", "Heavy cabinet", "Boarded window", "Pantry cupboard",
+        ],
+        AdPlaces = ["Corridor ad", "Landing ad"],
+        Sounds = HouseScene.AmbientSounds,
+    };
 
     /// <summary>The house as shipped, beside the program.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "levels", "house.json");

@@ -13,16 +13,15 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The level's analytics, its two interstitial placements (the corridor and the landing upstairs) and the records of the skip and the revive.</summary>
 public static partial class HouseScene
 {
-    public static readonly Vector3 CorridorAdPoint = new(0f, 1.2f, 0f);
-    public static readonly Vector3 LandingAdPoint = new(8.2f, StoreyHeight + 1.2f, -1.2f);
-
-    private static void AdPlacements(Scene scene)
+    private static void AdPlacements(Scene scene, Level level)
     {
         scene.CreateObject("Level analytics").AddComponent<LevelLoggingBehaviour>();
         scene.CreateObject("Ad spots").AddComponent<ShowInterads>();
         var canvas = UiBuilding.Canvas(scene, "Ad notices", sortOrder: 20);
-        AdPlacement(scene, canvas, "Corridor ad", CorridorAdPoint, new Vector3(1.2f, 2.4f, 2f));
-        AdPlacement(scene, canvas, "Landing ad", LandingAdPoint, new Vector3(1.6f, 2.4f, 2f));
+        foreach (var place in level.AdPlaces)
+        {
+            AdPlacement(scene, canvas, place);
+        }
     }
 
     /// <summary>A skip bought with a video is saved like a fired trigger; restored, it takes the cabinet and the offer away again.</summary>
@@ -41,8 +40,9 @@ public static partial class HouseScene
         control.reviveRecord = record;
     }
 
-    private static void AdPlacement(Scene scene, GameObject canvas, string name, Vector3 at, Vector3 size)
+    private static void AdPlacement(Scene scene, GameObject canvas, LevelAdPlace place)
     {
+        var (name, at, size) = (place.Name, place.At, place.Size);
         var notice = canvas.Rect(name + " notice", UiBuilding.Top, new Vector2(0f, -110f), new Vector2(560f, 48f));
         notice.Image(MenuWidgets.Shade, UiTexture.RoundedRect, raycastTarget: false);
         notice.Fill("Caption").Label("A short ad will play in a moment.", 24, MenuWidgets.Ink);

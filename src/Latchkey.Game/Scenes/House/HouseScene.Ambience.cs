@@ -1,29 +1,45 @@
 using System.Numerics;
 using Latchkey.Engine;
+using Latchkey.Game.Levels;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
-/// What the house sounds like when nothing is after you: wind at the windows, the hall clock
-/// ticking, and now and then the pipes in the walls and the basement and a board settling somewhere.
+/// What the house sounds like when nothing is after you, as the level file puts it: wind at the windows,
+/// the hall clock ticking, and now and then the pipes in the walls and the basement and a board settling somewhere.
 /// </summary>
 public static partial class HouseScene
 {
-    private static void Ambience(Scene scene)
+    /// <summary>The sounds the level file's ambience is made of, by name.</summary>
+    public static IReadOnlyList<string> AmbientSounds { get; } = ["clock ticking", "wind", "pipe knock", "pipe groaning", "floor creaks"];
+
+    private static AudioClip[] Clips(Sounds sounds, string name) => name switch
+    {
+        "clock ticking" => [sounds.ClockTicking],
+        "wind" => [sounds.Wind],
+        "pipe knock" => [sounds.PipeKnock],
+        "pipe groaning" => [sounds.PipeGroaning],
+        _ => sounds.FloorCreaks,
+    };
+
+    private static void Ambience(Scene scene, Level level)
     {
         var sounds = Sounds.Shared;
         var root = scene.CreateObject("Ambience");
-        Loop(root, "Clock ticking", new(8.55f, 1.85f, -1f), sounds.ClockTicking, 0.45f, 12f);
-        Loop(root, "Wind at the kitchen window", new(-8.9f, 1.6f, -1f), sounds.Wind, 0.3f, 18f);
-        Loop(root, "Wind at the landing window", new(8.9f, StoreyHeight + 1.6f, -2f), sounds.Wind, 0.3f, 18f);
-        Loop(root, "Living-room clock ticking", new(3.4f, 1.85f, -8.15f), sounds.ClockTicking, 0.35f, 9f);
-        Scattered(root, "Pipes", [sounds.PipeKnock, sounds.PipeGroaning], new Vector2(14f, 34f), 0.45f, 12,
-            new(-9f, 0.6f, 1.2f), new(-8.5f, 2.5f, 6.5f), new(5f, 2.9f, 1f), new(0f, 0.3f, 2.6f), new(5f, -0.5f, -6f), new(0.4f, StoreyHeight + 0.3f, -9.6f));
-        Scattered(root, "Creaks", sounds.FloorCreaks, new Vector2(9f, 24f), 0.5f, 7,
-            new(6f, StoreyHeight, 1.5f), new(8.2f, StoreyHeight, -2f), new(5.5f, 1.5f, -3.4f), new(5f, 0f, 0f), new(-5f, 0f, 2f),
-            new(-3f, StoreyHeight, -5.1f), new(5.5f, -1.5f, -9.4f));
+        foreach (var sound in level.Ambience)
+        {
+            var clips = sound.Sounds.SelectMany(s => Clips(sounds, s)).ToArray();
+            if (sound.IsLoop)
+            {
+                Loop(root, sound.Name, sound.Places[0], clips[0], sound.Volume, sound.Reach);
+            }
+            else
+            {
+                Scattered(root, sound.Name, clips, sound.Every, sound.Volume, sound.Seed, [.. sound.Places]);
+            }
+        }
     }
 
     /// <summary>A sound that goes on all the time from one place, heard fully within a couple of metres.</summary>

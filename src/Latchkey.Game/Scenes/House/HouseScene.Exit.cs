@@ -10,18 +10,10 @@ namespace Latchkey.Game.Scenes.House;
 /// <summary>The way out: stepping through the front door onto the porch wins the level, and its save is done with.</summary>
 public static partial class HouseScene
 {
-    /// <summary>How far east of the front door the player must be to count as out.</summary>
-    public const float OutsideX = 9.6f;
-
     private static void Exit(Scene scene, GameControll control, Level level)
     {
         // Rays pass through it, so it hides nothing from the interaction ray or the enemy's eyes.
-        var wayOut = scene.CreateObject("Way out").At((OutsideX + 12f) / 2f, 1.2f, 2f).OnLayer(LayerMask.IgnoreRaycastLayer)
-            .With<BoxCollider>(b =>
-            {
-                b.Size = new(12f - OutsideX, 2.4f, 3f);
-                b.IsTrigger = true;
-            })
+        var wayOut = Volume(scene, level.Trigger("Way out"))
             .With<TriggerEvents>(t =>
             {
                 t.interactEvent.Add(control.GetComponent<SaveGameManager>()!.DeleteSave);

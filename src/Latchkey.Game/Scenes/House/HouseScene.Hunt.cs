@@ -42,10 +42,10 @@ public static partial class HouseScene
         var (bed, chest) = (Named("Bed"), Named("Chest"));
 
         // In its crib in the child's room; back there on every respawn.
-        FurniturePrefab.Crib(scene, names, "Crib", new(7.6f, StoreyHeight + 0.25f, -9.35f), 0f, new(1.2f, 0.5f, 0.65f));
-        var babySpawn = scene.CreateObject("Doll spawn").At(7.6f, StoreyHeight + 0.63f, -9.35f).Transform;
+        FurniturePrefab.Crib(scene, names, "Crib", level.Spot("Crib").At, level.Spot("Crib").Turn.Y, new(1.2f, 0.5f, 0.65f));
+        var babySpawn = scene.CreateObject("Doll spawn").At(level.Spot("Doll spawn").At).Transform;
         var baby = Doll(scene, babySpawn.Position, names);
-        var cabinet = scene.CreateObject("Heavy cabinet").At(-3.45f, 1f, 2.95f).Turned(0f, -90f, 0f);
+        var cabinet = Placed(scene, level.Spot("Heavy cabinet"));
         FurniturePrefab.Cabinet(cabinet, new Vector3(1.3f, 2f, 0.7f), 2, Palette.DarkWood);
         cabinet.AddComponent<BoxCollider>().Size = new Vector3(1.3f, 2f, 0.7f);
 
@@ -56,12 +56,16 @@ public static partial class HouseScene
             l.Intensity = 0.8f;
             l.Range = 12f;
         });
-        var boards = shell.Visual("Boarded window", new(-9f, 1.6f, -1f), new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
-        var cupboard = scene.CreateObject("Pantry cupboard").At(-6.4f, 1f, 7.6f).Turned(0f, 180f, 0f);
+        var boards = shell.Visual("Boarded window", level.Spot("Boarded window").At, new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
+        var cupboard = Placed(scene, level.Spot("Pantry cupboard"));
         FurniturePrefab.Cabinet(cupboard, new Vector3(0.8f, 2f, 0.6f), 1, Palette.DarkWood);
         return new HuntParts(enemy, wayPoints, bed, chest, hidePlaces, playerSpawn, enemySpawn, baby, babySpawn, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
+
+    /// <summary>An object named and placed as the level file's place of that name says.</summary>
+    private static GameObject Placed(Scene scene, LevelSpot spot) =>
+        scene.CreateObject(spot.Name).At(spot.At).Turned(spot.Turn.X, spot.Turn.Y, spot.Turn.Z);
 
     private static Transform Spawn(Scene scene, string name, Placement spawn) =>
         scene.CreateObject(name).At(spawn.At).Turned(0f, spawn.Yaw, 0f).Transform;

@@ -39,36 +39,22 @@ public static partial class HouseScene
         Lock CrowbarLock,
         Item Crowbar);
 
-    /// <summary>Along the kitchen's south wall, between the dining-room door and the cupboard.</summary>
-    public const float ToolChestX = -5.5f;
-
     private static readonly Color Paint = Color.FromBytes(120, 22, 16);
     private static readonly Color Pencil = Color.FromBytes(35, 30, 40);
     private static readonly Material Glass = Material.Plain(new Color(0.7f, 0.8f, 0.85f, 0.28f));
 
-    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names, Level level)
+    private static PuzzleParts Puzzle(Scene scene, HudParts hud, InspectionController names, Level level, IReadOnlyDictionary<string, Door> doors)
     {
-        // Doors in walls that run along z: a yaw of −90 lays the panel along +z from its hinge; along x, a yaw of 0 along +x.
-        // Side A faces the way the yaw turns −z: +x at −90, −x at 90, −z at 0, +z at 180. Each side is named by where it leads.
-        var kitchenDoor = DoorPrefab.Build(scene, "Kitchen door", new(-2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Kitchen door"),
-            leads: ("Door to the kitchen", "Door to the corridor"));
-        var hallDoor = DoorPrefab.Build(scene, "Hall door", new(2.9f, 0f, -0.45f), -90f, names, saveID: level.SaveId("Hall door"),
-            leads: ("Door to the corridor", "Door to the hall"));
-        var frontDoor = DoorPrefab.Build(scene, "Front door", new(9.1f, 0f, 1.55f), -90f, names, saveID: level.SaveId("Front door"));
-        var diningDoor = DoorPrefab.Build(scene, "Dining-room door", new(DiningDoorX + 0.05f, 0f, -4.1f), 0f, names, locked: true,
-            keyID: OpenerOf(level, "Dining-room door"), saveID: level.SaveId("Dining-room door"),
-            leads: ("Door to the kitchen", "Door to the dining room"));
-        // Hinged at its north end, so it swings back against the study's wall, clear of the way in.
-        var studyDoor = DoorPrefab.Build(scene, "Study door", new(2.9f, 0f, StudyDoorZ + 0.95f), 90f, names, saveID: level.SaveId("Study door"),
-            leads: ("Door to the living room", "Door to the study"));
+        var (kitchenDoor, hallDoor, frontDoor) = (doors["Kitchen door"], doors["Hall door"], doors["Front door"]);
+        var (diningDoor, studyDoor) = (doors["Dining-room door"], doors["Study door"]);
         // Nailed up from the kitchen's side, so they face whoever is shut in. Once off, they lean on
         // the corridor's north wall beside the door, their foot on the floor and their top on the wall.
-        var planks = LockPrefab.Planks(scene, "Boards", new(2.74f, 1.15f, 0f), 90f, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), hallDoor,
+        var planks = LockPrefab.Planks(scene, "Boards", level.Spot("Boards").At, level.Spot("Boards").Turn.Y, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), doors[level.DoorHeldBy("Boards").Name],
             OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
-        var keyLock = LockPrefab.Build(scene, "Steel padlock", new(9.04f, 1.08f, 2.29f), 90f, frontDoor, OpenerOf(level, "Steel padlock"), "UseKey", names,
+        var keyLock = LockPrefab.Build(scene, "Steel padlock", level.Spot("Steel padlock").At, level.Spot("Steel padlock").Turn.Y, doors[level.DoorHeldBy("Steel padlock").Name], OpenerOf(level, "Steel padlock"), "UseKey", names,
             saveID: level.SaveId("Steel padlock"));
-        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", new(2.96f, 1.2f, StudyDoorZ + 0.21f), -90f, studyDoor, OpenerOf(level, "Rusty padlock"), "Pry", names,
+        var rustyLock = LockPrefab.Build(scene, "Rusty padlock", level.Spot("Rusty padlock").At, level.Spot("Rusty padlock").Turn.Y, doors[level.DoorHeldBy("Rusty padlock").Name], OpenerOf(level, "Rusty padlock"), "Pry", names,
             PadlockLook.Rusty, saveID: level.SaveId("Rusty padlock"));
         // Made in the order the house has always made them, so a seed draws the same night as it did.
         Item Carried(string name) => ItemPrefab.Build(scene, level.Item(name), names, level.SaveId(name));
@@ -77,10 +63,10 @@ public static partial class HouseScene
         var strongbox = Strongbox(scene, hud, level);
         var hammer = Carried("Hammer");
         var toolChest = ToolChest(scene, hud, level);
-        var chain = DoorChain(scene, hud, frontDoor, level);
+        var chain = DoorChain(scene, hud, doors[level.DoorHeldBy("Chain lock").Name], level);
         var smallKey = Carried("Small key");
-        var cabinet = GlassCabinet(scene, new(4.35f, StoreyHeight, 3.75f));
-        var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", new(6.2f, StoreyHeight + 1.45f, 3.944f), 0f, names);
+        var cabinet = GlassCabinet(scene, level.Spot("Glass cabinet").At);
+        var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", level.Spot("Sliding puzzle").At, level.Spot("Sliding puzzle").Turn.Y, names);
         board.Puzzle.shuffleSeed = level.PuzzleShuffle;
         // Its start step finds a board restored in order solved again, so only the pieces are saved.
         foreach (var piece in board.Tiles.Append(board.Gap))
@@ -105,21 +91,25 @@ public static partial class HouseScene
     /// <summary>The pantry's strongbox, where its code is written up; the old key is put inside it.</summary>
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Strongbox", new(-7.3f, 0f, 7.65f), 0f, new(0.6f, 0.32f, 0.4f), Palette.Iron, Palette.Velvet);
+        var box = level.Spot("Strongbox");
+        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, new(0.6f, 0.32f, 0.4f), Palette.Iron, Palette.Velvet);
         WrittenUp(scene, level.WheelLock("Strongbox lock"));
-        return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), new(-7.3f, 0.18f, 7.38f), 0f, hud, lid, level);
+        return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), hud, lid, level);
     }
 
     /// <summary>The kitchen's tool chest against the south wall; the hammer is put inside it.</summary>
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, Level level)
     {
-        var lid = LockedBoxPrefab.Build(scene, "Tool chest", new(ToolChestX, 0f, -3.6f), 180f, new(0.9f, 0.38f, 0.5f), Palette.DarkWood, Palette.Ivory);
-        return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), new(ToolChestX, 0.24f, -3.28f), 180f, hud, lid, level);
+        var box = level.Spot("Tool chest");
+        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, new(0.9f, 0.38f, 0.5f), Palette.DarkWood, Palette.Ivory);
+        return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), hud, lid, level);
     }
 
-    private static WheelLockParts BoxLock<T>(Scene scene, LevelWheelLock wheelLock, Vector3 at, float yaw, HudParts hud, Animation lid, Level level)
+    /// <summary>A box's lock of number wheels, where the level file puts it.</summary>
+    private static WheelLockParts BoxLock<T>(Scene scene, LevelWheelLock wheelLock, HudParts hud, Animation lid, Level level)
         where T : CombinationLock, new()
     {
+        var (at, yaw) = (level.Spot(wheelLock.Name).At, level.Spot(wheelLock.Name).Turn.Y);
         var parts = WheelLockPrefab.Build<T>(scene, wheelLock.Name, at, yaw, hud, wheelLock.Code);
         parts.Controller.SolvedEvent.Add(() => scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Unlock, at));
         Remembered(parts, level.SaveId(wheelLock.Name + " opened"), () =>
@@ -135,14 +125,14 @@ public static partial class HouseScene
     private static WheelLockParts DoorChain(Scene scene, HudParts hud, Door frontDoor, Level level)
     {
         var wheelLock = level.WheelLock("Chain lock");
-        var at = new Vector3(8.93f, 1.25f, 2.8f);
+        var at = level.Spot(wheelLock.Name).At;
         var chain = scene.CreateObject("Door chain");
         for (var i = 0; i < 5; i++)
         {
             chain.CreateChild("Link").At(8.95f, 1.25f - 0.012f * (i % 2), 2.66f - 0.07f * i).Turned(0f, 0f, 90f * (i % 2))
                 .Sized(0.012f, 0.05f, 0.075f).Mesh(PrimitiveShape.Box, Palette.Iron);
         }
-        var parts = WheelLockPrefab.Build<LockControl2>(scene, wheelLock.Name, at, 90f, hud, wheelLock.Code);
+        var parts = WheelLockPrefab.Build<LockControl2>(scene, wheelLock.Name, at, level.Spot(wheelLock.Name).Turn.Y, hud, wheelLock.Code);
         frontDoor.locksCount++;
         // The door's own save keeps its count of locks; a restore only takes the chain away.
         parts.Controller.SolvedEvent.Add(() =>

@@ -10,8 +10,7 @@ namespace Latchkey.Game.Scenes.House;
 
 /// <summary>
 /// The switches by the doors of the rooms that may start dark (the dining room, the workshop and the
-/// spare bedroom) and the lamps they work, as the level file puts them; and the shade of the night
-/// light and the glass of the porch lantern round those lights of the file.
+/// spare bedroom) and the lamps they work, as the level file puts them.
 /// </summary>
 public static partial class HouseScene
 {
@@ -19,12 +18,9 @@ public static partial class HouseScene
 
     private static SwitchParts RoomLights(Scene scene, StaticShell shell, InspectionController names, Level level)
     {
-        var y = StoreyHeight;
         var dining = SwitchedPendant(scene, shell, level.Switch("Dining-room switch").Lamp);
-        shell.Visual("Night light shade", new(8.85f, y + 0.35f, -6.6f), new(0.06f, 0.12f, 0.1f), LitShade);
         var spare = SwitchedPendant(scene, shell, level.Switch("Spare-room switch").Lamp);
         var workshop = SwitchedPendant(scene, shell, level.Switch("Workshop switch").Lamp);
-        shell.Visual("Porch lantern glass", new(9.3f, 2.3f, 0.8f), new(0.12f, 0.2f, 0.12f), LitShade);
 
         return new SwitchParts(
             Switch(scene, names, level.Switch("Dining-room switch"), level, dining),

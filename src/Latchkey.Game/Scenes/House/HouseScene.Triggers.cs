@@ -38,38 +38,38 @@ public static partial class HouseScene
         var hints = UiBuilding.Canvas(scene, "Hints", sortOrder: 1);
         // Scaled by the screen's narrower side, so their rows keep above the crosshair on a wide or a low screen.
         hints.GetComponent<Canvas>()!.ScaleMode = CanvasScaleMode.Shrink;
-        var opening = HintCaption(hints, "Opening hint", "Get out of the house. {Interact} uses what you look at.", OpeningRow);
+        var opening = HintCaption(hints, level.Hint("Opening hint"));
         // Counted from the level's start, so it still shows for six seconds once the lives screen is gone.
         opening.AddComponent<DestroyDelay>().destroyDelay = 9f;
 
-        KitchenAndCrawl(scene, hints, player.Controller);
+        KitchenAndCrawl(scene, hints, player.Controller, level);
         HallAndStairs(scene, hud, hints, puzzle, player.Inventory, level);
-        Bedroom(scene, hud, hints, puzzle, control);
+        Bedroom(scene, hud, hints, puzzle, control, level);
         WingMoments(scene, hints, level, switches.Dining);
     }
 
-    private static void KitchenAndCrawl(Scene scene, GameObject hints, PlayerController player)
+    private static void KitchenAndCrawl(Scene scene, GameObject hints, PlayerController player, Level level)
     {
-        var pantry = Volume(scene, "Pantry", new(-9f, 0f, 5.8f), new(-6f, 2f, 8f));
+        var pantry = Volume(scene, level.Trigger("Pantry"));
         var crawled = pantry.Add<Visited>();
-        var crawlHint = HintCaption(hints, "Crawl hint text", "Too low to stand. Crouch {Crouch} and crawl through.", PlaceHintRow);
+        var crawlHint = HintCaption(hints, level.Hint("Crawl hint text"));
         // Once through, or crouched already, there is nothing to tell.
         crawlHint.With<ShownWhile>(w => w.condition = () => !crawled.visited && !player.crouch);
-        Volume(scene, "Crawl hint", new(-8.2f, 0f, 3.3f), new(-7.1f, 2f, 4.2f)).With<Hints>(h =>
+        Volume(scene, level.Trigger("Crawl hint")).With<Hints>(h =>
         {
             h.uiObject = crawlHint;
             h.time = 5f;
         });
-        var whisper = scene.CreateObject("Whisper").At(-7.6f, 0.8f, 6.8f).Add<AudioSource>(s =>
+        var whisper = scene.CreateObject("Whisper").At(level.Spot("Whisper").At).Add<AudioSource>(s =>
         {
             s.Clip = Sounds.Shared.Whisper;
             s.Spatial = true;
         });
-        Volume(scene, "Crawl whisper", new(-8.2f, 0f, 4.4f), new(-7.1f, 1.1f, 5.4f)).With<TriggerDialogue>(t => t.playSound = whisper);
+        Volume(scene, level.Trigger("Crawl whisper")).With<TriggerDialogue>(t => t.playSound = whisper);
 
         // While the player is in the pantry, the chair at the kitchen table ends up on its side in the middle of the floor.
-        var chair = Chair(scene, "Kitchen chair", new(-7.51f, 0f, -1.5f), Rotations.Euler(0f, 90f, 0f));
-        var fallen = Chair(scene, "Fallen chair", new(-5.9f, 0.21f, 0.7f), Rotations.Euler(0f, 30f, 90f)).Inactive();
+        var chair = Chair(scene, level.Spot("Kitchen chair"));
+        var fallen = Chair(scene, level.Spot("Fallen chair")).Inactive();
         chair.With<BoxCollider>(b =>
         {
             b.Size = new Vector3(0.42f, 0.9f, 0.42f);
@@ -86,11 +86,11 @@ public static partial class HouseScene
     {
         // The "?" of the hint menu first shows where the way is barred.
         hud.HintButton.SetActive(false);
-        var locked = HintCaption(hints, "Hall door hint", "Nailed shut. Something to pull the nails, or ask for a hint: {Hint}", RemarkRow).Inactive();
+        var locked = HintCaption(hints, level.Hint("Hall door hint")).Inactive();
         // Said only while it is so: not with the hammer in hand, nor once the boards are off.
         locked.With<ShownWhile>(w => w.condition = () => !puzzle.HammerLock.isOpen && inventory.CurrentItemID != ItemPrefab.Hammer);
         locked.AddComponent<TimedObjectDestructor>().timeOut = 6f;
-        var atHallDoor = Volume(scene, "Hall door hint", new(1.6f, 0f, -0.9f), new(2.8f, 2f, 0.9f));
+        var atHallDoor = Volume(scene, level.Trigger("Hall door hint"));
         atHallDoor.With<HintTrigger1>(h =>
         {
             h.trigger = atHallDoor;
@@ -99,32 +99,32 @@ public static partial class HouseScene
         });
 
         var door = puzzle.FrontDoor;
-        var struck = Volume(scene, "Front door struck", new(3.1f, 0f, -0.8f), new(4f, 2f, 0.8f)).With<TriggerEvents>(t => t.interactEvent.Add(() =>
+        var struck = Volume(scene, level.Trigger("Front door struck")).With<TriggerEvents>(t => t.interactEvent.Add(() =>
         {
             scene.Host.Audio.PlayClipAtPoint(Sounds.Shared.Bang, door.Transform.Position + new Vector3(0f, 1.2f, 0.45f));
             door.animationDoor?.Play(door.tryOpenName);
         }));
         // Saved, so that it strikes once a game, not once a load.
         SaveAs(struck, level.SaveId(struck.Name), ObjectType.triggerEvent);
-        var locks = HintCaption(hints, "Front door hint", "Two locks: a steel padlock and a chain of number wheels.", RemarkRow).Inactive();
+        var locks = HintCaption(hints, level.Hint("Front door hint")).Inactive();
         locks.AddComponent<TimedObjectDestructor>().timeOut = 8f;
-        var atFrontDoor = Volume(scene, "Front door hint", new(7.2f, 0f, 0.6f), new(8.9f, 2f, 2.3f));
+        var atFrontDoor = Volume(scene, level.Trigger("Front door hint"));
         atFrontDoor.With<HintTrigger>(h =>
         {
             h.trigger = atFrontDoor;
             h.hintText = locks;
         });
 
-        var creak = scene.CreateObject("Stair creak").At(5.4f, 1.4f, -3.4f).Add<AudioSource>(s =>
+        var creak = scene.CreateObject("Stair creak").At(level.Spot("Stair creak").At).Add<AudioSource>(s =>
         {
             s.Clip = Sounds.Shared.StairCreak;
             s.Spatial = true;
         });
-        Volume(scene, "Creaking stair", new(4.8f, 0f, -4f), new(5.6f, 3f, -2.8f)).With<TriggerDialogue1>(t => t.playSound = creak);
+        Volume(scene, level.Trigger("Creaking stair")).With<TriggerDialogue1>(t => t.playSound = creak);
 
         // Someone stands in the bedroom doorway as the player reaches the landing, and is gone a moment later.
         // A dark shape of someone, standing on the floor: legs, a body, arms hanging, a head (a capsule is twice as tall as it is sized).
-        var figure = scene.CreateObject("Figure in the doorway").At(8.2f, StoreyHeight, 0.5f);
+        var figure = scene.CreateObject("Figure in the doorway").At(level.Spot("Figure in the doorway").At);
         foreach (var x in new[] { -0.1f, 0.1f })
         {
             figure.CreateChild("Leg").At(x, 0.45f, 0f).Sized(0.15f, 0.45f, 0.15f).Mesh(PrimitiveShape.Capsule, Shadow);
@@ -132,7 +132,7 @@ public static partial class HouseScene
         }
         figure.CreateChild("Body").At(0f, 1.2f, 0f).Sized(0.4f, 0.4f, 0.26f).Mesh(PrimitiveShape.Capsule, Shadow);
         figure.CreateChild("Head").At(0f, 1.73f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
-        var landing = Volume(scene, "Landing", new(7.4f, StoreyHeight, -4f), new(9f, StoreyHeight + 2f, -2.6f));
+        var landing = Volume(scene, level.Trigger("Landing"));
         landing.With<World.Destroy>(d =>
         {
             d.a = landing;
@@ -141,15 +141,15 @@ public static partial class HouseScene
         });
     }
 
-    private static void Bedroom(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, GameControll control)
+    private static void Bedroom(Scene scene, HudParts hud, GameObject hints, PuzzleParts puzzle, GameControll control, Level level)
     {
         // The skip waits in its own group, so a skip taken (which hides the button) is not offered again.
         var skipOffer = hud.Rig.Fill("Skip offer").Inactive();
         control.skipButton.Transform.SetParent(skipOffer.Transform, worldPositionStays: false);
-        var tiles = HintCaption(hints, "Puzzle hint text", "Tiles in order, 1 to 8: {Interact} on a tile beside the gap slides it.", PlaceHintRow);
+        var tiles = HintCaption(hints, level.Hint("Puzzle hint text"));
         // Solved or skipped, the cabinet is gone and there is nothing left to hint at.
         tiles.With<ShownWhile>(w => w.condition = () => puzzle.GlassCabinet.ActiveSelf);
-        var atBoard = Volume(scene, "At the puzzle", new(5.5f, StoreyHeight, 2.7f), new(6.9f, StoreyHeight + 2f, 3.9f));
+        var atBoard = Volume(scene, level.Trigger("At the puzzle"));
         atBoard.With<Hints>(h =>
         {
             h.uiObject = tiles;
@@ -157,7 +157,7 @@ public static partial class HouseScene
         });
         atBoard.With<SkipPuzzle>(s => s.b = skipOffer);
         // Once the puzzle is solved, leaving the bedroom takes the offer away for good.
-        var leaving = Volume(scene, "Bedroom doorway", new(7.6f, StoreyHeight, 0.05f), new(8.8f, StoreyHeight + 2f, 0.6f)).Inactive();
+        var leaving = Volume(scene, level.Trigger("Bedroom doorway")).Inactive();
         leaving.With<DeAct>(d =>
         {
             d.dButton = skipOffer;
@@ -173,12 +173,12 @@ public static partial class HouseScene
     }
 
     /// <summary>A trigger volume between two world corners; rays pass through it.</summary>
-    private static GameObject Volume(Scene scene, string name, Vector3 min, Vector3 max)
+    private static GameObject Volume(Scene scene, LevelVolume placed)
     {
-        var volume = scene.CreateObject(name).At((min + max) / 2f).OnLayer(LayerMask.IgnoreRaycastLayer);
+        var volume = scene.CreateObject(placed.Name).At((placed.From + placed.To) / 2f).OnLayer(LayerMask.IgnoreRaycastLayer);
         volume.With<BoxCollider>(b =>
         {
-            b.Size = Vector3.Abs(max - min);
+            b.Size = Vector3.Abs(placed.To - placed.From);
             b.IsTrigger = true;
         });
         return volume;
@@ -188,19 +188,25 @@ public static partial class HouseScene
     /// A line of text across the upper middle of the screen, on a dark band, clear of the controls in the
     /// corners; "{Interact}" in it names the key of the device in use.
     /// </summary>
-    private static GameObject HintCaption(GameObject canvas, string name, string text, float row)
+    private static GameObject HintCaption(GameObject canvas, LevelHint hint)
     {
-        var caption = canvas.Rect(name, UiBuilding.Top, new Vector2(0f, row), new Vector2(760f, 48f));
+        var row = hint.Row switch
+        {
+            LevelHint.Place => PlaceHintRow,
+            LevelHint.Remark => RemarkRow,
+            _ => OpeningRow,
+        };
+        var caption = canvas.Rect(hint.Name, UiBuilding.Top, new Vector2(0f, row), new Vector2(760f, 48f));
         caption.Image(new Color(0f, 0f, 0f, 0.6f), UiTexture.RoundedRect, raycastTarget: false);
-        caption.Fill("Text").Label(text, 22, HintInk);
+        caption.Fill("Text").Label(hint.Text, 22, HintInk);
         ControlText.On(caption);
         return caption;
     }
 
-    private static GameObject Chair(Scene scene, string name, Vector3 at, Quaternion rotation)
+    private static GameObject Chair(Scene scene, LevelSpot placed)
     {
-        var chair = scene.CreateObject(name).At(at);
-        chair.Transform.Rotation = rotation;
+        var chair = scene.CreateObject(placed.Name).At(placed.At);
+        chair.Transform.Rotation = Rotations.Euler(placed.Turn.X, placed.Turn.Y, placed.Turn.Z);
         chair.CreateChild("Seat").At(0f, 0.45f, 0f).Sized(0.42f, 0.05f, 0.42f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
         chair.CreateChild("Back").At(0f, 0.7f, 0.19f).Sized(0.42f, 0.5f, 0.04f).Mesh(PrimitiveShape.Box, Palette.DarkWood);
         foreach (var (x, z) in new[] { (-0.18f, -0.18f), (0.18f, -0.18f), (-0.18f, 0.18f), (0.18f, 0.18f) })

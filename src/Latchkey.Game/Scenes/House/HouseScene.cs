@@ -5,6 +5,7 @@ using Latchkey.Game.Levels;
 using Latchkey.Game.Persistence;
 using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
+using Latchkey.Game.World;
 
 namespace Latchkey.Game.Scenes.House;
 
@@ -15,6 +16,12 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     public const string Name = "House";
+
+    public const float StoreyHeight = 3f;
+    public const float SouthEnd = -10f;
+    public const float WingNorth = -4.2f;
+    public const float BasementFloor = -3f;
+    private const float Ceiling = 2.8f;
 
     /// <summary>The level in three parts, one a frame when it loads in the background.</summary>
     public static IEnumerable<float> BuildInParts(Scene scene) => Parts(scene, _ => { });
@@ -37,17 +44,22 @@ public static partial class HouseScene
         // Read and checked before the run began: --level refuses a bad file, and the program reads the shipped one as it starts.
         var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
-        Shell(shell);
-        Light(scene, shell, level);
+        ShellBuilding.Build(shell, level.Shell, HousePalettes.ByName);
+        // The house at night: each room lit by its own lamp in its own colour, the corridor and the landing left
+        // dark between them, and moonlight at the windows. The ambient is just enough to show the outline of a
+        // dark passage, and the fog is the night's own blue, so what lies past the lamps, and the garden past
+        // the door, fades to it and not to black.
+        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
+        LightBuilding.PutUp(scene, shell, level.Lights);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
         var switches = RoomLights(scene, shell, names, level);
-        Furnish(scene, shell, names);
-        FurnishWing(scene, shell, names);
-        var doors = RoomDoors(scene, names, level);
+        FurnitureBuilding.Furnish(scene, shell, names, level.Furnishing, HousePalettes.ByName);
+        var hung = DoorBuilding.Build(scene, names, level);
+        var doors = new RoomDoorParts(hung["Living-room door"], hung["Nursery door"], hung["Bathroom door"]);
         // Before the player: the wheel locks' close-up cameras must come first in the scene to take over the view.
-        var puzzle = Puzzle(scene, hud, names, level);
+        var puzzle = Puzzle(scene, hud, names, level, hung);
         yield return 0.6f;
         var player = PlayerPrefab.Build(scene, hud, level.PlayerSpawn.At, level.PlayerSpawn.Yaw);
         var hunt = Hunt(scene, shell, player, puzzle, names, level);
@@ -56,11 +68,13 @@ public static partial class HouseScene
         var control = Control(scene, controlRoot, hud, player, hunt, puzzle, level);
         Triggers(scene, hud, player, puzzle, control, level, switches);
         Exit(scene, control, level);
-        AdPlacements(scene);
-        Ambience(scene);
+        AdPlacements(scene, level);
+        Ambience(scene, level);
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
     }
+
+    public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
 
     public sealed record HouseParts(GameControll Control, PlayerParts Player, HuntParts Hunt, PuzzleParts Puzzle, HudParts Hud,
         SwitchParts Switches, RoomDoorParts Doors);

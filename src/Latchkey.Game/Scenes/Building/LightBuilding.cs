@@ -1,18 +1,16 @@
 using System.Numerics;
 using Latchkey.Engine;
 using Latchkey.Game.Levels;
-using Latchkey.Game.Scenes.Building;
 using Latchkey.Game.Scenes.Prefabs;
 using Latchkey.Game.World;
 
-namespace Latchkey.Game.Scenes.House;
+namespace Latchkey.Game.Scenes.Building;
 
 /// <summary>
-/// The house at night, its lights as the level file puts them up: each room lit by its own lamp in its own colour, the corridor and the
-/// landing left dark between them, and moonlight at the windows. The ambient is just enough to
-/// show the outline of a dark passage; no lamp reaches far past its own room.
+/// Puts up a level file's lights that are always on, in the file's order, each built as its style says:
+/// the fitting, its glowing parts, and its light (a tube and a firebox flicker a little).
 /// </summary>
-public static partial class HouseScene
+public static class LightBuilding
 {
     private static readonly Color MoonLight = Color.FromBytes(150, 178, 240);
 
@@ -22,12 +20,9 @@ public static partial class HouseScene
 
     private static readonly Material GreenShade = Material.Plain(Color.FromBytes(40, 110, 60)) with { Emission = Color.FromBytes(30, 90, 40) };
 
-    /// <summary>The night's atmosphere, and the lights that are always on, as the level file puts them up.</summary>
-    private static void Light(Scene scene, StaticShell shell, Level level)
+    public static void PutUp(Scene scene, StaticShell shell, IEnumerable<LevelLight> lights)
     {
-        // The fog is the night's own blue, so what lies past the lamps, and the garden past the door, fades to it and not to black.
-        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
-        foreach (var light in level.Lights)
+        foreach (var light in lights)
         {
             PutUp(scene, shell, light);
         }
@@ -62,6 +57,10 @@ public static partial class HouseScene
             default:
                 scene.PointLightAt(l.Name, l.At, l.Color, l.Intensity, l.Range);
                 break;
+        }
+        if (l.Fitting is { } fitting)
+        {
+            shell.Visual(fitting.Name, fitting.At, fitting.Size, LitShade);
         }
     }
 
