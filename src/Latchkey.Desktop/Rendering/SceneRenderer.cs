@@ -154,7 +154,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Apply(RenderQuality quality)
     {
-        materials.SetFilter(quality.Filter);
         Multisampling.Set(quality.Multisampling);
         applied = quality;
     }
