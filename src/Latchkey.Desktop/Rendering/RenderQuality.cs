@@ -1,5 +1,4 @@
 using Latchkey.Engine;
-using Raylib_cs;
 
 namespace Latchkey.Desktop.Rendering;
 
@@ -14,16 +13,14 @@ namespace Latchkey.Desktop.Rendering;
 /// <param name="LightsPerDraw">Each draw is lit by at most this many of the lights that reach it, the strongest kept.</param>
 /// <param name="RenderScale">The 3D view is drawn at this fraction of the window's size and stretched to fill it; the interface stays sharp.
 /// Raylib's render textures have no multisampling, so a scaled view has none either.</param>
-/// <param name="Filter">How the generated textures are sampled. No level filters anisotropically: on a software renderer 8x more
-/// than doubles the frame (37.1 ms against 14.6 ms at High here), for floors that look a little sharper far off.</param>
 /// <param name="FogPerVertex">Fog worked out at the corners of each surface and blended across it, instead of at every pixel.</param>
-internal sealed record RenderQuality(string Name, bool Multisampling, int LightsPerDraw, float RenderScale, TextureFilter Filter, bool FogPerVertex)
+internal sealed record RenderQuality(string Name, bool Multisampling, int LightsPerDraw, float RenderScale, bool FogPerVertex)
 {
     public static readonly IReadOnlyList<RenderQuality> Levels = new RenderQuality[]
     {
-        new("Low", Multisampling: false, LightsPerDraw: 2, RenderScale: 0.6f, TextureFilter.Bilinear, FogPerVertex: true),
-        new("Medium", Multisampling: false, LightsPerDraw: 3, RenderScale: 0.8f, TextureFilter.Trilinear, FogPerVertex: false),
-        new("High", Multisampling: true, LightsPerDraw: FrameLights.Max, RenderScale: 1f, TextureFilter.Trilinear, FogPerVertex: false),
+        new("Low", Multisampling: false, LightsPerDraw: 2, RenderScale: 0.6f, FogPerVertex: true),
+        new("Medium", Multisampling: false, LightsPerDraw: 3, RenderScale: 0.8f, FogPerVertex: false),
+        new("High", Multisampling: true, LightsPerDraw: FrameLights.Max, RenderScale: 1f, FogPerVertex: false),
     };
 
     /// <summary>The level the game is set to now.</summary>
@@ -32,6 +29,6 @@ internal sealed record RenderQuality(string Name, bool Multisampling, int Lights
     /// <summary>One line saying what the level draws, for the log and the menus.</summary>
     public string Description =>
         $"{Name}: {(Multisampling ? "4x multisampling" : "no multisampling")}, up to {LightsPerDraw} lights a surface, " +
-        $"{RenderScale * 100:F0}% render scale, {(Filter == TextureFilter.Trilinear ? "trilinear" : "bilinear")} textures, " +
+        $"{RenderScale * 100:F0}% render scale, " +
         $"fog {(FogPerVertex ? "per vertex" : "per pixel")}";
 }

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldTextRenderer texts = new();
     private readonly AimOutline outline = new();
     private RenderQuality? applied;
+    private bool blending = true;
 
     /// <summary>
     /// Whether the writing on surfaces is drawn. Only the bare yardstick's no-op driver runs turn it
@@ -98,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawItemNow(items[i], frame, quality.FogPerVertex);
         }
+        Blend(true);
         outline.Draw(host.Rendering.Highlighted, meshes);
         if (DrawsWriting)
         {
@@ -154,7 +156,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Apply(RenderQuality quality)
     {
-        materials.SetFilter(quality.Filter);
         Multisampling.Set(quality.Multisampling);
         applied = quality;
     }
@@ -190,6 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawItemNow(overlay[i], frame, fogPerVertex);
         }
+        Blend(true);
         Rlgl.SetMatrixProjection(projection);
     }
 
@@ -300,7 +302,31 @@ internal sealed class SceneRenderer : IDisposable
         variant.SetSurface(new ShaderVariant.Surface(new Vector4(tint, look.Color.A), tiling, ColorConvert.ToLinear(look.Emission), item.Scale, item.Merged));
         ref var material = ref materials.For(look.Texture);
         material.Shader = variant.Shader;
+        // The textures are opaque, so an opaque colour is an opaque surface.
+        Blend(look.Color.A < 1f);
         Raylib.DrawMesh(item.Mesh, material, item.Model);
+    }
+
+    /// <summary>
+    /// Blends what is drawn next over what lies behind it, or not: an opaque surface needs no
+    /// blending, and leaving it out spares the rasteriser reading back every sample it covers
+    /// (3% of High's frame and of Medium's on the software rasteriser). Raylib's own drawing blends.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+        blending = on;
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
     }
 
     /// <summary>Orders lights by how close the camera is to the edge of their reach.</summary>

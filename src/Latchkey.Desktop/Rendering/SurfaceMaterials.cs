@@ -25,15 +25,6 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     /// <summary>The material for a surface.</summary>
     public ref Raylib_cs.Material For(SurfaceTexture surface) => ref materials[(int)surface];
 
-    /// <summary>Samples every generated texture with this filter (the quality level's).</summary>
-    public void SetFilter(TextureFilter filter)
-    {
-        foreach (var texture in generated)
-        {
-            Raylib.SetTextureFilter(texture, filter);
-        }
-    }
-
     public void Dispose()
     {
         foreach (var texture in generated)
@@ -63,8 +54,13 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        // The wrap first: raylib's wrap call puts a texture's anisotropy back to 1. The renderer sets the filter.
+        // The wrap first: raylib's wrap call puts a texture's anisotropy back to 1.
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        // Bilinear on the nearest mipmap (raylib's bilinear with mipmaps), at every quality level:
+        // blending two mipmaps as well (trilinear) cost 8% of High's frame on a software renderer,
+        // for a picture that differs from it less than two runs of the same drawing do. Anisotropic
+        // filtering at 8x more than doubled the frame there, for floors a little sharper far off.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         generated.Add(texture);
         return texture;
     }
