@@ -5,13 +5,14 @@ using Latchkey.Game.Scenes.Prefabs;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// The enemy as a player knows it: its steps heard through the walls when it is close on the same
-/// floor, the thing itself seen when nothing stands between, and whether it is after the player
-/// (the heartbeat and the chase music tell that much).
+/// The enemy as a player knows it: its steps as the captions give them (<see cref="Hearing"/>), the
+/// thing itself seen when nothing stands between, and whether it is after the player (the heartbeat
+/// and the chase music tell that much). Where it is and how far it has to walk, which the ways and
+/// the refuges are weighed by, it still takes from the enemy itself.
 /// </summary>
 internal sealed class EnemyWatch
 {
-    /// <summary>Its steps are heard when it has no more than this to walk to the player.</summary>
+    /// <summary>Within this walk of a point, it would hear a player there: what a way and a refuge keep clear of.</summary>
     public const float HearingRange = 3.5f;
 
     /// <summary>Along a clear line nearer than this, it is taken to see a place: for where the player may go or run to.</summary>
@@ -29,8 +30,11 @@ internal sealed class EnemyWatch
     /// <summary>Following the player unseen, it is a danger from this near.</summary>
     public const float FollowRange = 10f;
 
-    /// <summary>Looking the player's way, it is a danger from this near.</summary>
-    public const float LookRange = 8f;
+    /// <summary>Looking the player's way with nothing between, it is a danger from this near as the crow flies: its eyes reach about that far.</summary>
+    public const float LookRange = 15f;
+
+    /// <summary>Its steps sounding nearer than this, by the captions, are too close to carry on.</summary>
+    public const float StepsClose = 5f;
 
     /// <summary>From a player's feet to the middle of their body, where its eyes look for them.</summary>
     private static readonly Vector3 Chest = new(0f, 0.9f, 0f);
@@ -40,6 +44,7 @@ internal sealed class EnemyWatch
     private readonly Host host;
     private readonly HouseSurvey survey;
     private readonly ScriptedPlayer me;
+    private readonly Hearing hearing;
     private readonly List<Vector3> corners = new();
     private int walkFrame = -1;
     private float walkToMe;
@@ -49,6 +54,7 @@ internal sealed class EnemyWatch
         this.host = host;
         this.survey = survey;
         this.me = me;
+        hearing = new Hearing(host);
     }
 
     public Enemy Enemy => survey.Enemy;
@@ -90,8 +96,8 @@ internal sealed class EnemyWatch
             return Sees && walk < SeenRange ? "it has seen me"
                 : Hunting && walk < FollowRange ? "it is coming after me"
                 : HeardMe && walk < FollowRange ? "it heard me"
-                : walk < HearingRange ? "its steps are close"
-                : walk < LookRange && Facing ? "it is looking my way"
+                : hearing.StepsWithin(StepsClose) ? "its steps are close"
+                : Distance < LookRange && Facing ? "it is looking my way"
                 : Distance < NearSight && InSight ? "it is in sight and near"
                 : null;
         }
