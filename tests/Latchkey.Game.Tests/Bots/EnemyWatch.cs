@@ -5,10 +5,11 @@ using Latchkey.Game.Scenes.Prefabs;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// The enemy as a player knows it: its steps as the captions give them (<see cref="Hearing"/>), the
-/// thing itself seen when nothing stands between, and whether it is after the player (the heartbeat
-/// and the chase music tell that much). Where it is and how far it has to walk, which the ways and
-/// the refuges are weighed by, it still takes from the enemy itself.
+/// The enemy as a player knows it: where it is only while it is in view or its steps are heard (the
+/// "Heavy footsteps" caption, <see cref="Hearing"/>; the sound itself is placed where it walks), and
+/// else where it was last seen or heard; where it appears at the level's start and after a catch;
+/// whether it has seen the player or is after them (the growl, the heartbeat and the chase music
+/// tell that much). Its walk to a point is worked out from where it is taken to be.
 /// </summary>
 internal sealed class EnemyWatch
 {
@@ -36,6 +37,12 @@ internal sealed class EnemyWatch
     /// <summary>Its steps sounding nearer than this, by the captions, are too close to carry on.</summary>
     public const float StepsClose = 5f;
 
+    /// <summary>Metres: farther off than this, it is not made out in the dark of the house.</summary>
+    private const float ViewRange = 15f;
+
+    /// <summary>Half the width of the player's view, in degrees.</summary>
+    private const float ViewHalfAngle = 50f;
+
     /// <summary>From a player's feet to the middle of their body, where its eyes look for them.</summary>
     private static readonly Vector3 Chest = new(0f, 0.9f, 0f);
 
@@ -47,6 +54,9 @@ internal sealed class EnemyWatch
     private readonly Hearing hearing;
     private readonly List<Vector3> corners = new();
     private int walkFrame = -1;
+    private int beliefFrame = -1;
+    private Vector3 believed;
+    private bool knownSinceAppearing;
     private float walkToMe;
 
     public EnemyWatch(Host host, HouseSurvey survey, ScriptedPlayer me)
@@ -62,7 +72,19 @@ internal sealed class EnemyWatch
     /// <summary>It walks the house and is not busy with a catch.</summary>
     public bool Around => Enemy.GameObject.ActiveInHierarchy && Enemy.CatchPlayerState == 0;
 
-    public Vector3 At => Enemy.Transform.Position;
+    /// <summary>Where the player takes it to be, worked out once a frame.</summary>
+    public Vector3 At
+    {
+        get
+        {
+            if (beliefFrame != host.Time.FrameCount)
+            {
+                beliefFrame = host.Time.FrameCount;
+                believed = Believe();
+            }
+            return believed;
+        }
+    }
 
     public float Distance => Vector3.Distance(At, me.Feet);
 
@@ -172,6 +194,28 @@ internal sealed class EnemyWatch
             var towards = survey.Player.Transform.Position - Enemy.head.Position;
             return InSight && Vectors.Angle(Enemy.head.Forward, towards) <= Enemy.enemyFOV.Y + 10f;
         }
+    }
+
+    /// <summary>Where it is, when in view or heard, or where it appears when it has just come back; else where it was last known to be.</summary>
+    private Vector3 Believe()
+    {
+        var real = Enemy.Transform.Position;
+        var eye = survey.Player.cameraTransform;
+        var towards = real + new Vector3(0f, 1.2f, 0f) - eye.Position;
+        var inView = towards.Length() < ViewRange && Vectors.Angle(eye.Forward, towards) < ViewHalfAngle
+            && !host.Physics.Raycast(eye.Position, Vector3.Normalize(towards), towards.Length() - 0.4f, SightLayers.Without(Layers.Enemy), out _);
+        if (!Around)
+        {
+            // A catch, face to face; after it, it starts again from where it appears, as at the level's start.
+            knownSinceAppearing = false;
+            return real;
+        }
+        if (inView || hearing.Steps is not null || !knownSinceAppearing)
+        {
+            knownSinceAppearing = true;
+            return real;
+        }
+        return believed;
     }
 
     /// <summary>The ray it looks along, from just above its feet to <paramref name="point"/>, reaches there unbroken.</summary>
