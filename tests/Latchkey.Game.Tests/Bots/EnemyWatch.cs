@@ -5,13 +5,15 @@ using Latchkey.Game.Scenes.Prefabs;
 namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
-/// The enemy as a player knows it: its steps heard through the walls when it is close on the same
-/// floor, the thing itself seen when nothing stands between, and whether it is after the player
-/// (the heartbeat and the chase music tell that much).
+/// The enemy as a player knows it: where it is only while it is in view or its steps are heard (the
+/// "Heavy footsteps" caption, <see cref="Hearing"/>; the sound itself is placed where it walks), and
+/// else where it was last seen or heard; where it appears at the level's start and after a catch;
+/// whether it has seen the player or is after them (the growl, the heartbeat and the chase music
+/// tell that much). Its walk to a point is worked out from where it is taken to be.
 /// </summary>
 internal sealed class EnemyWatch
 {
-    /// <summary>Its steps are heard when it has no more than this to walk to the player.</summary>
+    /// <summary>Within this walk of a point, it would hear a player there: what a way and a refuge keep clear of.</summary>
     public const float HearingRange = 3.5f;
 
     /// <summary>Along a clear line nearer than this, it is taken to see a place: for where the player may go or run to.</summary>
@@ -29,8 +31,17 @@ internal sealed class EnemyWatch
     /// <summary>Following the player unseen, it is a danger from this near.</summary>
     public const float FollowRange = 10f;
 
-    /// <summary>Looking the player's way, it is a danger from this near.</summary>
-    public const float LookRange = 8f;
+    /// <summary>Looking the player's way with nothing between, it is a danger from this near as the crow flies: its eyes reach about that far.</summary>
+    public const float LookRange = 15f;
+
+    /// <summary>Its steps sounding nearer than this, by the captions, are too close to carry on.</summary>
+    public const float StepsClose = 5f;
+
+    /// <summary>Metres: farther off than this, it is not made out in the dark of the house.</summary>
+    private const float ViewRange = 15f;
+
+    /// <summary>Half the width of the player's view, in degrees.</summary>
+    private const float ViewHalfAngle = 50f;
 
     /// <summary>From a player's feet to the middle of their body, where its eyes look for them.</summary>
     private static readonly Vector3 Chest = new(0f, 0.9f, 0f);
@@ -40,8 +51,12 @@ internal sealed class EnemyWatch
     private readonly Host host;
     private readonly HouseSurvey survey;
     private readonly ScriptedPlayer me;
+    private readonly Hearing hearing;
     private readonly List<Vector3> corners = new();
     private int walkFrame = -1;
+    private int beliefFrame = -1;
+    private Vector3 believed;
+    private bool knownSinceAppearing;
     private float walkToMe;
 
     public EnemyWatch(Host host, HouseSurvey survey, ScriptedPlayer me)
@@ -49,6 +64,7 @@ internal sealed class EnemyWatch
         this.host = host;
         this.survey = survey;
         this.me = me;
+        hearing = new Hearing(host);
     }
 
     public Enemy Enemy => survey.Enemy;
@@ -56,7 +72,19 @@ internal sealed class EnemyWatch
     /// <summary>It walks the house and is not busy with a catch.</summary>
     public bool Around => Enemy.GameObject.ActiveInHierarchy && Enemy.CatchPlayerState == 0;
 
-    public Vector3 At => Enemy.Transform.Position;
+    /// <summary>Where the player takes it to be, worked out once a frame.</summary>
+    public Vector3 At
+    {
+        get
+        {
+            if (beliefFrame != host.Time.FrameCount)
+            {
+                beliefFrame = host.Time.FrameCount;
+                believed = Believe();
+            }
+            return believed;
+        }
+    }
 
     public float Distance => Vector3.Distance(At, me.Feet);
 
@@ -90,8 +118,8 @@ internal sealed class EnemyWatch
             return Sees && walk < SeenRange ? "it has seen me"
                 : Hunting && walk < FollowRange ? "it is coming after me"
                 : HeardMe && walk < FollowRange ? "it heard me"
-                : walk < HearingRange ? "its steps are close"
-                : walk < LookRange && Facing ? "it is looking my way"
+                : hearing.StepsWithin(StepsClose) ? "its steps are close"
+                : Distance < LookRange && Facing ? "it is looking my way"
                 : Distance < NearSight && InSight ? "it is in sight and near"
                 : null;
         }
@@ -166,6 +194,28 @@ internal sealed class EnemyWatch
             var towards = survey.Player.Transform.Position - Enemy.head.Position;
             return InSight && Vectors.Angle(Enemy.head.Forward, towards) <= Enemy.enemyFOV.Y + 10f;
         }
+    }
+
+    /// <summary>Where it is, when in view or heard, or where it appears when it has just come back; else where it was last known to be.</summary>
+    private Vector3 Believe()
+    {
+        var real = Enemy.Transform.Position;
+        var eye = survey.Player.cameraTransform;
+        var towards = real + new Vector3(0f, 1.2f, 0f) - eye.Position;
+        var inView = towards.Length() < ViewRange && Vectors.Angle(eye.Forward, towards) < ViewHalfAngle
+            && !host.Physics.Raycast(eye.Position, Vector3.Normalize(towards), towards.Length() - 0.4f, SightLayers.Without(Layers.Enemy), out _);
+        if (!Around)
+        {
+            // A catch, face to face; after it, it starts again from where it appears, as at the level's start.
+            knownSinceAppearing = false;
+            return real;
+        }
+        if (inView || hearing.Steps is not null || !knownSinceAppearing)
+        {
+            knownSinceAppearing = true;
+            return real;
+        }
+        return believed;
     }
 
     /// <summary>The ray it looks along, from just above its feet to <paramref name="point"/>, reaches there unbroken.</summary>

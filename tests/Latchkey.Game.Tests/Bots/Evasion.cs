@@ -91,9 +91,34 @@ internal sealed class Evasion
                 }
                 continue;
             }
+            // Nowhere it can be outrun to, and it stands in the way: anywhere farther off beats waiting at its side.
+            if (watch.Distance < EnemyWatch.HearingRange && Farthest() is { } away)
+            {
+                if (legs.Go(away, 0.4f, () => false, seconds: 1f, fleeing: true) is Outcome.Caught or Outcome.Out)
+                {
+                    return Player.locked ? Outcome.Caught : Outcome.Out;
+                }
+                continue;
+            }
             legs.Wait(0.25f);
         }
         return Outcome.Done;
+    }
+
+    /// <summary>Of the places the player can walk to, the one it gains the most ground on the enemy by.</summary>
+    private Vector3? Farthest()
+    {
+        (Vector3 Place, float Gain)? best = null;
+        foreach (var place in places.Where(p => Vectors.Flat(p - me.Feet).Length() > 2f))
+        {
+            var mine = legs.Plan(place);
+            var gain = watch.WalkTo(place, out _) - mine.Length;
+            if (mine.Open(survey.Held) && (best is null || gain > best.Value.Gain))
+            {
+                best = (place, gain);
+            }
+        }
+        return best?.Place;
     }
 
     /// <summary>Into the nearest hiding place it can reach unseen and well first, until the enemy has gone; null when there is none.</summary>
