@@ -51,15 +51,19 @@ public static partial class LevelLoader
         {
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
-        var rooms = Rooms(root["rooms"], needs.Palettes);
+        var rooms = Rooms(root["rooms"], Positive(root["storeyHeight"]), needs.Palettes);
+        var saveIds = SaveIds(root["saves"], needs.Saves);
+        var shell = Parts(root["shell"], rooms, needs, furnishing: false);
+        var furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true);
+        var doors = Doors(root["doors"], needs, rooms, locks, wheelLocks);
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
+            items, locks, wheelLocks, switches, lights, hidingPlaces, saveIds)
         {
-            Places = Nights.NightPlacesReader.Read(root, needs.Locks, needs.WheelLocks),
+            Places = Nights.NightPlacesReader.Read(root, rooms, shell, doors, needs.WheelLocks),
             Rooms = rooms,
-            Shell = Parts(root["shell"], rooms, needs, furnishing: false),
-            Furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true),
-            Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
+            Shell = shell,
+            Furnishing = furnishing,
+            Doors = doors,
             Triggers = Triggers(root["triggers"], needs.Triggers),
             Hints = Hints(root["hints"], needs.Hints),
             Spots = Spots(root["places"], needs.Spots),
