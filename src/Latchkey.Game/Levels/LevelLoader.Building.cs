@@ -28,7 +28,7 @@ public static partial class LevelLoader
             }
             var room = new LevelRoom(name, node["floor"].Float(), from, to, Palette(node["palette"], palettes))
             {
-                Anchors = (node.Optional("anchors")?.Object() ?? []).ToDictionary(a => a.Key, a => a.Value.Point()),
+                Anchors = (node.Optional("anchors")?.Object() ?? []).ToDictionary(a => a.Key, a => Anchor(a.Value, node)),
                 Height = node.Optional("height") is { } height ? Positive(height) : storeyHeight - LevelRoom.SlabDepth,
                 Outdoors = node.Optional("outdoors")?.Bool() ?? false,
             };
@@ -39,6 +39,19 @@ public static partial class LevelLoader
             rooms.Add(room);
         }
         return rooms.ToArray();
+    }
+
+    /// <summary>
+    /// A room's anchor, given [x, y, z] from the room's lower corner on its floor, a negative x or z
+    /// measured back from its upper corner; summed as written, so it lands where the same point written
+    /// out in full would.
+    /// </summary>
+    private static Vector3 Anchor(LevelNode anchor, LevelNode room)
+    {
+        anchor.Point();
+        var (offset, from, to) = (anchor.List(), room["from"].List(), room["to"].List());
+        float Along(int axis, int plan) => (float)(offset[axis].Number() + (offset[axis].Number() < 0 ? to[plan] : from[plan]).Number());
+        return new(Along(0, 0), (float)(room["floor"].Number() + offset[1].Number()), Along(2, 1));
     }
 
     /// <summary>A point of the ground plan as [x, z].</summary>
