@@ -62,6 +62,7 @@ public static partial class LevelLoader
             Places = Nights.NightPlacesReader.Read(root, rooms, shell, doors, needs.WheelLocks),
             Rooms = rooms,
             Shell = shell,
+            Atmosphere = Atmosphere(root["atmosphere"]),
             Furnishing = furnishing,
             Doors = doors,
             Triggers = Triggers(root["triggers"], needs.Triggers),
@@ -132,6 +133,20 @@ public static partial class LevelLoader
             ? new LevelLamp(node["name"].Text(), node["at"].Point(), drop, Colour(node["color"]), node["intensity"].Float(), range)
             : throw node.Fault("a lamp's drop and range are above 0");
     }
+
+    private static LevelAtmosphere Atmosphere(LevelNode node)
+    {
+        var (from, to) = (node["fogFrom"], node["fogTo"]);
+        return Positive(to) > Positive(from)
+            ? new LevelAtmosphere(Share(node["ambient"]), Share(node["fog"]), from.Float(), to.Float())
+            : throw to.Fault("the fog ends (\"fogTo\") further off than it begins (\"fogFrom\")");
+    }
+
+    /// <summary>A colour of the scene's light as a whole, as [red, green, blue], each a share of full from 0 to 1.</summary>
+    private static Engine.Color Share(LevelNode node) =>
+        node.List() is [var r, var g, var b] && new[] { r, g, b }.All(c => c.Float() is >= 0f and <= 1f)
+            ? new Engine.Color(r.Float(), g.Float(), b.Float())
+            : throw node.Fault("a colour [red, green, blue], each from 0 to 1, is expected here");
 
     /// <summary>A colour as [red, green, blue], each from 0 to 255.</summary>
     private static Engine.Color Colour(LevelNode node) =>

@@ -90,6 +90,8 @@ public class LevelFileTests
         { "\"at\": \"Study: desk\"", "\"at\": \"Study desk\"", "\"Study desk\"", "an anchor is named as \"Room: anchor\", not 'Study desk'" },
         { "\"at\": \"Study: desk chair\"", "\"at\": \"Library: desk chair\"", "Library", "there is no room 'Library'" },
         { "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },
+        { "\"fogFrom\": 3, \"fogTo\": 22", "\"fogFrom\": 3, \"fogTo\": 2", "\"fogTo\": 2", "the fog ends (\"fogTo\") further off than it begins (\"fogFrom\")" },
+        { "\"ambient\": [0.06, 0.065, 0.085]", "\"ambient\": [15, 17, 22]", "[15, 17, 22]", "a colour [red, green, blue], each from 0 to 1, is expected here" },
         { "{ \"box\": \"Roof\"", "{ \"prefab\": \"Roof\"", "\"prefab\": \"Roof\"", "there is no part of kind 'prefab'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window" },
     };
 
