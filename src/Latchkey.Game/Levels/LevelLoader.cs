@@ -67,7 +67,7 @@ public static partial class LevelLoader
             Doors = doors,
             Triggers = Triggers(root["triggers"], needs.Triggers),
             Hints = Hints(root["hints"], needs.Hints),
-            Spots = Spots(root["places"], needs.Spots),
+            Spots = Spots(root["places"], needs),
             AdPlaces = AdPlaces(root["adPlaces"], needs.AdPlaces),
             Ambience = Ambience(root["ambience"], needs.Sounds),
         };

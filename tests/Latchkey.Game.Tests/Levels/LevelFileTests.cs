@@ -92,6 +92,8 @@ public class LevelFileTests
         { "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0.78, 0.7]", "\"name\": \"Desk\", \"at\": \"Study: desk\", \"yaw\": 0, \"size\": [1.4, 0, 0.7]", "[1.4, 0, 0.7]", "a size [width, height, depth] above 0 is expected here" },
         { "\"fogFrom\": 3, \"fogTo\": 22", "\"fogFrom\": 3, \"fogTo\": 2", "\"fogTo\": 2", "the fog ends (\"fogTo\") further off than it begins (\"fogFrom\")" },
         { "\"ambient\": [0.06, 0.065, 0.085]", "\"ambient\": [15, 17, 22]", "[15, 17, 22]", "a colour [red, green, blue], each from 0 to 1, is expected here" },
+        { ", \"size\": [0.7, 1.5, 0.45]", "", "\"Glass cabinet\", \"at\": [4.35, 3, 3.75]", "'size' is missing" },
+        { "\"palette\": \"iron\", \"lining\": \"velvet\"", "\"palette\": \"iron\", \"lining\": \"satin\"", "satin", $"there is no palette 'satin'; the palettes are {string.Join(", ", HousePalettes.ByName.Keys)}" },
         { "{ \"box\": \"Roof\"", "{ \"prefab\": \"Roof\"", "\"prefab\": \"Roof\"", "there is no part of kind 'prefab'; the kinds are floor, box, wall, stairs, visual, tree, fence, boarded window" },
     };
 
