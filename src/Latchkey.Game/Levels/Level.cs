@@ -28,6 +28,9 @@ public sealed record LevelWheelLock(string Name, IReadOnlyList<int> Code, LevelC
 /// <summary>A place to hide in, made with its prefab (a bed to lie under, a chest to climb into).</summary>
 public sealed record LevelHidingPlace(string Name, string Prefab, Placement Placement);
 
+/// <summary>A level's light as a whole: the dim ambient, and the fog that what lies past the lamps fades into, from one distance to another.</summary>
+public sealed record LevelAtmosphere(Engine.Color Ambient, Engine.Color Fog, float FogFrom, float FogTo);
+
 /// <summary>
 /// A lamp hung on a cord from <see cref="At"/>, a point of the ceiling, <see cref="Drop"/> metres down,
 /// with its light's colour, intensity and range.
@@ -106,6 +109,8 @@ public sealed record Level(
 
     /// <summary>The building's fixed shell, in the order it is built.</summary>
     public IReadOnlyList<LevelPart> Shell { get; init; } = [];
+
+    public required LevelAtmosphere Atmosphere { get; init; }
 
     /// <summary>The furniture and the things in the rooms, in the order they are put in.</summary>
     public IReadOnlyList<LevelPart> Furnishing { get; init; } = [];

@@ -28,6 +28,12 @@ public sealed record LevelRoom(string Name, float Floor, Vector2 From, Vector2 T
     /// <summary>The room's named anchor points, where its furniture stands.</summary>
     public IReadOnlyDictionary<string, Vector3> Anchors { get; init; } = new Dictionary<string, Vector3>();
 
+    /// <summary>How high the room stands from its floor to its ceiling.</summary>
+    public float Height { get; init; }
+
+    /// <summary>Out of doors (the porch, the garden): a way into it is a way out of the house.</summary>
+    public bool Outdoors { get; init; }
+
     /// <summary>Whether a point stands on this room's floor, within a wall's thickness of its bounds.</summary>
     public bool Holds(Vector3 point) =>
         MathF.Abs(point.Y - Floor) < 0.05f
@@ -47,8 +53,11 @@ public sealed record LevelSlab(string Name, bool IsFloor, Vector3 From, Vector3 
 public sealed record LevelWall(string Name, bool AlongX, float At, float From, float To, float Base, float Height, string Palette,
     IReadOnlyList<LevelOpening> Openings) : LevelPart(Name);
 
-/// <summary>An opening in a wall, from <see cref="At"/> along it: a doorway, or a low crawl hole.</summary>
-public sealed record LevelOpening(string Kind, float At, float Width)
+/// <summary>
+/// An opening in a wall, from <see cref="At"/> along it: a doorway, or a low crawl hole; nobody passes one
+/// that the thing at the place <see cref="BlockedBy"/> names stands in front of.
+/// </summary>
+public sealed record LevelOpening(string Kind, float At, float Width, string? BlockedBy = null)
 {
     public const float DoorwayHeight = 2.1f;
     public const float CrawlHeight = 1.15f;

@@ -5,15 +5,21 @@ namespace Latchkey.Game.Levels;
 /// <summary>The rooms, the shell round them and the doors between them, checked as the rest of the file is.</summary>
 public static partial class LevelLoader
 {
-    private static LevelRoom[] Rooms(LevelNode list, IReadOnlyCollection<string> palettes)
+    /// <summary>
+    /// The rooms; each stands from its floor to the floor of the storey above, less that floor's slab,
+    /// unless it gives its own "height".
+    /// </summary>
+    private static LevelRoom[] Rooms(LevelNode list, float storeyHeight, IReadOnlyCollection<string> palettes)
     {
         var rooms = new List<LevelRoom>();
         foreach (var node in list.List())
         {
             var name = node["name"].Text();
-            if (rooms.Any(r => r.Name == name))
+            if (name == Nights.LevelWay.Outside || rooms.Any(r => r.Name == name))
             {
-                throw node["name"].Fault($"two rooms are named '{name}'");
+                throw node["name"].Fault(name == Nights.LevelWay.Outside
+                    ? $"\"{Nights.LevelWay.Outside}\" is where a way out leads, not a room: give the room out of doors \"outdoors\": true"
+                    : $"two rooms are named '{name}'");
             }
             var (from, to) = (Plan(node["from"]), Plan(node["to"]));
             if (to.X <= from.X || to.Y <= from.Y)
@@ -22,7 +28,9 @@ public static partial class LevelLoader
             }
             var room = new LevelRoom(name, node["floor"].Float(), from, to, Palette(node["palette"], palettes))
             {
-                Anchors = (node.Optional("anchors")?.Object() ?? []).ToDictionary(a => a.Key, a => a.Value.Point()),
+                Anchors = (node.Optional("anchors")?.Object() ?? []).ToDictionary(a => a.Key, a => Anchor(a.Value, node)),
+                Height = node.Optional("height") is { } height ? Positive(height) : storeyHeight - LevelRoom.SlabDepth,
+                Outdoors = node.Optional("outdoors")?.Bool() ?? false,
             };
             if (rooms.FirstOrDefault(room.Overlaps) is { } other)
             {
@@ -31,6 +39,19 @@ public static partial class LevelLoader
             rooms.Add(room);
         }
         return rooms.ToArray();
+    }
+
+    /// <summary>
+    /// A room's anchor, given [x, y, z] from the room's lower corner on its floor, a negative x or z
+    /// measured back from its upper corner; summed as written, so it lands where the same point written
+    /// out in full would.
+    /// </summary>
+    private static Vector3 Anchor(LevelNode anchor, LevelNode room)
+    {
+        anchor.Point();
+        var (offset, from, to) = (anchor.List(), room["from"].List(), room["to"].List());
+        float Along(int axis, int plan) => (float)(offset[axis].Number() + (offset[axis].Number() < 0 ? to[plan] : from[plan]).Number());
+        return new(Along(0, 0), (float)(room["floor"].Number() + offset[1].Number()), Along(2, 1));
     }
 
     /// <summary>A point of the ground plan as [x, z].</summary>
@@ -64,7 +85,7 @@ public static partial class LevelLoader
                 "boarded window" => new LevelBoardedWindow(name, node["at"].Point()),
                 "floor" when node.Optional("room") is { } roomNode => (LevelPart)RoomFloor(name, roomNode, rooms),
                 "floor" or "box" => new LevelSlab(name, kind == "floor", node["from"].Point(), node["to"].Point(), Paint(node)),
-                "wall" => Wall(name, node, Paint(node)),
+                "wall" => Wall(name, node, Paint(node), needs.Spots),
                 "stairs" => new LevelStairs(name, node["from"].Point(), node["to"].Point(), node["steps"].Int(1, 100), Paint(node)),
                 "visual" => Visual(name, node, Paint(node)),
                 "tree" => new LevelTree(name, node["at"].Point(), Positive(node["height"]), Paint(node, "trunk"), Paint(node, "crown")),
@@ -125,7 +146,7 @@ public static partial class LevelLoader
         return rooms.FirstOrDefault(r => r.Name == name) ?? throw node.Fault($"there is no room '{name}'");
     }
 
-    private static LevelWall Wall(string name, LevelNode node, string palette)
+    private static LevelWall Wall(string name, LevelNode node, string palette, IReadOnlyCollection<string> spots)
     {
         var along = node["along"].Text();
         if (along is not ("x" or "z"))
@@ -140,7 +161,12 @@ public static partial class LevelLoader
             {
                 throw o["kind"].Fault($"there is no opening of kind '{kind}'; the kinds are {string.Join(", ", LevelOpening.Heights.Keys)}");
             }
-            var opening = new LevelOpening(kind, o["at"].Float(), Positive(o["width"]));
+            var blockedBy = o.Optional("blockedBy");
+            if (blockedBy is not null && !spots.Contains(blockedBy.Text()))
+            {
+                throw blockedBy.Fault($"'{blockedBy.Text()}' is no place of this level");
+            }
+            var opening = new LevelOpening(kind, o["at"].Float(), Positive(o["width"]), blockedBy?.Text());
             return opening.At >= from && opening.At + opening.Width <= to ? opening : throw o.Fault($"the opening runs off the end of wall '{name}'");
         }).ToArray();
         return new LevelWall(name, along == "x", node["at"].Float(), from, to, node["base"].Float(), Positive(node["height"]), palette, openings);

@@ -21,8 +21,19 @@ public static partial class LevelLoader
                 : throw n["row"].Fault($"a hint shows on the '{LevelHint.Place}', '{LevelHint.Remark}' or '{LevelHint.Opening}' row, not '{row}'");
         });
 
-    private static LevelSpot[] Spots(LevelNode list, IReadOnlyCollection<string> needed) =>
-        Named(list, needed, "place", n => new LevelSpot(n["name"].Text(), n["at"].Point(), n.Optional("turn")?.Point() ?? default));
+    /// <summary>The places, each piece made to the file's measure giving every key its piece takes.</summary>
+    private static LevelSpot[] Spots(LevelNode list, LevelNeeds needs) =>
+        Named(list, needs.Spots, "place", n =>
+        {
+            var takes = needs.MadeSpots.GetValueOrDefault(n["name"].Text()) ?? [];
+            LevelNode? Taken(string key) => takes.Contains(key) ? n[key] : null;
+            return new LevelSpot(n["name"].Text(), n["at"].Point(), n.Optional("turn")?.Point() ?? default)
+            {
+                Size = Taken("size") is { } size ? Size(size) : default,
+                Palette = Taken("palette") is { } palette ? Palette(palette, needs.Palettes) : "",
+                Lining = Taken("lining") is { } lining ? Palette(lining, needs.Palettes) : "",
+            };
+        });
 
     private static LevelAdPlace[] AdPlaces(LevelNode list, IReadOnlyCollection<string> needed) =>
         Named(list, needed, "ad place", n => new LevelAdPlace(n["name"].Text(), n["at"].Point(), Size(n["size"])));

@@ -51,18 +51,23 @@ public static partial class LevelLoader
         {
             throw root["route"].Fault("the enemy's route needs at least two stops");
         }
-        var rooms = Rooms(root["rooms"], needs.Palettes);
+        var rooms = Rooms(root["rooms"], Positive(root["storeyHeight"]), needs.Palettes);
+        var saveIds = SaveIds(root["saves"], needs.Saves);
+        var shell = Parts(root["shell"], rooms, needs, furnishing: false);
+        var furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true);
+        var doors = Doors(root["doors"], needs, rooms, locks, wheelLocks);
         return new Level(file, Placed(root["playerSpawn"]), Placed(root["enemySpawn"]), route.Select(p => p.Point()).ToArray(),
-            items, locks, wheelLocks, switches, lights, hidingPlaces, SaveIds(root["saves"], needs.Saves))
+            items, locks, wheelLocks, switches, lights, hidingPlaces, saveIds)
         {
-            Places = Nights.NightPlacesReader.Read(root, needs.Locks, needs.WheelLocks),
+            Places = Nights.NightPlacesReader.Read(root, rooms, shell, doors, needs.WheelLocks),
             Rooms = rooms,
-            Shell = Parts(root["shell"], rooms, needs, furnishing: false),
-            Furnishing = Parts(root["furnishing"], rooms, needs, furnishing: true),
-            Doors = Doors(root["doors"], needs, rooms, locks, wheelLocks),
+            Shell = shell,
+            Atmosphere = Atmosphere(root["atmosphere"]),
+            Furnishing = furnishing,
+            Doors = doors,
             Triggers = Triggers(root["triggers"], needs.Triggers),
             Hints = Hints(root["hints"], needs.Hints),
-            Spots = Spots(root["places"], needs.Spots),
+            Spots = Spots(root["places"], needs),
             AdPlaces = AdPlaces(root["adPlaces"], needs.AdPlaces),
             Ambience = Ambience(root["ambience"], needs.Sounds),
         };
@@ -128,6 +133,20 @@ public static partial class LevelLoader
             ? new LevelLamp(node["name"].Text(), node["at"].Point(), drop, Colour(node["color"]), node["intensity"].Float(), range)
             : throw node.Fault("a lamp's drop and range are above 0");
     }
+
+    private static LevelAtmosphere Atmosphere(LevelNode node)
+    {
+        var (from, to) = (node["fogFrom"], node["fogTo"]);
+        return Positive(to) > Positive(from)
+            ? new LevelAtmosphere(Share(node["ambient"]), Share(node["fog"]), from.Float(), to.Float())
+            : throw to.Fault("the fog ends (\"fogTo\") further off than it begins (\"fogFrom\")");
+    }
+
+    /// <summary>A colour of the scene's light as a whole, as [red, green, blue], each a share of full from 0 to 1.</summary>
+    private static Engine.Color Share(LevelNode node) =>
+        node.List() is [var r, var g, var b] && new[] { r, g, b }.All(c => c.Float() is >= 0f and <= 1f)
+            ? new Engine.Color(r.Float(), g.Float(), b.Float())
+            : throw node.Fault("a colour [red, green, blue], each from 0 to 1, is expected here");
 
     /// <summary>A colour as [red, green, blue], each from 0 to 255.</summary>
     private static Engine.Color Colour(LevelNode node) =>

@@ -19,8 +19,19 @@ public sealed record LevelHint(string Name, string Text, string Row)
     public static IReadOnlyList<string> Rows { get; } = [Place, Remark, Opening];
 }
 
-/// <summary>Where a scripted moment happens: a sound's source, a figure, a chair, turned by <see cref="Turn"/> (degrees about x, y, z).</summary>
-public sealed record LevelSpot(string Name, Vector3 At, Vector3 Turn);
+/// <summary>
+/// Where a scripted moment happens or a piece of the puzzle stands: a sound's source, a figure, a chair, a
+/// box, turned by <see cref="Turn"/> (degrees about x, y, z); a piece made to a size gives it, with the
+/// palettes of its outside and its lining where it takes them.
+/// </summary>
+public sealed record LevelSpot(string Name, Vector3 At, Vector3 Turn)
+{
+    public Vector3 Size { get; init; }
+
+    public string Palette { get; init; } = "";
+
+    public string Lining { get; init; } = "";
+}
 
 /// <summary>An ad placement: the volume round <see cref="At"/> of <see cref="Size"/> that, walked into, shows an interstitial.</summary>
 public sealed record LevelAdPlace(string Name, Vector3 At, Vector3 Size);

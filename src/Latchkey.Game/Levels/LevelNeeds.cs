@@ -30,6 +30,9 @@ public sealed record LevelNeeds(
     /// <summary>The places of the scripted moments, by name.</summary>
     public IReadOnlyCollection<string> Spots { get; init; } = [];
 
+    /// <summary>The places of pieces made to the file's measure, each with the keys it must give ("size", "palette", "lining").</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> MadeSpots { get; init; } = new Dictionary<string, IReadOnlyList<string>>();
+
     public IReadOnlyCollection<string> AdPlaces { get; init; } = [];
 
     /// <summary>The sounds the house's ambience is made of, by name.</summary>

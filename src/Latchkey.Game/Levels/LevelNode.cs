@@ -138,6 +138,13 @@ internal sealed class LevelNode
     public float Float() =>
         kind == JsonTokenType.Number && float.IsFinite(single) && Math.Abs(single) < 1e4f ? single : throw Fault("a number is expected here");
 
+    /// <summary>The number as written, to double precision, for sums that must land on the float the file would have given.</summary>
+    public double Number()
+    {
+        Float();
+        return number;
+    }
+
     public int Int(int min, int max) =>
         kind == JsonTokenType.Number && number == Math.Floor(number) && number >= min && number <= max
             ? (int)number

@@ -76,6 +76,26 @@ public class EditedHouseTests
         Assert.Equal(GameWinScene.Name, host.Scenes.ActiveSceneName);
     }
 
+    /// <summary>
+    /// Furniture stands at its room's anchors, measured from the room's walls: the workshop's west wall moved
+    /// half a metre east takes the tool shelf on it along, and leaves the workbench, measured from the east
+    /// wall, where it was.
+    /// </summary>
+    [Fact]
+    public void Furniture_at_a_room_s_anchors_moves_with_the_wall_it_is_measured_from()
+    {
+        static Vector3 At(Level level, string name) => level.Furnishing.OfType<LevelFurniture>().Single(f => f.Name == name).Placement.At;
+        var shipped = HouseFile.Shipped;
+
+        var moved = Edited(text => text.Replace(
+            "{ \"name\": \"Workshop\", \"floor\": -3, \"from\": [-3, -10]", "{ \"name\": \"Workshop\", \"floor\": -3, \"from\": [-2.5, -10]"));
+
+        Assert.Equal(new Vector3(-2.7f, -2.2f, -7f), At(shipped, "Tool shelf"));
+        Assert.Equal(At(shipped, "Tool shelf") + new Vector3(0.5f, 0f, 0f), At(moved, "Tool shelf"));
+        Assert.Equal(new Vector3(0f, -2.55f, -9.5f), At(shipped, "Workbench"));
+        Assert.Equal(At(shipped, "Workbench"), At(moved, "Workbench"));
+    }
+
     private static Level Edited(Func<string, string> edit)
     {
         var path = Path.Combine(Directory.CreateDirectory(TestScratch.NewFolder()).FullName, "edited.json");

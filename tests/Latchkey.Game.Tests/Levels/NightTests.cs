@@ -65,6 +65,31 @@ public class NightTests
         Assert.Equal(new NightVerdict(false, why), NightSolver.Check(level, night));
     }
 
+    /// <summary>
+    /// The chain is read off the house: a way through every door with the locks that hold it, through every
+    /// opening no door hangs in (not the crawl hole the heavy cabinet stands in front of), up both flights
+    /// of stairs, and out through the front door onto the porch; a crawl space as low as its ceiling.
+    /// </summary>
+    [Fact]
+    public void The_chain_is_the_house_s_rooms_doors_openings_and_stairs()
+    {
+        string[] expected =
+        [
+            "Kitchen|Corridor|", "Kitchen|Crawl space|", "Crawl space|Pantry|", "Kitchen|Dining room|Dining-room door", "Corridor|Hall|Boards",
+            "Hall|Closet|", "Hall|Living room|", "Hall|Landing|", "Landing|Bedroom|", "Landing|Passage|", "Passage|Spare room|",
+            "Passage|Bathroom|", "Passage|Child's room|", "Study|Living room|Rusty padlock", "Living room|Boiler room|", "Workshop|Boiler room|",
+            "Hall|Outside|Steel padlock+Chain lock",
+        ];
+        static string Key(string a, string b) => string.CompareOrdinal(a, b) < 0 || b == LevelWay.Outside ? a + "|" + b : b + "|" + a;
+
+        Assert.Equal(
+            expected.Select(e => e.Split('|')).Select(e => Key(e[0], e[1]) + "|" + e[2]).Order(),
+            House.Places.Ways.Select(w => Key(w.From, w.To) + "|" + string.Join('+', w.Through)).Order());
+        var crawl = House.Places.Rooms.Single(r => r.Name == "Crawl space");
+        Assert.Equal((0f, 1.15f), (crawl.From.Y, crawl.To.Y));
+        Assert.Equal((3f, 5.8f), (House.Places.Rooms.Single(r => r.Name == "Bedroom").From.Y, House.Places.Rooms.Single(r => r.Name == "Bedroom").To.Y));
+    }
+
     [Fact]
     public void The_hand_made_night_is_the_level_file_as_it_stands_and_passes()
     {

@@ -1,23 +1,21 @@
 namespace Latchkey.Game.Levels.Nights;
 
 /// <summary>
-/// Reads what a level file says a night may vary: the "chain" of rooms, ways and holders, and the places
-/// of the items and clues, each checked against the chain with its line (a place in no room, or in a room
-/// it does not name; a holder of another room; a list of other places left empty; a lock no way goes through).
+/// Reads what a level file says a night may vary, and the chain it is checked against: the rooms as boxes
+/// from floor to ceiling and the ways between them (<see cref="NightWays"/>), both from the house itself,
+/// and the "holders"; then the places of the items and clues, each checked against the chain with its
+/// line (a place in no room, or in a room it does not name; a holder of another room; a list of other
+/// places left empty).
 /// </summary>
 internal static class NightPlacesReader
 {
-    public static NightPlaces Read(LevelNode root, IReadOnlyCollection<string> locks, IReadOnlyCollection<string> wheelLocks)
+    public static NightPlaces Read(LevelNode root, IReadOnlyList<LevelRoom> levelRooms, IReadOnlyList<LevelPart> shell, IReadOnlyList<LevelDoor> doors,
+        IReadOnlyCollection<string> wheelLocks)
     {
-        var chain = root["chain"];
-        var rooms = Rooms(chain["rooms"]);
+        var rooms = levelRooms.Select(r => new ChainRoom(r.Name, new(r.From.X, r.Floor, r.From.Y), new(r.To.X, r.Floor + r.Height, r.To.Y))).ToArray();
         var known = rooms.Select(r => r.Name).ToHashSet();
-        var ways = chain["ways"].List().Select(n => Way(n, known, locks.Concat(wheelLocks).ToHashSet())).ToArray();
-        if (!ways.Any(w => w.To == LevelWay.Outside))
-        {
-            throw chain["ways"].Fault($"no way leads \"{LevelWay.Outside}\": a night could never be escaped");
-        }
-        var holders = Holders(chain["holders"], known, wheelLocks);
+        var ways = NightWays.Read(root["shell"], shell, levelRooms, rooms, doors);
+        var holders = Holders(root["holders"], known, wheelLocks);
         var places = new NightPlaces(rooms, ways, holders, new Dictionary<string, IReadOnlyList<ItemPlace>>(), new Dictionary<string, IReadOnlyList<CluePlace>>(),
             new Dictionary<string, string>(), [], "", "", []);
         var items = root["items"].List().ToDictionary(n => n["name"].Text(), n => Places(n, node => ItemPlace(node, places)));
@@ -36,40 +34,6 @@ internal static class NightPlacesReader
             EnemyRoom = Within(root["enemySpawn"]["at"], root["enemySpawn"]["at"].Point(), places).Name,
             RouteRooms = route,
         };
-    }
-
-    private static ChainRoom[] Rooms(LevelNode list)
-    {
-        var rooms = new List<ChainRoom>();
-        foreach (var node in list.List())
-        {
-            var name = node["name"].Text();
-            if (name == LevelWay.Outside || rooms.Any(r => r.Name == name))
-            {
-                throw node["name"].Fault(name == LevelWay.Outside ? $"\"{LevelWay.Outside}\" is where a way out leads, not a room" : $"two rooms are named '{name}'");
-            }
-            var (from, to) = (node["from"].Point(), node["to"].Point());
-            if (from.X >= to.X || from.Y >= to.Y || from.Z >= to.Z)
-            {
-                throw node["to"].Fault($"room '{name}' runs from its lowest corner, \"from\", to its highest, \"to\"");
-            }
-            rooms.Add(new ChainRoom(name, from, to));
-        }
-        return rooms.Count > 0 ? rooms.ToArray() : throw list.Fault("a level needs at least one room");
-    }
-
-    private static LevelWay Way(LevelNode node, HashSet<string> rooms, HashSet<string> locks)
-    {
-        var between = node["between"];
-        if (between.List() is not [var a, var b])
-        {
-            throw between.Fault("a way is between two rooms, as [\"Kitchen\", \"Hall\"]");
-        }
-        var from = RoomName(a, rooms);
-        var to = b.Text() == LevelWay.Outside ? LevelWay.Outside : RoomName(b, rooms);
-        var through = node.Optional("through")?.List().Select(n =>
-            locks.Contains(n.Text()) ? n.Text() : throw n.Fault($"'{n.Text()}' is no lock or wheel lock of this level")).ToArray() ?? [];
-        return new LevelWay(from, to, through);
     }
 
     private static LevelHolder[] Holders(LevelNode list, HashSet<string> rooms, IReadOnlyCollection<string> wheelLocks)
@@ -136,7 +100,7 @@ internal static class NightPlacesReader
         }
         throw at.Fault(places.RoomOf(point) is { } other
             ? $"this point lies in the room '{other.Name}', not in '{room!.Name}'"
-            : "this point lies in no room of the level's chain");
+            : "this point lies in no room of the level");
     }
 
     private static string RoomName(LevelNode node, HashSet<string> rooms) =>

@@ -67,13 +67,31 @@ public static class LightBuilding
     /// <summary>A lamp on a cord from the ceiling: a shaded one, or a bare bulb.</summary>
     private static void Pendant(Scene scene, StaticShell shell, string name, Vector3 ceilingPoint, float drop, Color color, float intensity, float range, bool shade)
     {
+        Cord(shell, name, ceilingPoint, drop, shade);
+        shell.Visual(name + " bulb", ceilingPoint - new Vector3(0f, drop + 0.05f, 0f), new(0.1f, 0.1f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
+        scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), color, intensity, range);
+    }
+
+    /// <summary>
+    /// A shaded lamp on a cord that a switch works: its light and its glowing bulb (the light's child, so
+    /// they go on and off together) are the object handed back.
+    /// </summary>
+    public static GameObject Switched(Scene scene, StaticShell shell, LevelLamp placed)
+    {
+        var (name, ceilingPoint, drop) = (placed.Name, placed.At, placed.Drop);
+        Cord(shell, name, ceilingPoint, drop, shade: true);
+        var lamp = scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), placed.Color, placed.Intensity, placed.Range);
+        lamp.CreateChild("Bulb").At(0f, 0.1f, 0f).Sized(0.1f, 0.1f, 0.1f).Mesh(PrimitiveShape.Sphere, Palette.Bulb);
+        return lamp;
+    }
+
+    private static void Cord(StaticShell shell, string name, Vector3 ceilingPoint, float drop, bool shade)
+    {
         shell.Visual(name + " cord", ceilingPoint - new Vector3(0f, drop / 2f, 0f), new(0.015f, drop, 0.015f), Palette.Iron, PrimitiveShape.Cylinder);
         if (shade)
         {
             shell.Visual(name + " shade", ceilingPoint - new Vector3(0f, drop - 0.05f, 0f), new(0.36f, 0.14f, 0.36f), Palette.DarkWood, PrimitiveShape.Cylinder);
         }
-        shell.Visual(name + " bulb", ceilingPoint - new Vector3(0f, drop + 0.05f, 0f), new(0.1f, 0.1f, 0.1f), Palette.Bulb, PrimitiveShape.Sphere);
-        scene.PointLightAt(name, ceilingPoint - new Vector3(0f, drop + 0.15f, 0f), color, intensity, range);
     }
 
     /// <summary>A fluorescent fitting along x with a tube that hums and wavers a little.</summary>

@@ -43,9 +43,20 @@ public sealed class HouseFile : EngineSystem
         Spots =
         [
             "Whisper", "Kitchen chair", "Fallen chair", "Stair creak", "Figure in the doorway", "Boiler", "Whisper over the crib",
-            "Boards", "Steel padlock", "Rusty padlock", "Strongbox", "Strongbox lock", "Tool chest", "Tool chest lock", "Chain lock", "Glass cabinet",
+            "Boards", "Boards set aside", "Steel padlock", "Rusty padlock", "Strongbox", "Strongbox lock", "Tool chest", "Tool chest lock", "Chain lock", "Door chain", "Glass cabinet",
             "Sliding puzzle", "Crib", "Doll spawn", "Heavy cabinet", "Boarded window", "Pantry cupboard",
         ],
+        MadeSpots = new Dictionary<string, IReadOnlyList<string>>
+        {
+            ["Strongbox"] = ["size", "palette", "lining"],
+            ["Tool chest"] = ["size", "palette", "lining"],
+            ["Glass cabinet"] = ["size", "palette", "lining"],
+            ["Door chain"] = ["size", "palette"],
+            ["Crib"] = ["size"],
+            ["Heavy cabinet"] = ["size", "palette"],
+            ["Boarded window"] = ["size", "palette"],
+            ["Pantry cupboard"] = ["size", "palette"],
+        },
         AdPlaces = ["Corridor ad", "Landing ad"],
         Sounds = HouseScene.AmbientSounds,
     };

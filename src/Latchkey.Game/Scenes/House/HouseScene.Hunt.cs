@@ -42,12 +42,13 @@ public static partial class HouseScene
         var (bed, chest) = (Named("Bed"), Named("Chest"));
 
         // In its crib in the child's room; back there on every respawn.
-        FurniturePrefab.Crib(scene, names, "Crib", level.Spot("Crib").At, level.Spot("Crib").Turn.Y, new(1.2f, 0.5f, 0.65f));
+        FurniturePrefab.Crib(scene, names, "Crib", level.Spot("Crib").At, level.Spot("Crib").Turn.Y, level.Spot("Crib").Size);
         var babySpawn = scene.CreateObject("Doll spawn").At(level.Spot("Doll spawn").At).Transform;
-        var baby = Doll(scene, babySpawn.Position, names);
-        var cabinet = Placed(scene, level.Spot("Heavy cabinet"));
-        FurniturePrefab.Cabinet(cabinet, new Vector3(1.3f, 2f, 0.7f), 2, Palette.DarkWood);
-        cabinet.AddComponent<BoxCollider>().Size = new Vector3(1.3f, 2f, 0.7f);
+        var baby = DollPrefab.Build(scene, babySpawn.Position, names);
+        var heavy = level.Spot("Heavy cabinet");
+        var cabinet = Placed(scene, heavy);
+        FurniturePrefab.Cabinet(cabinet, heavy.Size, 2, HousePalettes.ByName[heavy.Palette]);
+        cabinet.AddComponent<BoxCollider>().Size = heavy.Size;
 
         var ghost = scene.CreateObject("Ghost lights").Inactive();
         ghost.CreateChild("Pale light").At(0f, 2f, 0f).With<PointLight>(l =>
@@ -56,9 +57,11 @@ public static partial class HouseScene
             l.Intensity = 0.8f;
             l.Range = 12f;
         });
-        var boards = shell.Visual("Boarded window", level.Spot("Boarded window").At, new(0.08f, 1.1f, 1.3f), Palette.DarkWood);
-        var cupboard = Placed(scene, level.Spot("Pantry cupboard"));
-        FurniturePrefab.Cabinet(cupboard, new Vector3(0.8f, 2f, 0.6f), 1, Palette.DarkWood);
+        var window = level.Spot("Boarded window");
+        var boards = shell.Visual(window.Name, window.At, window.Size, HousePalettes.ByName[window.Palette]);
+        var cupboardPlace = level.Spot("Pantry cupboard");
+        var cupboard = Placed(scene, cupboardPlace);
+        FurniturePrefab.Cabinet(cupboard, cupboardPlace.Size, 1, HousePalettes.ByName[cupboardPlace.Palette]);
         return new HuntParts(enemy, wayPoints, bed, chest, hidePlaces, playerSpawn, enemySpawn, baby, babySpawn, ghost,
             puzzle.KitchenDoor.GameObject, boards, cupboard);
     }
@@ -69,38 +72,4 @@ public static partial class HouseScene
 
     private static Transform Spawn(Scene scene, string name, Placement spawn) =>
         scene.CreateObject(name).At(spawn.At).Turned(0f, spawn.Yaw, 0f).Transform;
-
-    /// <summary>
-    /// An old doll: knocked about, it makes a noise the enemy comes to. It is named when looked at, like the
-    /// furniture, but there is nothing to do to it, so the interaction ray passes it by.
-    /// </summary>
-    private static GameObject Doll(Scene scene, Vector3 at, InspectionController names)
-    {
-        var doll = scene.CreateObject("Doll").At(at).Tagged(Tags.Interact).OnLayer(Layers.Scenery);
-        doll.CreateChild("Body").Sized(0.15f, 0.12f, 0.11f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
-        doll.CreateChild("Head").At(0f, 0.17f, 0f).Sized(0.13f, 0.13f, 0.13f).Mesh(PrimitiveShape.Sphere, Palette.Skin);
-        foreach (var x in new[] { -0.025f, 0.025f })
-        {
-            doll.CreateChild("Button eye").At(x, 0.18f, 0.058f).Sized(0.022f, 0.022f, 0.012f).Mesh(PrimitiveShape.Sphere, Palette.Shadow);
-        }
-        foreach (var (x, tilt) in new[] { (-0.09f, -18f), (0.09f, 18f) })
-        {
-            doll.CreateChild("Arm").At(x, 0.03f, 0f).Turned(0f, 0f, tilt).Sized(0.04f, 0.05f, 0.04f).Mesh(PrimitiveShape.Capsule, Palette.Linen);
-        }
-        // Blocks over all of it, so it rests on its feet and is aimed at where it is seen.
-        doll.With<BoxCollider>(b =>
-        {
-            b.Size = new Vector3(0.26f, 0.36f, 0.14f);
-            b.Center = new Vector3(0f, 0.058f, 0f);
-        });
-        doll.AddComponent<Rigidbody>().Mass = 0.3f;
-        doll.AddComponent<EnemyCall>();
-        doll.With<CollideEvent>(c => c.collideSound = Sounds.Shared.Drop);
-        doll.With<ObjectController>(o =>
-        {
-            o.objectName = "Doll";
-            o.inspectionController = names;
-        });
-        return doll;
-    }
 }

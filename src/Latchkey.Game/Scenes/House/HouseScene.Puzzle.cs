@@ -47,9 +47,7 @@ public static partial class HouseScene
     {
         var (kitchenDoor, hallDoor, frontDoor) = (doors["Kitchen door"], doors["Hall door"], doors["Front door"]);
         var (diningDoor, studyDoor) = (doors["Dining-room door"], doors["Study door"]);
-        // Nailed up from the kitchen's side, so they face whoever is shut in. Once off, they lean on
-        // the corridor's north wall beside the door, their foot on the floor and their top on the wall.
-        var planks = LockPrefab.Planks(scene, "Boards", level.Spot("Boards").At, level.Spot("Boards").Turn.Y, new(2.05f, 0.618f, 0.748f), new(20f, 0f, 0f), doors[level.DoorHeldBy("Boards").Name],
+        var planks = LockPrefab.Planks(scene, "Boards", level.Spot("Boards").At, level.Spot("Boards").Turn.Y, level.Spot("Boards set aside").At, level.Spot("Boards set aside").Turn, doors[level.DoorHeldBy("Boards").Name],
             OpenerOf(level, "Boards"), "Swing", names, saveID: level.SaveId("Boards"));
         // The padlocks hang on hasps on the leaf by its free edge, over the knob (and the front door's under its chain).
         var keyLock = LockPrefab.Build(scene, "Steel padlock", level.Spot("Steel padlock").At, level.Spot("Steel padlock").Turn.Y, doors[level.DoorHeldBy("Steel padlock").Name], OpenerOf(level, "Steel padlock"), "UseKey", names,
@@ -65,7 +63,7 @@ public static partial class HouseScene
         var toolChest = ToolChest(scene, hud, level);
         var chain = DoorChain(scene, hud, doors[level.DoorHeldBy("Chain lock").Name], level);
         var smallKey = Carried("Small key");
-        var cabinet = GlassCabinet(scene, level.Spot("Glass cabinet").At);
+        var cabinet = GlassCabinet(scene, level.Spot("Glass cabinet"));
         var board = PuzzleBoardPrefab.Build(scene, "Sliding puzzle", level.Spot("Sliding puzzle").At, level.Spot("Sliding puzzle").Turn.Y, names);
         board.Puzzle.shuffleSeed = level.PuzzleShuffle;
         // Its start step finds a board restored in order solved again, so only the pieces are saved.
@@ -92,7 +90,7 @@ public static partial class HouseScene
     private static WheelLockParts Strongbox(Scene scene, HudParts hud, Level level)
     {
         var box = level.Spot("Strongbox");
-        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, new(0.6f, 0.32f, 0.4f), Palette.Iron, Palette.Velvet);
+        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, box.Size, HousePalettes.ByName[box.Palette], HousePalettes.ByName[box.Lining]);
         WrittenUp(scene, level.WheelLock("Strongbox lock"));
         return BoxLock<LockControl1>(scene, level.WheelLock("Strongbox lock"), hud, lid, level);
     }
@@ -101,7 +99,7 @@ public static partial class HouseScene
     private static WheelLockParts ToolChest(Scene scene, HudParts hud, Level level)
     {
         var box = level.Spot("Tool chest");
-        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, new(0.9f, 0.38f, 0.5f), Palette.DarkWood, Palette.Ivory);
+        var lid = LockedBoxPrefab.Build(scene, box.Name, box.At, box.Turn.Y, box.Size, HousePalettes.ByName[box.Palette], HousePalettes.ByName[box.Lining]);
         return BoxLock<LockControl>(scene, level.WheelLock("Tool chest lock"), hud, lid, level);
     }
 
@@ -126,11 +124,13 @@ public static partial class HouseScene
     {
         var wheelLock = level.WheelLock("Chain lock");
         var at = level.Spot(wheelLock.Name).At;
-        var chain = scene.CreateObject("Door chain");
+        // Five links hanging from the first, every other one turned across and a little lower.
+        var first = level.Spot("Door chain");
+        var chain = scene.CreateObject(first.Name);
         for (var i = 0; i < 5; i++)
         {
-            chain.CreateChild("Link").At(8.95f, 1.25f - 0.012f * (i % 2), 2.66f - 0.07f * i).Turned(0f, 0f, 90f * (i % 2))
-                .Sized(0.012f, 0.05f, 0.075f).Mesh(PrimitiveShape.Box, Palette.Iron);
+            chain.CreateChild("Link").At(first.At.X, first.At.Y - 0.012f * (i % 2), first.At.Z - 0.07f * i).Turned(0f, 0f, 90f * (i % 2))
+                .Sized(first.Size.X, first.Size.Y, first.Size.Z).Mesh(PrimitiveShape.Box, HousePalettes.ByName[first.Palette]);
         }
         var parts = WheelLockPrefab.Build<LockControl2>(scene, wheelLock.Name, at, level.Spot(wheelLock.Name).Turn.Y, hud, wheelLock.Code);
         frontDoor.locksCount++;
@@ -172,19 +172,20 @@ public static partial class HouseScene
         });
 
     /// <summary>A tall cabinet against the wall with a shelf and a glass front; the front is the object handed back.</summary>
-    private static GameObject GlassCabinet(Scene scene, Vector3 floorPoint)
+    private static GameObject GlassCabinet(Scene scene, LevelSpot placed)
     {
-        var (w, h, d) = (0.7f, 1.5f, 0.45f);
-        var root = scene.CreateObject("Glass cabinet").At(floorPoint);
+        var (w, h, d) = (placed.Size.X, placed.Size.Y, placed.Size.Z);
+        var (wood, lining) = (HousePalettes.ByName[placed.Palette], HousePalettes.ByName[placed.Lining]);
+        var root = scene.CreateObject(placed.Name).At(placed.At);
         void Part(string name, Vector3 at, Vector3 size, Material material) =>
             root.CreateChild(name).At(at).Sized(size.X, size.Y, size.Z).SolidBox(material);
         // A pale lining, so what stands inside shows in a dim room.
-        Part("Back", new(0f, h / 2f, d / 2f - 0.015f), new(w, h, 0.03f), Palette.Linen);
-        Part("Left", new(-w / 2f + 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
-        Part("Right", new(w / 2f - 0.02f, h / 2f, 0f), new(0.04f, h, d), Palette.DarkWood);
-        Part("Top", new(0f, h - 0.02f, 0f), new(w, 0.04f, d), Palette.DarkWood);
-        Part("Base", new(0f, 0.2f, 0f), new(w, 0.4f, d), Palette.DarkWood);
-        Part("Shelf", new(0f, 0.82f, 0f), new(w - 0.08f, 0.03f, d - 0.04f), Palette.Linen);
+        Part("Back", new(0f, h / 2f, d / 2f - 0.015f), new(w, h, 0.03f), lining);
+        Part("Left", new(-w / 2f + 0.02f, h / 2f, 0f), new(0.04f, h, d), wood);
+        Part("Right", new(w / 2f - 0.02f, h / 2f, 0f), new(0.04f, h, d), wood);
+        Part("Top", new(0f, h - 0.02f, 0f), new(w, 0.04f, d), wood);
+        Part("Base", new(0f, 0.2f, 0f), new(w, 0.4f, d), wood);
+        Part("Shelf", new(0f, 0.82f, 0f), new(w - 0.08f, 0.03f, d - 0.04f), lining);
         // Made last of the cabinet, so what stands inside is drawn before the glass that shows it.
         var front = root.CreateChild("Glass").At(0f, 0.95f, -d / 2f + 0.01f).Sized(w - 0.08f, 1.06f, 0.01f);
         front.Mesh(PrimitiveShape.Box, Glass).With<BoxCollider>();

@@ -18,7 +18,6 @@ namespace Latchkey.Game.Scenes.House;
 public static partial class HouseScene
 {
     private static readonly Color HintInk = new(0.92f, 0.88f, 0.82f);
-    private static readonly Material Shadow = Material.Plain(Color.FromBytes(14, 12, 12));
 
     /// <summary>
     /// Where on the screen a hint shows: rows apart, so a hint of a place, a remark and the opening
@@ -123,15 +122,7 @@ public static partial class HouseScene
         Volume(scene, level.Trigger("Creaking stair")).With<TriggerDialogue1>(t => t.playSound = creak);
 
         // Someone stands in the bedroom doorway as the player reaches the landing, and is gone a moment later.
-        // A dark shape of someone, standing on the floor: legs, a body, arms hanging, a head (a capsule is twice as tall as it is sized).
-        var figure = scene.CreateObject("Figure in the doorway").At(level.Spot("Figure in the doorway").At);
-        foreach (var x in new[] { -0.1f, 0.1f })
-        {
-            figure.CreateChild("Leg").At(x, 0.45f, 0f).Sized(0.15f, 0.45f, 0.15f).Mesh(PrimitiveShape.Capsule, Shadow);
-            figure.CreateChild("Arm").At(x * 2.7f, 1.13f, 0f).Sized(0.1f, 0.34f, 0.1f).Mesh(PrimitiveShape.Capsule, Shadow);
-        }
-        figure.CreateChild("Body").At(0f, 1.2f, 0f).Sized(0.4f, 0.4f, 0.26f).Mesh(PrimitiveShape.Capsule, Shadow);
-        figure.CreateChild("Head").At(0f, 1.73f, 0f).Sized(0.22f, 0.26f, 0.22f).Mesh(PrimitiveShape.Sphere, Shadow);
+        var figure = FigurePrefab.Build(scene, "Figure in the doorway", level.Spot("Figure in the doorway").At);
         var landing = Volume(scene, level.Trigger("Landing"));
         landing.With<World.Destroy>(d =>
         {

@@ -45,16 +45,13 @@ public static partial class HouseScene
         var level = HouseFile.Of(scene.Host);
         var shell = new StaticShell(scene, "House shell");
         ShellBuilding.Build(shell, level.Shell, HousePalettes.ByName);
-        // The house at night: each room lit by its own lamp in its own colour, the corridor and the landing left
-        // dark between them, and moonlight at the windows. The ambient is just enough to show the outline of a
-        // dark passage, and the fog is the night's own blue, so what lies past the lamps, and the garden past
-        // the door, fades to it and not to black.
-        scene.Atmosphere(new Color(0.06f, 0.065f, 0.085f), new Color(0.02f, 0.03f, 0.06f), fogStart: 3f, fogEnd: 22f);
+        scene.Atmosphere(level.Atmosphere.Ambient, level.Atmosphere.Fog, level.Atmosphere.FogFrom, level.Atmosphere.FogTo);
         LightBuilding.PutUp(scene, shell, level.Lights);
         yield return 0.3f;
         var hud = Hud.Build(scene);
         var names = hud.Inspection;
-        var switches = RoomLights(scene, shell, names, level);
+        var switched = SwitchBuilding.Build(scene, shell, names, level, RoomPalette.SwitchPlate);
+        var switches = new SwitchParts(switched["Dining-room switch"], switched["Workshop switch"], switched["Spare-room switch"]);
         FurnitureBuilding.Furnish(scene, shell, names, level.Furnishing, HousePalettes.ByName);
         var hung = DoorBuilding.Build(scene, names, level);
         var doors = new RoomDoorParts(hung["Living-room door"], hung["Nursery door"], hung["Bathroom door"]);
@@ -73,6 +70,9 @@ public static partial class HouseScene
         built(new HouseParts(control, player, hunt, puzzle, hud, switches, doors));
         yield return 1f;
     }
+
+    /// <summary>The switches of the rooms that may start dark: the dining room, the workshop and the spare bedroom.</summary>
+    public sealed record SwitchParts(LightSwitch Dining, LightSwitch Workshop, LightSwitch SpareRoom);
 
     public sealed record RoomDoorParts(Door Living, Door Nursery, Door Bathroom);
 
