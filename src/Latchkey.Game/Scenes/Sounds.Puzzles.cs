@@ -14,13 +14,16 @@ public sealed partial class Sounds
     /// <summary>A stair board giving under a weight.</summary>
     public AudioClip StairCreak { get; } = BoardCreak().ToClip("stairCreak");
 
+    /// <summary>Nailed boards wrenched off a doorway: the wood gives and the nails squeal out.</summary>
+    public AudioClip BoardsOff { get; } = BoardCreak().ToClip("boardsOff").WithCaption(Captions.BoardsOff);
+
     /// <summary>Something heavy thrown against a door.</summary>
     public AudioClip Bang { get; } = Slam().ToClip("bang").WithCaption(Captions.Bang);
 
     /// <summary>The snap of an old toggle light switch.</summary>
     public AudioClip SwitchClick { get; } = SwitchSnap().ToClip("switchClick");
 
-    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, Bang, SwitchClick];
+    private IEnumerable<AudioClip> PuzzleSounds => [TileSlide, Whisper, StairCreak, BoardsOff, Bang, SwitchClick];
 
     private static SynthSignal SwitchSnap()
     {

@@ -164,6 +164,7 @@ public sealed partial class Sounds
         public static readonly Caption DoorOpens = new("A door creaks open", 16f);
         public static readonly Caption DoorRattles = new("A door rattles", 12f);
         public static readonly Caption Unlocks = new("A lock clicks open", 8f);
+        public static readonly Caption BoardsOff = new("Boards are wrenched off", 12f);
         public static readonly Caption SomethingFalls = new("Something falls", 16f);
         public static readonly Caption Growl = new("It growls", 25f);
         public static readonly Caption Heard = new("It heard something", 20f);

@@ -57,6 +57,21 @@ public class HouseDoorTellTests
     }
 
     [Fact]
+    public void The_boards_wrenched_off_are_heard_as_boards_not_as_a_lock()
+    {
+        var level = HouseLevel.Playing();
+        var puzzle = level.Parts.Puzzle;
+        level.Control.inventory.AddItem(puzzle.Hammer.itemID, puzzle.Hammer.GameObject);
+
+        PressAt(level, new Vector3(1.9f, 0f, 0f), new Vector3(2.9f, 1.1f, 0f));
+        level.Host.Advance(0.5f);
+
+        Assert.True(puzzle.HammerLock.isOpen);
+        Assert.True(Heard(level, Sounds.Captions.BoardsOff.Text));
+        Assert.False(Heard(level, Sounds.Captions.Unlocks.Text));
+    }
+
+    [Fact]
     public void A_door_names_the_item_it_needs_once_the_player_has_seen_it_and_not_before()
     {
         var level = HouseLevel.Playing();

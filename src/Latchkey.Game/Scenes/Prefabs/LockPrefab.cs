@@ -76,7 +76,9 @@ public static class LockPrefab
         animation.AddClip(new AnimationClip("Unlock", 0.45f)
             .Move("", 0f, position).Move("", 0.12f, position + new Vector3(0f, 0.05f, 0f)).Move("", 0.45f, setAside)
             .Rotate("", 0f, new Vector3(0f, yaw, 0f)).Rotate("", 0.45f, setAsideTurn));
-        return Attach(root, name, door, needItem, itemAnimation, inspection, saveID, removeAfterOpen: false);
+        var boardsLock = Attach(root, name, door, needItem, itemAnimation, inspection, saveID, removeAfterOpen: false);
+        boardsLock.unlockSound = Sounds.Shared.BoardsOff;
+        return boardsLock;
     }
 
     private static Lock Attach(GameObject root, string name, Door door, int needItem, string itemAnimation, InspectionController inspection, int saveID, bool removeAfterOpen)
