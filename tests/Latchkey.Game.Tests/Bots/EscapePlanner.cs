@@ -89,7 +89,7 @@ internal sealed class EscapePlanner
         {
             if (Fits(padlock.GameObject, DoorOf(padlock), item, ownLock: false) == named && stands.For(padlock.GameObject) is { } stand)
             {
-                yield return new Goal($"{(named ? "use" : "try")} the {name} on the {Sightings.Shown(padlock.GameObject)}", stand.Route, d => Try(stand, padlock.GameObject, DoorOf(padlock), item, d));
+                yield return new Goal($"{(named ? "use" : "try")} the {name} on the {Sightings.Shown(padlock.GameObject)}", stand.Route, d => Try(stand, padlock.GameObject, padlock.GameObject, DoorOf(padlock), item, d));
             }
         }
         foreach (var way in Taught.Shut)
@@ -102,7 +102,7 @@ internal sealed class EscapePlanner
             {
                 if (stands.For(side.GameObject) is { } stand)
                 {
-                    yield return new Goal($"{(named ? "unlock" : "try")} the {Sightings.Shown(way.Door.GameObject)} with the {name}", stand.Route, d => Try(stand, side.GameObject, way, item, d));
+                    yield return new Goal($"{(named ? "unlock" : "try")} the {Sightings.Shown(way.Door.GameObject)} with the {name}", stand.Route, d => Try(stand, side.GameObject, way.Door.GameObject, way, item, d));
                 }
             }
         }
@@ -135,16 +135,20 @@ internal sealed class EscapePlanner
     private Doorway? DoorOf(Lock padlock) =>
         survey.Doors.Where(d => Vector3.Distance(d.Middle, padlock.Transform.Position) < OnTheDoor + 1f).MinBy(d => Vector3.Distance(d.Middle, padlock.Transform.Position));
 
-    /// <summary>Presses with the item in hand and learns from what follows: the lock drops off, the key turns, or the line says what holds it still.</summary>
-    private Outcome Try(Stand stand, GameObject holder, Doorway? way, GameObject item, Func<bool> danger)
+    /// <summary>
+    /// Presses on <paramref name="pressed"/> with the item in hand and learns from what follows: the lock
+    /// drops off, the key turns, or the line says what holds it still. A door is pressed on one of its
+    /// sides, but what it would not take is learned of the door (<paramref name="holder"/>), whichever side was pressed.
+    /// </summary>
+    private Outcome Try(Stand stand, GameObject pressed, GameObject holder, Doorway? way, GameObject item, Func<bool> danger)
     {
-        var done = hands.Use(stand, holder, danger);
+        var done = hands.Use(stand, pressed, danger);
         if (done != Outcome.Done)
         {
             return done;
         }
         var told = Taught.Notice;
-        var gave = holder.GetComponent<Lock>() is { } padlock ? padlock.isOpen : told == Lessons.Unlocked;
+        var gave = pressed.GetComponent<Lock>() is { } padlock ? padlock.isOpen : told == Lessons.Unlocked;
         if (gave)
         {
             Taught.Opened(item);

@@ -36,6 +36,22 @@ public class NightEscapeTests(ITestOutputHelper output)
         output.WriteLine($"{escaped.Count} of {Nights} nights escaped: {string.Join(", ", escaped)}");
     }
 
+    /// <summary>
+    /// Night 12 locks the dining-room door early, when the small key is all the bot holds: tried there once
+    /// and refused, the key is not tried on that door again and again while the game's clock runs.
+    /// </summary>
+    [Fact]
+    [Trait("Category", "Bot")]
+    public void A_key_a_door_refused_is_not_tried_on_it_again()
+    {
+        const string Refused = "try the Dining-room door with the Small key";
+        var bot = new EscapeBot(OnNight(12, enemyActive: true).Host, CrouchMap(12));
+        bot.Play(60f);
+        output.WriteLine(string.Join("; ", bot.Log));
+        Assert.Contains(bot.Log, l => l.EndsWith(Refused, StringComparison.Ordinal));
+        Assert.NotEqual(Refused, bot.Goal);
+    }
+
     private static HouseLevel OnNight(int night, bool enemyActive = false) =>
         HouseLevel.Load(prefs: p =>
         {
