@@ -13,7 +13,8 @@ internal sealed record Goal(string Name, Route Route, Func<Func<bool>, Outcome> 
 /// Chooses the next thing to do from what the bot has seen and learned, each time afresh: out, if
 /// it has seen the way out and the way there is open; else the held item where the line on screen
 /// said it is needed; else an item so named, where it is needed can be got to; else a switch seen
-/// off, a lock of wheels seen whose code it has read, or the puzzle seen; else the held item tried
+/// off, a lock of wheels seen whose code it has read, the puzzle seen, or writing seen on a wall and
+/// not yet gone up to; else the held item tried
 /// on a lock or a door that has not yet refused it; else an item seen that such a lock or door
 /// might take; else looking round further (<see cref="Lookout"/>); else any item still of use.
 /// Of each kind the nearest by the route wins. Doors in the way are opened by the walk, so they
@@ -27,6 +28,9 @@ internal sealed class EscapePlanner
     /// <summary>Metres round a switch turned on that are looked at afresh in the light.</summary>
     private const float LitRoom = 7f;
 
+    /// <summary>Metres out from writing on a wall to stand and read it from, nearest the wall first.</summary>
+    private static readonly float[] ReadingSteps = { 1.2f, 0.8f, 1.7f };
+
     private readonly HouseSurvey survey;
     private readonly Sightings seen;
     private readonly Legs legs;
@@ -34,6 +38,9 @@ internal sealed class EscapePlanner
     private readonly Hands hands;
     private readonly Codes codes;
     private readonly Lookout lookout;
+
+    // Writing gone up to and looked at: read, or as readable as it will be.
+    private readonly HashSet<Clue> read = new();
 
     public EscapePlanner(HouseSurvey survey, Sightings seen, Legs legs, StandPoints stands, Hands hands, Codes codes, Lookout lookout)
     {
@@ -62,7 +69,7 @@ internal sealed class EscapePlanner
         }
         var items = Takeable(held).ToList();
         return Nearest(items.Where(t => t.Named).Select(t => t.Goal))
-            ?? Nearest(Switches().Concat(WheelLocks()).Concat(Puzzles()))
+            ?? Nearest(Switches().Concat(WheelLocks()).Concat(Puzzles()).Concat(Writing()))
             ?? (held is null ? null : Nearest(UsesOf(held, named: false)))
             ?? Nearest(items.Where(t => t.UsableNow).Select(t => t.Goal))
             ?? lookout.Goals().MinBy(g => g.Distance)
@@ -89,7 +96,7 @@ internal sealed class EscapePlanner
         {
             if (Fits(padlock.GameObject, DoorOf(padlock), item, ownLock: false) == named && stands.For(padlock.GameObject) is { } stand)
             {
-                yield return new Goal($"{(named ? "use" : "try")} the {name} on the {Sightings.Shown(padlock.GameObject)}", stand.Route, d => Try(stand, padlock.GameObject, DoorOf(padlock), item, d));
+                yield return new Goal($"{(named ? "use" : "try")} the {name} on the {Sightings.Shown(padlock.GameObject)}", stand.Route, d => Try(stand, padlock.GameObject, padlock.GameObject, DoorOf(padlock), item, d));
             }
         }
         foreach (var way in Taught.Shut)
@@ -102,7 +109,7 @@ internal sealed class EscapePlanner
             {
                 if (stands.For(side.GameObject) is { } stand)
                 {
-                    yield return new Goal($"{(named ? "unlock" : "try")} the {Sightings.Shown(way.Door.GameObject)} with the {name}", stand.Route, d => Try(stand, side.GameObject, way, item, d));
+                    yield return new Goal($"{(named ? "unlock" : "try")} the {Sightings.Shown(way.Door.GameObject)} with the {name}", stand.Route, d => Try(stand, side.GameObject, way.Door.GameObject, way, item, d));
                 }
             }
         }
@@ -135,16 +142,20 @@ internal sealed class EscapePlanner
     private Doorway? DoorOf(Lock padlock) =>
         survey.Doors.Where(d => Vector3.Distance(d.Middle, padlock.Transform.Position) < OnTheDoor + 1f).MinBy(d => Vector3.Distance(d.Middle, padlock.Transform.Position));
 
-    /// <summary>Presses with the item in hand and learns from what follows: the lock drops off, the key turns, or the line says what holds it still.</summary>
-    private Outcome Try(Stand stand, GameObject holder, Doorway? way, GameObject item, Func<bool> danger)
+    /// <summary>
+    /// Presses on <paramref name="pressed"/> with the item in hand and learns from what follows: the lock
+    /// drops off, the key turns, or the line says what holds it still. A door is pressed on one of its
+    /// sides, but what it would not take is learned of the door (<paramref name="holder"/>), whichever side was pressed.
+    /// </summary>
+    private Outcome Try(Stand stand, GameObject pressed, GameObject holder, Doorway? way, GameObject item, Func<bool> danger)
     {
-        var done = hands.Use(stand, holder, danger);
+        var done = hands.Use(stand, pressed, danger);
         if (done != Outcome.Done)
         {
             return done;
         }
         var told = Taught.Notice;
-        var gave = holder.GetComponent<Lock>() is { } padlock ? padlock.isOpen : told == Lessons.Unlocked;
+        var gave = pressed.GetComponent<Lock>() is { } padlock ? padlock.isOpen : told == Lessons.Unlocked;
         if (gave)
         {
             Taught.Opened(item);
@@ -225,6 +236,42 @@ internal sealed class EscapePlanner
                 });
             }
         }
+    }
+
+    /// <summary>Writing seen on a wall and not yet gone up to: a code may be written there, so it is read from in front of it.</summary>
+    private IEnumerable<Goal> Writing()
+    {
+        foreach (var writing in survey.Writing.Where(c => !read.Contains(c) && seen.Knows(c.GameObject)))
+        {
+            if (ReadingStand(writing) is { } stand)
+            {
+                var at = writing.Center;
+                yield return new Goal($"read what is written up at ({at.X:F1}, {at.Z:F1})", stand.Route, d =>
+                {
+                    var done = hands.Read(writing, stand.At, d);
+                    if (done == Outcome.Done)
+                    {
+                        read.Add(writing);
+                    }
+                    return done;
+                });
+            }
+        }
+    }
+
+    /// <summary>A place on the floor in front of the writing, a step or so out, that can be walked to now.</summary>
+    private Stand? ReadingStand(Clue writing)
+    {
+        foreach (var step in ReadingSteps)
+        {
+            var probe = writing.Center + Vectors.Flat(writing.Facing) * step - new Vector3(0f, 1.3f, 0f);
+            if (legs.OnMap(probe, 1f) is { } at && Vectors.Flat(at - probe).Length() < 0.4f && at.Y < writing.Center.Y && legs.Standing(at)
+                && legs.Plan(at) is var route && route.Open(survey.Held))
+            {
+                return new Stand(at, route);
+            }
+        }
+        return null;
     }
 
     private IEnumerable<Goal> Puzzles()

@@ -6,7 +6,7 @@ namespace Latchkey.Game.Tests.Bots;
 /// <summary>
 /// What the player does once there, all through the player's own input: looks at a thing and presses
 /// "Interact", walks into a lock of wheels and taps each wheel round to its code, slides the tiles
-/// of a puzzle in the order worked out for them, and steps out into the night. Each stops as soon as
+/// of a puzzle in the order worked out for them, reads what is written up, and steps out into the night. Each stops as soon as
 /// <c>danger</c> says so.
 /// </summary>
 internal sealed class Hands
@@ -117,6 +117,20 @@ internal sealed class Hands
             me.LookAt(at + inward * deeper - new Vector3(0f, deeper / 2f, 0f));
             legs.Wait(0.25f);
         }
+    }
+
+    /// <summary>Goes up to writing seen on a wall, stands upright and looks at it a moment, long enough to read it.</summary>
+    public Outcome Read(Clue writing, Vector3 at, Func<bool> danger)
+    {
+        var went = legs.Go(at, 0.25f, danger);
+        if (went != Outcome.Done)
+        {
+            return went;
+        }
+        legs.StandUp();
+        me.LookAt(writing.Center);
+        legs.Wait(0.4f);
+        return Outcome.Done;
     }
 
     /// <summary>Walks into the way out.</summary>

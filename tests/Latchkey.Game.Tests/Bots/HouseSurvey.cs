@@ -47,6 +47,7 @@ internal sealed class HouseSurvey
         Switches = All<LightSwitch>();
         Notebook = Player.GetComponent<Notebook>()!;
         Puzzles = All<Puzzle>();
+        Writing = All<Clue>();
         Taught = new Lessons(host);
         var sides = All<DoorSiders>();
         Doors = All<Door>().Select(d => DoorwayOf(d, sides.Where(s => s.genDoor == d).ToArray(), Taught)).ToList();
@@ -81,6 +82,9 @@ internal sealed class HouseSurvey
     public List<HidePlace> HidePlaces { get; }
 
     public List<LightSwitch> Switches { get; }
+
+    /// <summary>What is written up on the walls: a paper or a daub, to be seen, gone up to and read.</summary>
+    public List<Clue> Writing { get; }
 
     /// <summary>What the player has read.</summary>
     public Notebook Notebook { get; }

@@ -7,11 +7,9 @@ namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
 /// The escaping bot on 32 drawn nights, the enemy on at Normal: it has to find the night's items and
-/// read the night's codes where that night writes them. How each night went, and how many it got out
-/// of, is told, not required: the bot looks round for a code point by point on the floor it is on before
-/// it tries another, so a code written upstairs can take it past its stall limit, and it stalls on other
-/// layouts the hand-made night never shows it. Left out of the ordinary run with the other bots
-/// (<c>dotnet test --filter Category=Bot</c>); every night must still play without a fault.
+/// read the night's codes where that night writes them. It must get out of most of them, and no night
+/// may stall at an item tried on something that has already refused it. How each night went is told.
+/// Left out of the ordinary run with the other bots (<c>dotnet test --filter Category=Bot</c>).
 /// </summary>
 public class NightEscapeTests(ITestOutputHelper output)
 {
@@ -21,19 +19,23 @@ public class NightEscapeTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Bot")]
-    public void The_bot_plays_drawn_nights_and_tells_how_many_it_escaped()
+    public void The_bot_escapes_most_drawn_nights()
     {
         var escaped = new List<int>();
+        var stalledTrying = new List<int>();
         for (var night = 1; night <= Nights; night++)
         {
             var bot = new EscapeBot(OnNight(night, enemyActive: true).Host, CrouchMap(night));
             bot.Play(GameMinutes * 60f);
             escaped.AddRange(bot.Escaped ? [night] : []);
+            stalledTrying.AddRange(bot.Stalled?.StartsWith("try ", StringComparison.Ordinal) == true ? [night] : []);
             output.WriteLine($"night {night}: {(bot.Escaped ? "escaped" : "did not escape")}, caught {bot.Catches} times; last goal \"{bot.Goal}\"" +
                 (bot.Stalled is null ? "" : $", stalled at \"{bot.Stalled}\""));
             output.WriteLine("  " + string.Join("; ", bot.Log));
         }
         output.WriteLine($"{escaped.Count} of {Nights} nights escaped: {string.Join(", ", escaped)}");
+        Assert.Empty(stalledTrying);
+        Assert.True(escaped.Count > Nights / 2, $"escaped only {escaped.Count} of {Nights} nights");
     }
 
     private static HouseLevel OnNight(int night, bool enemyActive = false) =>

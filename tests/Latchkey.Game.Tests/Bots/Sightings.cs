@@ -6,7 +6,7 @@ namespace Latchkey.Game.Tests.Bots;
 
 /// <summary>
 /// What the bot has had in view, kept for good: each thing of the level it could act on (an item, a
-/// lock, a lock of wheels, the puzzle, a switch, a hiding place, a door, the way out) counts as known
+/// lock, a lock of wheels, the puzzle, a switch, a hiding place, a door, writing on a wall, the way out) counts as known
 /// once a drawn point of it stood in the player's view, near enough, with nothing solid in between,
 /// and lit enough to make out, or so near that it is found in the dark all the same. The floor's
 /// places (<see cref="Places"/>) are known the same way but without the light: a player senses the
@@ -81,6 +81,7 @@ internal sealed class Sightings
             .Concat(survey.WheelLocks.Select(w => w.Controller.GameObject))
             .Concat(survey.Puzzles.Select(p => p.GameObject))
             .Concat(survey.Switches.Select(s => s.GameObject))
+            .Concat(survey.Writing.Select(c => c.GameObject))
             .Concat(survey.HidePlaces.Select(h => h.GameObject))
             .Concat(survey.Doors.Select(d => d.Door.GameObject))
             .Append(survey.Exit.GameObject)
@@ -166,7 +167,7 @@ internal sealed class Sightings
         {
             placesSeen.UnionWith(doorSides.Where(s => s.Value == way).Select(s => s.Key));
         }
-        log.Add($"{host.Time.Elapsed:F0} s saw the {Shown(thing)}");
+        log.Add($"{host.Time.Elapsed:F0} s saw {(thing.GetComponent<Clue>() is null ? "the " + Shown(thing) : "writing on a wall")}");
     }
 
     /// <summary>
@@ -191,9 +192,20 @@ internal sealed class Sightings
             || (own is not null && hit.RigidbodyObject.Transform.IsChildOf(own.Transform));
     }
 
-    /// <summary>The middle and the corners, a little in, of each box the thing is drawn with; its volume's middle when it is not drawn.</summary>
+    /// <summary>The middle and the corners, a little in, of each box the thing is drawn with; its volume's middle when it is not drawn; writing's own middle and corners.</summary>
     private IEnumerable<Vector3> Points(GameObject thing)
     {
+        if (thing.GetComponent<Clue>() is { } writing)
+        {
+            // Writing on a wall: its middle and its corners, a hair off the wall it is on.
+            var off = writing.Facing * 0.02f;
+            yield return writing.Center + off;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                yield return writing.Corner(corner) + off;
+            }
+            yield break;
+        }
         renderers.Clear();
         thing.GetComponentsInChildren(renderers);
         if (renderers.Count == 0)
