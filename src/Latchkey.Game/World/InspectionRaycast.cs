@@ -50,7 +50,14 @@ public sealed class InspectionRaycast : Behaviour
     private void Show(GameObject aimed)
     {
         var named = aimed.GetComponent<ObjectController>();
-        if (!doOnce || named != raycastedObj)
+        // A door's leaf is named by the eye's side of the doorway, which walking through it changes.
+        var renamed = false;
+        if (aimed.GetComponent<DoorSiders>() is { } side && side.LeadsSeenFrom(Transform.Position) is var leads && leads != named!.objectName)
+        {
+            named.objectName = leads;
+            renamed = true;
+        }
+        if (!doOnce || named != raycastedObj || renamed)
         {
             raycastedObj = named;
             raycastedObj!.ShowObjectName();

@@ -119,6 +119,27 @@ public class HouseAimTests
         Assert.Equal(name, AimAt(level, new Vector3(doorX, y + 1f, doorZ)).Name);
     }
 
+    /// <summary>
+    /// An open leaf shows the room it swung into the face that was the other room's: it is still named by
+    /// where it leads from where the player stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_open_door_is_named_by_where_it_leads_from_the_players_side(int openedFrom)
+    {
+        var level = HouseLevel.Playing();
+        var door = level.Host.Scenes.ActiveScene.Objects.Single(o => o.Name == "Kitchen door").GetComponent<Door>()!;
+        door.InteractDoor(openedFrom);
+        level.Host.Advance(1.5f);
+        var leaf = door.Transform.Find("Hinge/Panel")!.Position;
+        // The kitchen lies west of the doorway, the corridor east; stand where the leaf swung, before its face.
+        var inKitchen = leaf.X < -2.9f;
+        level.StandAt(new Vector3(inKitchen ? -4.2f : -1.6f, 0f, leaf.Z));
+
+        Assert.Equal(inKitchen ? "Door to the corridor" : "Door to the kitchen", AimAt(level, leaf).Name);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     // From across the bedroom the tile is out of reach, as it is for a press.

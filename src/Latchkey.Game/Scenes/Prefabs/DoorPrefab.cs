@@ -69,8 +69,9 @@ public static class DoorPrefab
             o.objectType = ObjectType.door;
         });
 
-        Side(panel, "SideA", 0, -1f, door, leads?.FromA ?? name, inspection);
-        Side(panel, "SideB", 1, 1f, door, leads?.FromB ?? name, inspection);
+        var (fromA, fromB) = leads ?? (name, name);
+        Side(panel, "SideA", 0, -1f, door, (fromA, fromB), inspection);
+        Side(panel, "SideB", 1, 1f, door, (fromA, fromB), inspection);
         return door;
     }
 
@@ -86,7 +87,7 @@ public static class DoorPrefab
     }
 
     // Each face is half the leaf's thickness, so together they block like the whole leaf.
-    private static void Side(GameObject panel, string name, int sideID, float z, Door door, string shownName, InspectionController inspection)
+    private static void Side(GameObject panel, string name, int sideID, float z, Door door, (string FromA, string FromB) leads, InspectionController inspection)
     {
         var side = panel.CreateChild(name).At(0f, 0f, z * Thickness / 4f).Tagged(Tags.Interact).OnLayer(Layers.DoorSides);
         side.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, Thickness / 2f);
@@ -94,10 +95,12 @@ public static class DoorPrefab
         {
             s.doorSideID = sideID;
             s.genDoor = door;
+            s.leadsFromA = leads.FromA;
+            s.leadsFromB = leads.FromB;
         });
         side.With<ObjectController>(o =>
         {
-            o.objectName = shownName;
+            o.objectName = sideID == 0 ? leads.FromA : leads.FromB;
             o.inspectionController = inspection;
         });
     }
