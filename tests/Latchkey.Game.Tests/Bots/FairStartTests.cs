@@ -54,6 +54,50 @@ public class FairStartTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Opening the hall door from the corridor and stepping in, 32 nights at each difficulty: the times from the step
+    /// into the hall to the catch and from its first sight, and how often it saw the player or was heard in the first
+    /// seconds. A player who stands looking round, and a wary one who goes back and shuts the door on hearing it near.
+    /// </summary>
+    [Theory]
+    [Trait("Category", "Bot")]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    public void StepsIntoTheHall(int difficulty, bool wary)
+    {
+        var fromEntering = new CatchTimes(Cap);
+        var fromSight = new CatchTimes(Cap);
+        int seenSoon = 0, heardSoon = 0, heardNearSoon = 0, wentBack = 0;
+        for (var seed = 1; seed <= Nights; seed++)
+        {
+            var (level, _) = OpenHouse(seed, difficulty, hallDoorOpen: false);
+            var visit = new HallVisitor(level, wary).Play(Cap);
+            if (visit.FromEntering is { } caught)
+            {
+                fromEntering.Caught(caught);
+            }
+            else
+            {
+                fromEntering.NotCaught();
+            }
+            if (visit.FromSight is { } seen)
+            {
+                fromSight.Caught(seen);
+            }
+            seenSoon += visit.SeenSoon ? 1 : 0;
+            heardSoon += visit.HeardSoon ? 1 : 0;
+            heardNearSoon += visit.HeardNearSoon ? 1 : 0;
+            wentBack += visit.WentBackAt is not null ? 1 : 0;
+            output.WriteLine(Invariant($"night {seed}: {visit}"));
+        }
+        var how = Invariant($"{(wary ? "wary" : "looking round")} in the hall, difficulty {difficulty}");
+        output.WriteLine($"{how}, from the step in to the catch: {fromEntering}");
+        output.WriteLine($"{how}, from its first sight to the catch: {fromSight}");
+        output.WriteLine(Invariant($"{how}, in the first 10 s: seen in {seenSoon}, its steps heard in {heardSoon}, heard within 4 m in {heardNearSoon} of {Nights}; went back in {wentBack}"));
+    }
+
+    /// <summary>
     /// Each night played by <paramref name="play"/> and timed; the times from the starts are returned, and written
     /// out night by night and in all with those from the first sight.
     /// </summary>
@@ -85,9 +129,13 @@ public class FairStartTests(ITestOutputHelper output)
     }
 
     /// <summary>The house before its first frame, opened as the night has it once the boards are off, with a clock on the lives.</summary>
-    private static (HouseLevel Level, CatchClock Clock) OpenHouse(int seed)
+    private static (HouseLevel Level, CatchClock Clock) OpenHouse(int seed, int difficulty = 1, bool hallDoorOpen = true)
     {
-        var level = HouseLevel.Load(prefs: p => p.SetInt("Ghost", 0), enemyActive: true, seed: seed);
+        var level = HouseLevel.Load(prefs: p =>
+        {
+            p.SetInt("Ghost", 0);
+            p.SetInt("Difficulty", difficulty);
+        }, enemyActive: true, seed: seed);
         var objects = level.Host.Scenes.ActiveScene.Objects.ToList();
         foreach (var held in objects.Select(o => o.GetComponent<Lock>()).OfType<Lock>().Where(l => !l.isOpen))
         {
@@ -96,7 +144,7 @@ public class FairStartTests(ITestOutputHelper output)
         foreach (var door in objects.Select(o => o.GetComponent<Door>()).OfType<Door>())
         {
             door.locked = false;
-            if (door.Name is "Kitchen door" or "Hall door")
+            if (door.Name == "Kitchen door" || (hallDoorOpen && door.Name == "Hall door"))
             {
                 door.InteractDoor(0);
             }
