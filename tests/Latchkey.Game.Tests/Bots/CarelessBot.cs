@@ -95,7 +95,7 @@ internal sealed class CarelessBot
         {
             host.Input.PressButton("Pause");
         }
-        else if (Stuck() && control.interactImage is { Enabled: true } && AimsAtADoor())
+        else if (Stuck() && control.interactImage is { Enabled: true } && AimsAtADoor(host))
         {
             host.Input.PressButton("Interact");
             recent.Clear();
@@ -118,9 +118,8 @@ internal sealed class CarelessBot
         return Vectors.Flat(me.Feet - then).Length() < StuckDistance;
     }
 
-    /// <summary>The name the HUD shows for what the player looks at.</summary>
     /// <summary>The name on screen is a door's: "Front door", "Door to the hall".</summary>
-    private bool AimsAtADoor() => host.FindFirst<InspectionController>() is { } names && names.objectNameBG.ActiveSelf
+    internal static bool AimsAtADoor(Host host) => host.FindFirst<InspectionController>() is { } names && names.objectNameBG.ActiveSelf
         && names.objectNameUI.Content.Contains("door", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Taps the revive on the game-over panel and watches its video to the end.</summary>

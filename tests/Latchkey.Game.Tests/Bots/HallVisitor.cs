@@ -107,8 +107,8 @@ internal sealed class HallVisitor
         return new Visit(fromEntering, fromSight, seenSoon, heard, heardNear, wentBack, shut);
     }
 
-    private bool AimsAtADoor() => control.interactImage is { Enabled: true } && host.FindFirst<InspectionController>() is { } names
-        && names.objectNameBG.ActiveSelf && names.objectNameUI.Content.Contains("door", StringComparison.OrdinalIgnoreCase);
+    /// <summary>The hand is offered on a door's name, as a player sees it.</summary>
+    private bool AimsAtADoor() => control.interactImage is { Enabled: true } && CarelessBot.AimsAtADoor(host);
 
     private bool Caught => enemy.CatchPlayerState != 0 || player.caught;
 
